@@ -1,0 +1,92 @@
+namespace Throwdown.Engine;
+
+/// <summary>
+/// Loadable resources by path: object templates, parameter assets, clips. The game registers a loader per
+/// path; the first load runs it and the result is kept for the world's lifetime.
+/// </summary>
+public sealed class ResourceRegistry
+{
+    private readonly World _world;
+    private readonly Dictionary<string, Func<World, object>> _loaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    private readonly List<ResourceRequest> _pending = new();
+
+    internal ResourceRegistry(World world) => _world = world;
+
+    /// <summary>Registers how to make the resource at <paramref name="path"/>. A later registration replaces it.</summary>
+    public void Register(string path, Func<World, object> loader)
+    {
+        _loaders[path] = loader;
+        _loaded.Remove(path);
+    }
+
+    /// <summary>Registers a ready-made resource.</summary>
+    public void Add(string path, object resource)
+    {
+        _loaders[path] = _ => resource;
+        _loaded[path] = resource;
+    }
+
+    public bool Exists(string path) => _loaders.ContainsKey(path);
+
+    public IEnumerable<string> Paths => _loaders.Keys;
+
+    /// <summary>The resource at the path as T, or none (with an error line) when it is missing or of another type.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        var r = Load(path);
+        if (r == null) return null;
+        if (r is T t) return t;
+        _world.Log.Error($"Resource '{path}' is a {r.GetType().Name}, not a {typeof(T).Name}.");
+        return null;
+    }
+
+    public object? Load(string path)
+    {
+        if (_loaded.TryGetValue(path, out var done)) return done;
+        if (!_loaders.TryGetValue(path, out var loader))
+        {
+            _world.Log.Error($"Resource not found: '{path}'");
+            return null;
+        }
+        var made = loader(_world);
+        _loaded[path] = made;
+        return made;
+    }
+
+    /// <summary>Starts an asynchronous load; the request completes at the end of the frame.</summary>
+    public ResourceRequest LoadAsync(string path)
+    {
+        var req = new ResourceRequest(path);
+        _pending.Add(req);
+        return req;
+    }
+
+    internal void CompletePendingLoads()
+    {
+        if (_pending.Count == 0) return;
+        // Loads requested while completing wait for the next frame.
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        foreach (var req in batch) req.Complete(Load(req.Path));
+    }
+}
+
+/// <summary>An asynchronous load, polled once per frame (or waited on by a routine).</summary>
+public sealed class ResourceRequest : IWait
+{
+    internal ResourceRequest(string path) => Path = path;
+
+    public string Path { get; }
+    public bool IsDone { get; private set; }
+    public object? Asset { get; private set; }
+    public float Progress => IsDone ? 1f : 0f;
+
+    internal void Complete(object? asset)
+    {
+        Asset = asset;
+        IsDone = true;
+    }
+
+    bool IWait.KeepWaiting(World world) => !IsDone;
+}

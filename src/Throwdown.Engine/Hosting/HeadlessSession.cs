@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Throwdown.Engine;
+
+/// <summary>
+/// A player's session over the headless host: step frames, wait for something with a frame limit, press and
+/// drag the pointer at screen points, press keys. Screen points are pixels with y upwards.
+/// </summary>
+public sealed class HeadlessSession : IDisposable
+{
+    private readonly List<Key> _keys = new();
+    private bool _pointerHeld;
+    private Vector2 _pointer;
+
+    public HeadlessSession(IGame game, ulong seed = 1, int width = 750, int height = 1334, MemoryKeyValueStore? store = null)
+        => Host = new HeadlessHost(game, seed, width, height, store);
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public Logger Log => Host.World.Log;
+    public RecordingDevice Device => Host.Device;
+    public MemoryKeyValueStore Store => Host.Store;
+    public int Frame => World.Clock.FrameCount;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.Input.BeginFrame(_pointerHeld, _pointer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
+            Host.Step();
+        }
+    }
+
+    /// <summary>Steps for the given scaled-or-not wall seconds of frames (rounded up to whole frames).</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / HeadlessHost.FrameTime - 1e-4f));
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/> frames.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Step();
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"Still waiting after {maxFrames} frames{(what != null ? ": " + what : "")}.");
+    }
+
+    /// <summary>Puts the pointer down at a point and holds it there for a frame.</summary>
+    public void PointerDown(Vector2 at)
+    {
+        _pointer = at;
+        _pointerHeld = true;
+        Step();
+    }
+
+    public void PointerUp()
+    {
+        _pointerHeld = false;
+        Step();
+    }
+
+    public void Click(Vector2 at)
+    {
+        PointerDown(at);
+        PointerUp();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over the frames, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 6)
+    {
+        PointerDown(from);
+        for (int i = 1; i <= frames; i++)
+        {
+            _pointer = Vector2.Lerp(from, to, (float)i / frames);
+            Step();
+        }
+        PointerUp();
+    }
+
+    public void HoldKey(Key key)
+    {
+        if (!_keys.Contains(key)) _keys.Add(key);
+    }
+
+    public void ReleaseKey(Key key) => _keys.Remove(key);
+
+    /// <summary>Holds the key for one frame, then releases it.</summary>
+    public void PressKey(Key key)
+    {
+        HoldKey(key);
+        Step();
+        ReleaseKey(key);
+        Step();
+    }
+
+    public IEnumerable<LogLine> Errors => Log.Errors;
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,48 @@
+namespace Throwdown.Engine;
+
+/// <summary>
+/// Device services that carry nothing out and remember every request: the headless host's, so tests can
+/// see what the game asked for.
+/// </summary>
+public sealed class RecordingDevice : IDeviceServices
+{
+    public List<int> Vibrations { get; } = new();
+    public List<string> OpenedUrls { get; } = new();
+    public List<string> Screenshots { get; } = new();
+    public List<(string Name, int Value)> UsageEvents { get; } = new();
+    public int ReviewRequests { get; private set; }
+
+    public string Language { get; set; } = "en";
+    public DateTime LocalNow { get; set; } = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Local);
+
+    public void Vibrate(int milliseconds) => Vibrations.Add(milliseconds);
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsWebAddress(url)) return false;
+        OpenedUrls.Add(url);
+        return true;
+    }
+
+    public string SaveScreenshot(string fileName)
+    {
+        Screenshots.Add(fileName);
+        return fileName;
+    }
+
+    public void RequestReview(Action<bool, string> onComplete)
+    {
+        ReviewRequests++;
+        onComplete(false, "No store on this host.");
+    }
+
+    public void LogUsageEvent(string name, int value) => UsageEvents.Add((name, value));
+}
+
+/// <summary>Which addresses may be handed to the system's opener.</summary>
+public static class UrlPolicy
+{
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
+        (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && !string.IsNullOrEmpty(uri.Host);
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Throwdown.Engine;
+
+/// <summary>
+/// Everything to draw this frame, built by the world in slot 9 and handed to the host: the camera, the world
+/// sprites far to near, then the UI in paint order. The lists are reused from frame to frame.
+/// </summary>
+public sealed class DrawList
+{
+    public bool HasCamera;
+    public CameraView Camera;
+    public RenderSettings Settings = new();
+    public readonly List<SpriteDraw> Sprites = new(256);
+    public readonly List<UiDraw> Ui = new(256);
+
+    /// <summary>Size of the game view in pixels.</summary>
+    public int ViewWidth, ViewHeight;
+    /// <summary>The UI canvas in reference units: 750 across, as tall as the view's aspect makes it.</summary>
+    public float CanvasWidth, CanvasHeight;
+
+    internal void Clear()
+    {
+        HasCamera = false;
+        Sprites.Clear();
+        Ui.Clear();
+    }
+}
+
+public struct CameraView
+{
+    public Vector3 Position;
+    public Quaternion Rotation;
+    public float FieldOfView, NearClip, FarClip;
+    public Color ClearColor;
+
+    public readonly Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public readonly Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+}
+
+/// <summary>Scene-wide look: linear fog and ambient brightness.</summary>
+public sealed class RenderSettings
+{
+    public bool FogEnabled;
+    public Color FogColor = Color.Gray;
+    public float FogStart = 10f;
+    public float FogEnd = 100f;
+    /// <summary>Brightness factor applied to lit world sprites.</summary>
+    public float AmbientIntensity = 1f;
+}
+
+/// <summary>One world sprite: its four corners (bottom left, bottom right, top right, top left).</summary>
+public struct SpriteDraw
+{
+    public Texture Texture;
+    /// <summary>Texel rectangle, origin at the texture's top left.</summary>
+    public RectF Source;
+    public Vector3 C0, C1, C2, C3;
+    public Color Color;
+    /// <summary>0 … 1 mix toward white.</summary>
+    public float Mask;
+    public int SortingOrder;
+    /// <summary>Distance in front of the camera; larger draws first.</summary>
+    public float Depth;
+    internal int Sequence;
+}
+
+public enum UiDrawKind { Quad, Text }
+
+public enum TextAlign
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>Which face a label uses. Auto picks the Japanese face for text with Japanese characters.</summary>
+public enum FontFace { Auto, Latin, Japanese }
+
+/// <summary>One UI element in canvas units (origin bottom left, y up).</summary>
+public struct UiDraw
+{
+    public UiDrawKind Kind;
+    public RectF Rect;
+    public Color Color;
+    public Texture? Texture;
+    public RectF Source;
+    public string? Text;
+    public float FontSize;
+    public TextAlign Align;
+    public FontFace Face;
+}

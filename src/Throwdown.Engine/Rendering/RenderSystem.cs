@@ -1,0 +1,107 @@
+namespace Throwdown.Engine;
+
+/// <summary>Keeps the cameras and sprite renderers and builds the world part of the draw list.</summary>
+public sealed class RenderSystem : EngineSystem
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<SpriteRenderer> _sprites = new();
+
+    internal RenderSystem(World world) : base(world) { }
+
+    public override int Order => 100;
+
+    public DrawList DrawList { get; } = new();
+    public RenderSettings Settings => DrawList.Settings;
+
+    /// <summary>Called with the finished draw list every frame (the host draws it).</summary>
+    public Action<DrawList>? FrameReady { get; set; }
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras)
+                if (c.SceneObject.Tag == Camera.MainCameraTag) return c;
+            return null;
+        }
+    }
+
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => _sprites;
+
+    internal void Register(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void Unregister(Camera c) => _cameras.Remove(c);
+    internal void Register(SpriteRenderer r) { if (!_sprites.Contains(r)) _sprites.Add(r); }
+    internal void Unregister(SpriteRenderer r) => _sprites.Remove(r);
+
+    public override void BuildFrame()
+    {
+        var dl = DrawList;
+        dl.Clear();
+        dl.ViewWidth = World.ScreenWidth;
+        dl.ViewHeight = World.ScreenHeight;
+        dl.CanvasWidth = UiSystem.ReferenceWidth;
+        dl.CanvasHeight = UiSystem.ReferenceWidth * World.ScreenHeight / World.ScreenWidth;
+
+        var cam = MainCamera ?? (_cameras.Count > 0 ? _cameras[0] : null);
+        if (cam != null)
+        {
+            dl.HasCamera = true;
+            dl.Camera = new CameraView
+            {
+                Position = cam.Transform.Position,
+                Rotation = cam.Transform.Rotation,
+                FieldOfView = cam.FieldOfView,
+                NearClip = cam.NearClip,
+                FarClip = cam.FarClip,
+                ClearColor = cam.ClearColor,
+            };
+            AddSprites(dl, cam);
+        }
+
+        World.Ui.BuildDraws(dl);
+        FrameReady?.Invoke(dl);
+    }
+
+    private void AddSprites(DrawList dl, Camera cam)
+    {
+        var camPos = dl.Camera.Position;
+        var forward = dl.Camera.Forward;
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        int seq = 0;
+        foreach (var r in _sprites)
+        {
+            if (!r.Visible || r.Sprite == null || !r.IsActiveAndEnabled) continue;
+            var pos = r.Transform.Position;
+            float depth = System.Numerics.Vector3.Dot(pos - camPos, forward);
+            if (depth <= cam.NearClip || depth > cam.FarClip) continue;
+            r.GetWorldCorners(c);
+            var mat = r.Material;
+            var color = mat.HasColor("_Color") ? r.Color * mat.GetColor("_Color") : r.Color;
+            dl.Sprites.Add(new SpriteDraw
+            {
+                Texture = r.Sprite.Texture,
+                Source = r.Sprite.Rect,
+                C0 = c[0], C1 = c[1], C2 = c[2], C3 = c[3],
+                Color = color,
+                Mask = mat.GetFloat("_MaskOn"),
+                SortingOrder = r.SortingOrder,
+                Depth = depth,
+                Sequence = seq++,
+            });
+        }
+        dl.Sprites.Sort(FarToNear.Instance);
+    }
+
+    private sealed class FarToNear : IComparer<SpriteDraw>
+    {
+        public static readonly FarToNear Instance = new();
+
+        public int Compare(SpriteDraw a, SpriteDraw b)
+        {
+            int d = b.Depth.CompareTo(a.Depth);
+            if (d != 0) return d;
+            d = a.SortingOrder.CompareTo(b.SortingOrder);
+            return d != 0 ? d : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
