@@ -105,7 +105,7 @@ internal static class TemplateCloner
         }
         var t = value.GetType();
         if (t.IsValueType) return value;
-        if (t.IsDefined(typeof(SerializableAttribute), false) && !typeof(Exception).IsAssignableFrom(t))
+        if (t != typeof(object) && t.IsDefined(typeof(SerializableAttribute), false) && !typeof(Exception).IsAssignableFrom(t))
         {
             if (map.TryGetValue(value, out var seen)) return seen;
             var copy = ShallowCopy(value);

@@ -5,7 +5,25 @@ namespace Throwdown.Game;
 /// <summary>Registers every layer, resource, template and scene of the game with a world.</summary>
 public static class GameContent
 {
+    public const string BootScene = "Boot";
+    public const string InGameScene = "InGame";
+
     public static void Install(World world)
     {
+        GameLayers.Define(world.Layers);
+        ServiceTemplates.Register(world);
+        world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
+
+        world.Scenes.Register(BootScene, BootSceneContent.Build);
+        world.Scenes.Register(InGameScene, PlaceholderInGame.Build);
     }
+
+    /// <summary>Every template a service may be created from, in lookup order.</summary>
+    private static Prefabs BuildRegistry(World world) => new()
+    {
+        _prefabs = new[]
+        {
+            world.Resources.Load<SceneObject>(ServiceTemplates.FadePath)!,
+        },
+    };
 }
