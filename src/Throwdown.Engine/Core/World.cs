@@ -81,6 +81,16 @@ public sealed partial class World
         _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
+    /// <summary>The world's system of type T, made on first use (so subsystems need no edits here).</summary>
+    public T GetOrAddSystem<T>(Func<World, T> create) where T : EngineSystem
+    {
+        var existing = GetSystem<T>();
+        if (existing != null) return existing;
+        var made = create(this);
+        AddSystem(made);
+        return made;
+    }
+
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (var s in _systems)

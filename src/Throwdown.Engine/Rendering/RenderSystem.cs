@@ -89,19 +89,15 @@ public sealed class RenderSystem : EngineSystem
                 Sequence = seq++,
             });
         }
-        dl.Sprites.Sort(FarToNear.Instance);
+        // A cached comparison delegate: sorting through an IComparer would allocate a delegate every frame.
+        dl.Sprites.Sort(FarToNear);
     }
 
-    private sealed class FarToNear : IComparer<SpriteDraw>
+    private static readonly Comparison<SpriteDraw> FarToNear = static (a, b) =>
     {
-        public static readonly FarToNear Instance = new();
-
-        public int Compare(SpriteDraw a, SpriteDraw b)
-        {
-            int d = b.Depth.CompareTo(a.Depth);
-            if (d != 0) return d;
-            d = a.SortingOrder.CompareTo(b.SortingOrder);
-            return d != 0 ? d : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        int d = b.Depth.CompareTo(a.Depth);
+        if (d != 0) return d;
+        d = a.SortingOrder.CompareTo(b.SortingOrder);
+        return d != 0 ? d : a.Sequence.CompareTo(b.Sequence);
+    };
 }
