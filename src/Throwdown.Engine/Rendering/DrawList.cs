@@ -62,7 +62,8 @@ public struct SpriteDraw
     public int SortingOrder;
     /// <summary>Distance in front of the camera; larger draws first.</summary>
     public float Depth;
-    internal int Sequence;
+    /// <summary>Order of addition, the last tie-breaker; set by the render system.</summary>
+    public int Sequence;
 }
 
 public enum UiDrawKind { Quad, Text }
@@ -89,4 +90,14 @@ public struct UiDraw
     public float FontSize;
     public TextAlign Align;
     public FontFace Face;
+}
+
+/// <summary>
+/// Contributes quads to the world part of the draw list each frame. Quads are sorted with the sprites
+/// (far to near, then sorting order) after every source has added its own; <see cref="SpriteDraw.Depth"/>
+/// must be the distance in front of the camera (<see cref="DrawList.Camera"/>).
+/// </summary>
+public interface IWorldDrawSource
+{
+    void AddDraws(DrawList drawList);
 }

@@ -5,6 +5,7 @@ public sealed class RenderSystem : EngineSystem
 {
     private readonly List<Camera> _cameras = new();
     private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<IWorldDrawSource> _sources = new();
 
     internal RenderSystem(World world) : base(world) { }
 
@@ -27,6 +28,14 @@ public sealed class RenderSystem : EngineSystem
     }
 
     public IReadOnlyList<SpriteRenderer> SpriteRenderers => _sprites;
+
+    /// <summary>Adds something that draws into the world besides sprite renderers (particles, for one).</summary>
+    public void AddDrawSource(IWorldDrawSource source)
+    {
+        if (!_sources.Contains(source)) _sources.Add(source);
+    }
+
+    public void RemoveDrawSource(IWorldDrawSource source) => _sources.Remove(source);
 
     internal void Register(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
     internal void Unregister(Camera c) => _cameras.Remove(c);
@@ -67,7 +76,6 @@ public sealed class RenderSystem : EngineSystem
         var camPos = dl.Camera.Position;
         var forward = dl.Camera.Forward;
         Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
-        int seq = 0;
         foreach (var r in _sprites)
         {
             if (!r.Visible || r.Sprite == null || !r.IsActiveAndEnabled) continue;
@@ -86,10 +94,17 @@ public sealed class RenderSystem : EngineSystem
                 Mask = mat.GetFloat("_MaskOn"),
                 SortingOrder = r.SortingOrder,
                 Depth = depth,
-                Sequence = seq++,
             });
         }
         // A cached comparison delegate: sorting through an IComparer would allocate a delegate every frame.
+        foreach (var source in _sources) source.AddDraws(dl);
+        for (int i = 0; i < dl.Sprites.Count; i++)
+        {
+            // Number everything in the order it was added so the sort is stable.
+            var d = dl.Sprites[i];
+            d.Sequence = i;
+            dl.Sprites[i] = d;
+        }
         dl.Sprites.Sort(FarToNear);
     }
 
