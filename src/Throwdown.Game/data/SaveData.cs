@@ -1,0 +1,84 @@
+using System.Globalization;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The player's progress and settings in the key/value store. Every read goes to the store, so what one
+/// screen writes every other sees at once; nothing is cached. Setters store what they are given, unchecked.
+/// </summary>
+public static class SaveData
+{
+    public const string LanguageKey = "language";
+    public const string StageIdKey = "stage_id_v2";
+    public const string StageClearIdKey = "stage_clear_id_v2";
+    public const string CharaIdKey = "chara_id";
+    public const string GameMoneyKey = "game_money";
+    public const string TotalGameMoneyKey = "total_game_money";
+    public const string CharaReleaseKeyPrefix = "chara_release_id_";
+    /// <summary>Sound on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
+    public const string EnableSoundKey = "EnableSound";
+    /// <summary>Vibration on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
+    public const string EnableVibKey = "EnableVib";
+
+    private static IKeyValueStore Store => World.Current!.Store;
+
+    /// <summary>−1 follows the device, 0 Japanese, 1 English. No screen writes it.</summary>
+    public static int Language => Store.GetInt(LanguageKey, -1);
+
+    /// <summary>The stage the battle loads next; the first tutorial on a fresh install.</summary>
+    public static int StageId
+    {
+        get => Store.GetInt(StageIdKey, StageNumbering.FirstStageId(Global.Param));
+        set => Store.SetInt(StageIdKey, value);
+    }
+
+    /// <summary>The highest stage whose first clear was paid; one below the first tutorial on a fresh install.</summary>
+    public static int StageClearId
+    {
+        get => Store.GetInt(StageClearIdKey, -Global.Param.m_tutorialCount);
+        set => Store.SetInt(StageClearIdKey, value);
+    }
+
+    /// <summary>The skin the player fights with.</summary>
+    public static int CharaId
+    {
+        get => Store.GetInt(CharaIdKey, 0);
+        set => Store.SetInt(CharaIdKey, value);
+    }
+
+    /// <summary>Money to spend in the shop.</summary>
+    public static int GameMoney
+    {
+        get => Store.GetInt(GameMoneyKey, 0);
+        set => Store.SetInt(GameMoneyKey, value);
+    }
+
+    /// <summary>All money ever earned; never decreased by the game.</summary>
+    public static int TotalGameMoney
+    {
+        get => Store.GetInt(TotalGameMoneyKey, 0);
+        set => Store.SetInt(TotalGameMoneyKey, value);
+    }
+
+    public static string CharaReleaseKey(int a_id) =>
+        CharaReleaseKeyPrefix + a_id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>True only when the skin's release flag holds exactly 1.</summary>
+    public static bool IsCharaRelease(int a_id) => Store.GetInt(CharaReleaseKey(a_id), 0) == 1;
+
+    /// <summary>Records that the skin has been bought.</summary>
+    public static void CharaRelease(int a_id) => Store.SetInt(CharaReleaseKey(a_id), 1);
+
+    public static bool IsEnableSound
+    {
+        get => ExtendedPrefs.GetBool(EnableSoundKey, true);
+        set => ExtendedPrefs.SetBool(EnableSoundKey, value);
+    }
+
+    public static bool IsEnableVib
+    {
+        get => ExtendedPrefs.GetBool(EnableVibKey, true);
+        set => ExtendedPrefs.SetBool(EnableVibKey, value);
+    }
+}
