@@ -6,16 +6,16 @@ namespace Throwdown.Game;
 public static class GameContent
 {
     public const string BootScene = "Boot";
-    public const string InGameScene = "InGame";
 
     public static void Install(World world)
     {
         GameLayers.Define(world.Layers);
+        DataContent.Register(world);
         ServiceTemplates.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
-        world.Scenes.Register(InGameScene, PlaceholderInGame.Build);
+        world.Scenes.Register(SceneNames.InGame, PlaceholderInGame.Build);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>
@@ -23,6 +23,7 @@ public static class GameContent
     {
         _prefabs = new[]
         {
+            world.Resources.Load<SceneObject>(ResourcePaths.GlobalTemplate)!,
             world.Resources.Load<SceneObject>(ServiceTemplates.FadePath)!,
         },
     };

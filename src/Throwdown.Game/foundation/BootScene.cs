@@ -16,5 +16,5 @@ public sealed class BootScene : Scene
     protected override void PostSetup() => OnStartGame();
 
     // The screen stays covered; the battle scene uncovers it when it is ready.
-    private void OnStartGame() => World.Scenes.Load("InGame");
+    private void OnStartGame() => World.Scenes.Load(SceneNames.InGame);
 }

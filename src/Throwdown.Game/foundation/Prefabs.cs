@@ -8,7 +8,7 @@ namespace Throwdown.Game;
 /// </summary>
 public sealed class Prefabs
 {
-    public const string ResourcePath = "Prefabs";
+    public const string ResourcePath = ResourcePaths.Prefabs;
 
     [ThreadStatic] private static Prefabs? _instance;
     [ThreadStatic] private static World? s_world;
