@@ -13,6 +13,8 @@ public sealed class DrawList
     public RenderSettings Settings = new();
     public readonly List<SpriteDraw> Sprites = new(256);
     public readonly List<UiDraw> Ui = new(256);
+    /// <summary>Full-screen passes over the finished image, in order; empty means draw straight to the screen.</summary>
+    public readonly List<FramePass> FramePasses = new(2);
 
     /// <summary>Size of the game view in pixels.</summary>
     public int ViewWidth, ViewHeight;
@@ -24,6 +26,7 @@ public sealed class DrawList
         HasCamera = false;
         Sprites.Clear();
         Ui.Clear();
+        FramePasses.Clear();
     }
 }
 

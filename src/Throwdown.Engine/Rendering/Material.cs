@@ -11,6 +11,7 @@ public sealed class Material : ICloneOnInstantiate
 
     public Material(string shader = "Sprite") => Shader = shader;
 
+    /// <summary>The shader by name; the host holds the programs ("Sprite", "RadialBlur", …).</summary>
     public string Shader { get; }
 
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;

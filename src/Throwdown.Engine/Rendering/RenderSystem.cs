@@ -6,6 +6,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<IWorldDrawSource> _sources = new();
+    private readonly List<IFramePassSource> _passSources = new();
 
     internal RenderSystem(World world) : base(world) { }
 
@@ -65,10 +66,22 @@ public sealed class RenderSystem : EngineSystem
                 ClearColor = cam.ClearColor,
             };
             AddSprites(dl, cam);
+            AddFramePasses(dl, cam);
         }
 
         World.Ui.BuildDraws(dl);
         FrameReady?.Invoke(dl);
+    }
+
+    private void AddFramePasses(DrawList dl, Camera cam)
+    {
+        _passSources.Clear();
+        cam.SceneObject.GetComponents(_passSources);
+        foreach (var source in _passSources)
+        {
+            if (source is Component { IsActiveAndEnabled: false }) continue;
+            if (source.TryGetFramePass(out var pass)) dl.FramePasses.Add(pass);
+        }
     }
 
     private void AddSprites(DrawList dl, Camera cam)

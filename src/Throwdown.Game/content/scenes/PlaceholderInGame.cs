@@ -30,6 +30,14 @@ public static class PlaceholderInGame
         cam.ClearColor = Color.FromRgb(0x14121c);
         camObj.Transform.Position = CameraPosition;
         camObj.Transform.LookAt(CameraTarget);
+        var fitter = camObj.AddComponent<HorizontalFOVFitter>();
+        fitter._camera = cam;
+        fitter._baseFieldOfView = CameraFieldOfView;
+        var blur = camObj.AddComponent<CameraRadialBlur>();
+        blur.Enabled = false;
+        var rig = camObj.AddComponent<MainCamera>();
+        rig.m_camera = cam;
+        rig.m_radialBlur = blur;
         world.Rendering.Settings.FogEnabled = true;
         world.Rendering.Settings.FogColor = Color.FromRgb(0x14121c);
         world.Rendering.Settings.FogStart = 55f;
