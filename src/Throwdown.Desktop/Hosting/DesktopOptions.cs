@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Throwdown.Desktop;
+
+/// <summary>What the command line asked of one run of the desktop game.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 800;
+    /// <summary>Frames run before a screenshot when no frame count is given: one second at 60 fps.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Save the game view of the last frame here as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Start in this scene instead of the game's first one.</summary>
+    public string? Scene { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The frame to stop after, if any: a screenshot on its own implies a short run.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
+
+    public static readonly string Usage =
+        "Usage: Throwdown [options]\n" +
+        "  --frames N          run N frames, then quit\n" +
+        "  --screenshot PATH   save a PNG of the last frame's game view, then quit\n" +
+        $"                      (after --frames N frames, or {DefaultScreenshotFrames} without it)\n" +
+        "  --scene NAME        start in the named scene instead of the first one\n" +
+        $"  --size WxH          window size in pixels (default {DefaultWidth}x{DefaultHeight})\n" +
+        "  --help              show this text\n" +
+        "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
+}
+
+/// <summary>The outcome of reading the command line: options to run with, a request for help, or an error.</summary>
+public readonly record struct OptionParseResult(DesktopOptions? Options, string? Error, bool HelpRequested)
+{
+    public bool Ok => Options != null;
+}
+
+/// <summary>Reads "--name value" and "--name=value" options; anything unknown or malformed is an error.</summary>
+public static class OptionParser
+{
+    private const int MinSize = 64;
+    private const int MaxSize = 16384;
+
+    public static OptionParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h") return new(null, null, true);
+            if (!arg.StartsWith("--", StringComparison.Ordinal)) return Fail($"unexpected argument '{arg}'");
+
+            string name = arg;
+            string? value = null;
+            int eq = arg.IndexOf('=');
+            if (eq >= 0)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size"))
+                return Fail($"unknown option '{name}'");
+            if (!seen.Add(name)) return Fail($"{name} is given more than once");
+            if (value == null)
+            {
+                if (i + 1 >= args.Count) return Fail($"{name} needs a value");
+                value = args[++i];
+            }
+            if (value.Length == 0) return Fail($"{name} needs a value");
+
+            switch (name)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return Fail($"--frames needs a whole number of at least 1, not '{value}'");
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return Fail($"--screenshot saves a PNG: the path must end in .png, not '{value}'");
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--size":
+                    if (!TryParseSize(value, out int w, out int h))
+                        return Fail($"--size needs WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels, like 450x800, not '{value}'");
+                    options = options with { Width = w, Height = h };
+                    break;
+            }
+        }
+        return new(options, null, false);
+    }
+
+    private static OptionParseResult Fail(string message) => new(null, message, false);
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+               int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
+               width is >= MinSize and <= MaxSize && height is >= MinSize and <= MaxSize;
+    }
+}

@@ -1,0 +1,44 @@
+using Raylib_cs;
+using Throwdown.Engine;
+
+namespace Throwdown.Desktop;
+
+/// <summary>The keyboard keys the game reads, by their raylib codes.</summary>
+internal static class KeyMap
+{
+    private static readonly (KeyboardKey Raylib, Key Game)[] s_pairs = Build();
+
+    public static int Count => s_pairs.Length;
+
+    /// <summary>Writes the held keys into <paramref name="held"/> and returns how many there are.</summary>
+    public static int ReadHeld(Span<Key> held)
+    {
+        int n = 0;
+        foreach (var (raylib, game) in s_pairs)
+            if (Raylib.IsKeyDown(raylib)) held[n++] = game;
+        return n;
+    }
+
+    private static (KeyboardKey, Key)[] Build()
+    {
+        var pairs = new List<(KeyboardKey, Key)>();
+        for (int i = 0; i < 26; i++) pairs.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) pairs.Add((KeyboardKey.Zero + i, Key.Alpha0 + i));
+        for (int i = 0; i < 12; i++) pairs.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        pairs.Add((KeyboardKey.Space, Key.Space));
+        pairs.Add((KeyboardKey.Enter, Key.Enter));
+        pairs.Add((KeyboardKey.KpEnter, Key.Enter));
+        pairs.Add((KeyboardKey.Escape, Key.Escape));
+        pairs.Add((KeyboardKey.Backspace, Key.Backspace));
+        pairs.Add((KeyboardKey.Tab, Key.Tab));
+        pairs.Add((KeyboardKey.Left, Key.Left));
+        pairs.Add((KeyboardKey.Right, Key.Right));
+        pairs.Add((KeyboardKey.Up, Key.Up));
+        pairs.Add((KeyboardKey.Down, Key.Down));
+        pairs.Add((KeyboardKey.LeftShift, Key.LeftShift));
+        pairs.Add((KeyboardKey.RightShift, Key.RightShift));
+        pairs.Add((KeyboardKey.LeftControl, Key.LeftControl));
+        pairs.Add((KeyboardKey.RightControl, Key.RightControl));
+        return pairs.ToArray();
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Raylib_cs;
+using Throwdown.Engine;
+using RlColor = Raylib_cs.Color;
+using EngineColor = Throwdown.Engine.Color;
+
+namespace Throwdown.Desktop;
+
+/// <summary>
+/// Turns the world's draw list into raylib draw calls on the current target: the camera's clear colour, the
+/// world sprites far to near through the sprite shader, then the UI scaled from canvas units to pixels.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    /// <summary>Lines of a label are this many font sizes apart.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly TextureCache _textures = new();
+    private readonly SpriteShader _shader;
+    private readonly FontSet _fonts;
+    private readonly List<string> _lines = new();
+    private int _framesSinceSweep;
+
+    public FrameRenderer(FontSet fonts, Action<LogLevel, string> log)
+    {
+        _fonts = fonts;
+        _shader = new SpriteShader();
+        if (!_shader.IsValid) log(LogLevel.Warning, "The sprite shader did not compile; sprites draw without mask, fog or ambient.");
+    }
+
+    public int TextureCount => _textures.Count;
+
+    public void Draw(DrawList dl, GlyphSet glyphs)
+    {
+        _fonts.Update(glyphs);
+        Raylib.ClearBackground(dl.HasCamera ? ToRaylib(dl.Camera.ClearColor) : RlColor.Black);
+        if (dl.HasCamera && dl.Sprites.Count > 0) DrawSprites(dl);
+        DrawUi(dl);
+
+        // Textures the game dropped are released now and then, not every frame.
+        if (++_framesSinceSweep >= 600)
+        {
+            _framesSinceSweep = 0;
+            _textures.ReleaseUnreferenced();
+        }
+    }
+
+    private void DrawSprites(DrawList dl)
+    {
+        var view = new ViewProjection(dl.Camera, dl.ViewWidth, dl.ViewHeight);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view.Projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // Sprites may be turned away from the camera (a thrown enemy spins): draw both sides.
+        Rlgl.DisableBackfaceCulling();
+        if (_shader.IsValid)
+        {
+            Raylib.BeginShaderMode(_shader.Shader);
+            _shader.Apply(dl.Settings);
+        }
+
+        var sprites = dl.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            var tex = _textures.Get(s.Texture);
+            float u0 = s.Source.X / tex.Width, u1 = (s.Source.X + s.Source.Width) / tex.Width;
+            float vTop = s.Source.Y / tex.Height, vBottom = (s.Source.Y + s.Source.Height) / tex.Height;
+
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            var c = ToRaylib(s.Color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            SpriteShader.SetMask(s.Mask);
+            Vertex(view.ToEye(s.C0), u0, vBottom);
+            Vertex(view.ToEye(s.C1), u1, vBottom);
+            Vertex(view.ToEye(s.C2), u1, vTop);
+            Vertex(view.ToEye(s.C3), u0, vTop);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+
+        if (_shader.IsValid) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+    }
+
+    private static void Vertex(Vector3 eye, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(eye.X, eye.Y, eye.Z);
+    }
+
+    private void DrawUi(DrawList dl)
+    {
+        // Canvas units to pixels: one scale on both axes (the canvas is as tall as the view's aspect makes it).
+        float scale = dl.ViewWidth / dl.CanvasWidth;
+        float canvasHeight = dl.CanvasHeight;
+        var items = dl.Ui;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var r = item.Rect;
+            var dest = new Rectangle(r.X * scale, (canvasHeight - r.Y - r.Height) * scale, r.Width * scale, r.Height * scale);
+            if (item.Kind == UiDrawKind.Quad)
+            {
+                if (item.Color.A <= 0f) continue;
+                if (item.Texture == null)
+                {
+                    Raylib.DrawRectangleRec(dest, ToRaylib(item.Color));
+                }
+                else
+                {
+                    var tex = _textures.Get(item.Texture);
+                    var src = item.Source.Width > 0 && item.Source.Height > 0
+                        ? new Rectangle(item.Source.X, item.Source.Y, item.Source.Width, item.Source.Height)
+                        : new Rectangle(0, 0, tex.Width, tex.Height);
+                    Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, ToRaylib(item.Color));
+                }
+            }
+            else if (item.Text is { Length: > 0 } text && item.Color.A > 0f)
+            {
+                DrawText(text, item.FontSize * scale, item.Align, item.Face, dest, ToRaylib(item.Color));
+            }
+        }
+    }
+
+    private void DrawText(string text, float sizePx, TextAlign align, FontFace face, Rectangle box, RlColor color)
+    {
+        if (sizePx < 1f) return;
+        var font = _fonts.For(face, text);
+        _lines.Clear();
+        if (text.Contains('\n')) _lines.AddRange(text.Split('\n'));
+        else _lines.Add(text);
+
+        float lineStep = sizePx * LineSpacing;
+        float blockHeight = sizePx + (_lines.Count - 1) * lineStep;
+        float y = align switch
+        {
+            TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => box.Y,
+            TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => box.Y + box.Height - blockHeight,
+            _ => box.Y + (box.Height - blockHeight) * 0.5f,
+        };
+        foreach (var line in _lines)
+        {
+            if (line.Length > 0)
+            {
+                float width = Raylib.MeasureTextEx(font, line, sizePx, 0f).X;
+                float x = align switch
+                {
+                    TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => box.X,
+                    TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => box.X + box.Width - width,
+                    _ => box.X + (box.Width - width) * 0.5f,
+                };
+                // Whole pixels keep the glyphs sharp.
+                Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), sizePx, 0f, color);
+            }
+            y += lineStep;
+        }
+    }
+
+    public static RlColor ToRaylib(EngineColor c)
+    {
+        static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+        return new RlColor(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,177 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Throwdown.Engine;
+
+namespace Throwdown.Desktop;
+
+/// <summary>
+/// The player's saved values in a JSON file (<c>{"ints": {...}, "strings": {...}}</c>). Every write goes to a
+/// temporary file in the same folder, is forced to disk, and then renamed over the real file, so a crash or a
+/// power cut leaves either the old file or the new one, never half of one. A file that cannot be read is moved
+/// aside (<c>prefs.json.corrupt-1</c>, <c>-2</c>, …) and the game starts from defaults.
+/// </summary>
+public sealed class FileKeyValueStore : StoreContents
+{
+    public const string DefaultFileName = "prefs.json";
+
+    private static readonly JsonWriterOptions s_writerOptions = new()
+    {
+        Indented = true,
+        // Keeps Japanese text readable in the file; the file is never embedded in HTML.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly Action<LogLevel, string> _log;
+    // A write failed: the values in memory are newer than the file. Retried on the next flush.
+    private bool _unsaved;
+    private bool _reportedFailure;
+
+    public FileKeyValueStore(string path, Action<LogLevel, string>? log = null)
+    {
+        FilePath = Path.GetFullPath(path);
+        _log = log ?? ((_, _) => { });
+        Load();
+    }
+
+    public string FilePath { get; }
+    public string TempPath => FilePath + ".tmp";
+
+    /// <summary>Runs after the new contents are safely on disk and before they replace the file (tests use it).</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    /// <summary>Where the unreadable file went when this store was opened, if it had to move one aside.</summary>
+    public string? MovedAsidePath { get; private set; }
+
+    public override void Flush()
+    {
+        if (!IsDirty && !_unsaved) return;
+        try
+        {
+            Write();
+            _unsaved = false;
+            _reportedFailure = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _unsaved = true;
+            TryDelete(TempPath);
+            if (!_reportedFailure)
+                _log(LogLevel.Error, $"Could not save {FilePath}: {e.Message}. Will try again on the next change.");
+            _reportedFailure = true;
+        }
+        base.Flush();
+    }
+
+    private void Write()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using (var writer = new Utf8JsonWriter(stream, s_writerOptions))
+            {
+                writer.WriteStartObject();
+                writer.WriteStartObject("ints");
+                foreach (var key in SortedKeys(Ints.Keys)) writer.WriteNumber(key, Ints[key]);
+                writer.WriteEndObject();
+                writer.WriteStartObject("strings");
+                foreach (var key in SortedKeys(Strings.Keys)) writer.WriteString(key, Strings[key]);
+                writer.WriteEndObject();
+                writer.WriteEndObject();
+            }
+            stream.Flush(flushToDisk: true);
+        }
+        BeforeReplace?.Invoke();
+        File.Move(TempPath, FilePath, overwrite: true);
+    }
+
+    private static string[] SortedKeys(IEnumerable<string> keys)
+    {
+        var a = keys.ToArray();
+        Array.Sort(a, StringComparer.Ordinal);
+        return a;
+    }
+
+    private void Load()
+    {
+        if (File.Exists(TempPath))
+        {
+            // A write was cut short before its rename: the real file is still the last complete one.
+            _log(LogLevel.Info, $"Removing {TempPath} left over from an interrupted save.");
+            TryDelete(TempPath);
+        }
+        if (!File.Exists(FilePath)) return;
+
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            ReadContents(doc.RootElement);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Ints.Clear();
+            Strings.Clear();
+            MoveAside(e.Message);
+        }
+        IsDirty = false;
+    }
+
+    private void ReadContents(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
+        if (root.TryGetProperty("ints", out var ints))
+        {
+            if (ints.ValueKind != JsonValueKind.Object) throw new InvalidDataException("\"ints\" is not an object");
+            foreach (var p in ints.EnumerateObject())
+            {
+                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
+                    throw new InvalidDataException($"\"{p.Name}\" is not a 32-bit integer");
+                Ints[p.Name] = v;
+            }
+        }
+        if (root.TryGetProperty("strings", out var strings))
+        {
+            if (strings.ValueKind != JsonValueKind.Object) throw new InvalidDataException("\"strings\" is not an object");
+            foreach (var p in strings.EnumerateObject())
+            {
+                if (p.Value.ValueKind != JsonValueKind.String)
+                    throw new InvalidDataException($"\"{p.Name}\" is not a string");
+                // A key holds one kind of value at a time; a later string replaces an earlier int.
+                Ints.Remove(p.Name);
+                Strings[p.Name] = p.Value.GetString()!;
+            }
+        }
+    }
+
+    private void MoveAside(string reason)
+    {
+        for (int n = 1; n < 10000; n++)
+        {
+            var aside = $"{FilePath}.corrupt-{n}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(FilePath, aside);
+                MovedAsidePath = aside;
+                _log(LogLevel.Warning, $"Saved data in {FilePath} could not be read ({reason}); moved it to {aside} and started from defaults.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log(LogLevel.Error, $"Saved data in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting from defaults.");
+            }
+            return;
+        }
+        _log(LogLevel.Error, $"Saved data in {FilePath} could not be read ({reason}); too many older copies to move it aside. Starting from defaults.");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the next successful write replaces it anyway.
+        }
+    }
+}
