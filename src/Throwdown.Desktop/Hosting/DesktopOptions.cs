@@ -47,12 +47,15 @@ public static class OptionParser
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
     {
+        // Asking for help is answered whatever else is on the line.
+        foreach (var a in args)
+            if (a is "--help" or "-h") return new(null, null, true);
+
         var options = new DesktopOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            if (arg is "--help" or "-h") return new(null, null, true);
             if (!arg.StartsWith("--", StringComparison.Ordinal)) return Fail($"unexpected argument '{arg}'");
 
             string name = arg;

@@ -1,0 +1,26 @@
+namespace Throwdown.Desktop.Tests;
+
+/// <summary>How the built program answers a command line it cannot run. None of these opens a window.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("throwdown-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static readonly Dictionary<string, string> NoDisplay = new() { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
+
+    [Theory]
+    [InlineData(2, "unknown option '--bogus'", "--bogus")]
+    [InlineData(2, "--frames needs a whole number", "--frames", "none")]
+    [InlineData(2, "no scene named 'Nowhere'", "--scene", "Nowhere")]
+    [InlineData(1, "xvfb-run", "--frames", "3")]
+    public void Refuses_with_a_clear_message_and_exit_code(int exitCode, string message, params string[] args)
+    {
+        var result = GameProcess.Run(_dir, NoDisplay, args);
+
+        Assert.Equal(exitCode, result.ExitCode);
+        Assert.Contains(message, result.Stderr);
+        Assert.Equal("", result.Stdout);
+        Assert.False(File.Exists(Path.Combine(_dir, "throwdown", "prefs.json")));
+    }
+}

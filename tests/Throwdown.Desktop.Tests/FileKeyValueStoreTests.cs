@@ -1,0 +1,122 @@
+using System.Text;
+using Throwdown.Engine;
+
+namespace Throwdown.Desktop.Tests;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("throwdown-store-").FullName;
+    private readonly List<(LogLevel Level, string Text)> _log = new();
+
+    private string PrefsPath => Path.Combine(_dir, "prefs.json");
+
+    private FileKeyValueStore Open() => new(PrefsPath, (level, text) => _log.Add((level, text)));
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Ints_and_strings_survive_a_reopen_including_japanese_text()
+    {
+        var store = Open();
+        store.SetInt("money", 123456);
+        store.SetInt("lowest", int.MinValue);
+        store.SetInt("highest", int.MaxValue);
+        store.SetString("name", "投げ技の達人");
+        store.SetString("odd", "quote \" backslash \\ newline \n tab \t fist 👊");
+        store.SetInt("switched", 5);
+        store.SetString("switched", "now a string");
+        store.SetString("gone", "x");
+        store.DeleteKey("gone");
+        store.Flush();
+
+        var reopened = Open();
+
+        Assert.False(reopened.IsDirty);
+        Assert.Equal(store.IntValues.OrderBy(p => p.Key), reopened.IntValues.OrderBy(p => p.Key));
+        Assert.Equal(store.StringValues.OrderBy(p => p.Key), reopened.StringValues.OrderBy(p => p.Key));
+        Assert.Equal("now a string", reopened.GetString("switched"));
+        Assert.Equal(0, reopened.GetInt("switched"));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void A_crash_before_the_rename_leaves_the_old_file_whole()
+    {
+        var store = Open();
+        store.SetInt("stage", 3);
+        store.Flush();
+        var before = File.ReadAllBytes(PrefsPath);
+
+        store.SetInt("stage", 4);
+        store.BeforeReplace = () => throw new SimulatedCrash();
+        Assert.Throws<SimulatedCrash>(store.Flush);
+
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.True(File.Exists(store.TempPath)); // the half-finished save is still lying there
+
+        var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("stage"));
+        Assert.False(File.Exists(reopened.TempPath));
+        Assert.Null(reopened.MovedAsidePath);
+    }
+
+    [Theory]
+    [InlineData("{\"ints\": {\"money\": 12")]
+    [InlineData("")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"ints\": [1]}")]
+    [InlineData("{\"ints\": {\"money\": \"lots\"}}")]
+    [InlineData("{\"ints\": {\"money\": 1e20}}")]
+    [InlineData("{\"ints\": {\"money\": 1.5}}")]
+    [InlineData("{\"strings\": {\"name\": 7}}")]
+    [InlineData("\uFFFE\u0000garbage")]
+    public void A_corrupt_file_is_moved_aside_and_the_game_starts_from_defaults(string contents)
+    {
+        var bytes = Encoding.UTF8.GetBytes(contents);
+        File.WriteAllBytes(PrefsPath, bytes);
+        File.WriteAllText(PrefsPath + ".corrupt-1", "an older casualty");
+
+        var store = Open();
+
+        Assert.Empty(store.IntValues);
+        Assert.Empty(store.StringValues);
+        var aside = PrefsPath + ".corrupt-2";
+        Assert.Equal(aside, store.MovedAsidePath);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Equal("an older casualty", File.ReadAllText(PrefsPath + ".corrupt-1"));
+        var warning = Assert.Single(_log);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(aside, warning.Text);
+
+        // The game carries on and its next save is a good file again.
+        store.SetInt("money", 10);
+        store.Flush();
+        Assert.Equal(10, Open().GetInt("money"));
+    }
+
+    [Fact]
+    public void A_failed_save_is_reported_once_and_retried_without_crashing()
+    {
+        // The data folder cannot be made: a plain file stands where it should be.
+        var blocked = Path.Combine(_dir, "blocked");
+        File.WriteAllText(blocked, "");
+        var store = new FileKeyValueStore(Path.Combine(blocked, "prefs.json"), (level, text) => _log.Add((level, text)));
+
+        store.SetInt("a", 1);
+        store.Flush();
+        store.SetInt("a", 2);
+        store.Flush();
+
+        var error = Assert.Single(_log);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.False(store.IsDirty);
+
+        // Once the folder can be made, the values still in memory are saved, even with no new change.
+        File.Delete(blocked);
+        store.Flush();
+        Assert.Equal(2, new FileKeyValueStore(Path.Combine(blocked, "prefs.json")).GetInt("a"));
+    }
+
+    private sealed class SimulatedCrash : Exception;
+}

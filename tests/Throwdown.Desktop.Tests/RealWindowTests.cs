@@ -1,0 +1,67 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Desktop.Tests;
+
+/// <summary>The built game in a real window on the current display, a few frames at a time, checked by its screenshots.</summary>
+public sealed class RealWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("throwdown-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [DisplayFact]
+    public void The_game_runs_in_a_window_and_its_screenshot_shows_a_picture()
+    {
+        var shot = Path.Combine(_dir, "game.png");
+
+        var result = GameProcess.Run(_dir, null, "--frames", "30", "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("30 frames in", result.Stdout);
+        var image = Screenshot.Load(shot);
+        Assert.Equal((450, 800), (image.Width, image.Height));
+        Assert.True(image.DistinctColors() >= 16, $"only {image.DistinctColors()} colours: the picture is blank");
+    }
+
+    [DisplayTheory]
+    // window size, and the game view it gets: portrait windows keep their aspect, wider ones stop at 3:4
+    [InlineData(450, 800, 450, 800)]
+    [InlineData(900, 800, 600, 800)]
+    public void Sprites_land_where_the_engine_camera_puts_them(int windowW, int windowH, int viewW, int viewH)
+    {
+        var shot = Path.Combine(_dir, "card.png");
+
+        var result = GameProcess.Run(_dir, null, "--scene", TestCardScene.Name, "--frames", "3",
+            "--size", $"{windowW}x{windowH}", "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var image = Screenshot.Load(shot);
+        Assert.Equal((viewW, viewH), (image.Width, image.Height));
+
+        var (centre, size) = ExpectedMarker(viewW, viewH);
+        var found = image.Find(static c => c.R > 230 && c.G < 40 && c.B > 230);
+        Assert.True(found != null, "the magenta marker is not in the picture");
+        Assert.Equal(centre.X, found.Value.Centre.X, 1.5f);
+        Assert.Equal(centre.Y, found.Value.Centre.Y, 1.5f);
+        Assert.Equal(size.X, found.Value.Size.X, 2f);
+        Assert.Equal(size.Y, found.Value.Size.Y, 2f);
+        Assert.True(image.DistinctColors() >= 64, "the test card should show many colours (floor, fog, figures, text)");
+    }
+
+    /// <summary>Where the engine's own camera maths puts the test card's marker in a view of this size (y down).</summary>
+    private static (Vector2 Centre, Vector2 Size) ExpectedMarker(int viewW, int viewH)
+    {
+        var world = new World(new MemoryKeyValueStore(), new RecordingDevice());
+        world.SetScreenSize(viewW, viewH);
+        TestCardScene.Register(world);
+        world.Start(TestCardScene.Name);
+        var camera = world.Rendering.MainCamera!;
+        var half = TestCardScene.MarkerSize / 2f;
+        var p = TestCardScene.MarkerPosition;
+        var lowLeft = camera.WorldToScreenPoint(p + new Vector3(-half, -half, 0));
+        var highRight = camera.WorldToScreenPoint(p + new Vector3(half, half, 0));
+        var centre = camera.WorldToScreenPoint(p);
+        return (new Vector2(centre.X, viewH - centre.Y), new Vector2(highRight.X - lowLeft.X, highRight.Y - lowLeft.Y));
+    }
+}
