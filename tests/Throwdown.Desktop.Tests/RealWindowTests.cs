@@ -49,6 +49,30 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(image.DistinctColors() >= 64, "the test card should show many colours (floor, fog, figures, text)");
     }
 
+    [DisplayFact]
+    public void The_impact_blur_smears_the_camera_image_but_not_the_ui()
+    {
+        var sharpPath = Path.Combine(_dir, "sharp.png");
+        var blurredPath = Path.Combine(_dir, "blurred.png");
+        Assert.Equal(0, GameProcess.Run(_dir, null, "--scene", TestCardScene.Name, "--frames", "3", "--screenshot", sharpPath).ExitCode);
+        Assert.Equal(0, GameProcess.Run(_dir, null, "--scene", TestCardScene.BlurredName, "--frames", "3", "--screenshot", blurredPath).ExitCode);
+        var sharp = Screenshot.Load(sharpPath);
+        var blurred = Screenshot.Load(blurredPath);
+
+        // The marker's colour is spread along the rays from the centre, well past its own edges.
+        static bool Tinted((byte R, byte G, byte B) c) => c.R - c.G > 60 && c.B - c.G > 60;
+        var crisp = sharp.Find(Tinted)!.Value;
+        var smeared = blurred.Find(Tinted);
+        Assert.True(smeared != null, "the blurred marker vanished");
+        Assert.True(smeared.Value.Size.X > crisp.Size.X + 4 && smeared.Value.Size.Y > crisp.Size.Y + 4,
+            $"marker {crisp.Size} sharp, {smeared.Value.Size} blurred");
+
+        // The opaque gradient icon is UI, drawn after the blur: the same pixels in both pictures.
+        for (int y = 580; y < 625; y += 3)
+        for (int x = 365; x < 415; x += 3)
+            Assert.Equal(sharp[x, y], blurred[x, y]);
+    }
+
     /// <summary>Where the engine's own camera maths puts the test card's marker in a view of this size (y down).</summary>
     private static (Vector2 Centre, Vector2 Size) ExpectedMarker(int viewW, int viewH)
     {

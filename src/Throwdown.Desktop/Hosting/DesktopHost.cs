@@ -101,6 +101,7 @@ public sealed class DesktopHost
 
         FontSet? fonts = null;
         FrameRenderer? renderer = null;
+        FramePassRenderer? passes = null;
         var target = new RenderTexture2D();
         try
         {
@@ -110,15 +111,17 @@ public sealed class DesktopHost
 
             fonts = new FontSet(Log, FontLocator.FindLatin(), FontLocator.FindJapanese());
             renderer = new FrameRenderer(fonts, Log);
+            passes = new FramePassRenderer(Log);
             world.Start(scene);
             Audio.Start(world);
-            return Loop(world, renderer, ref target);
+            return Loop(world, renderer, passes, ref target);
         }
         finally
         {
             // The world's shutdown writes the store, whatever ended the loop.
             world.Shutdown();
             Audio.Dispose();
+            passes?.Dispose();
             renderer?.Dispose();
             fonts?.Dispose();
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -126,12 +129,13 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, FrameRenderer renderer, ref RenderTexture2D target)
+    private int Loop(World world, FrameRenderer renderer, FramePassRenderer passes, ref RenderTexture2D target)
     {
         var keys = new Key[KeyMap.Count];
         int? limit = _options.FrameLimit;
         int appliedFrameRate = int.MinValue, appliedVSync = world.Clock.VSyncCount > 0 ? 1 : 0;
         int frames = 0;
+        var image = new RenderTexture2D();
         var clock = Stopwatch.StartNew();
 
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
@@ -149,22 +153,27 @@ public sealed class DesktopHost
 
             var dl = world.Rendering.DrawList;
             EnsureTarget(ref target, dl.ViewWidth, dl.ViewHeight);
+            // The camera's image, the full-screen passes over it (the impact blur), then the UI on top.
             Raylib.BeginTextureMode(target);
-            renderer.Draw(dl, world.Ui.Glyphs);
+            renderer.DrawWorld(dl);
             Raylib.EndTextureMode();
-            Present(target, layout);
+            image = passes.Apply(dl, target);
+            Raylib.BeginTextureMode(image);
+            renderer.DrawUi(dl, world.Ui.Glyphs);
+            Raylib.EndTextureMode();
+            Present(image, layout);
             frames++;
 
             if (Device?.PendingScreenshot is { } requested)
             {
                 Device.PendingScreenshot = null;
-                SaveView(target, requested);
+                SaveView(image, requested);
             }
             if (limit is int l && frames >= l) break;
         }
 
         double seconds = clock.Elapsed.TotalSeconds;
-        if (_options.ScreenshotPath != null && !SaveView(target, _options.ScreenshotPath)) return ExitFailure;
+        if (_options.ScreenshotPath != null && (image.Id == 0 || !SaveView(image, _options.ScreenshotPath))) return ExitFailure;
         if (limit != null && seconds > 0)
             _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Throwdown: {frames} frames in {seconds:0.00} s, {frames / seconds:0.0} frames per second."));

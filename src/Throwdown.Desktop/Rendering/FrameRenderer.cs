@@ -7,8 +7,9 @@ using EngineColor = Throwdown.Engine.Color;
 namespace Throwdown.Desktop;
 
 /// <summary>
-/// Turns the world's draw list into raylib draw calls on the current target: the camera's clear colour, the
-/// world sprites far to near through the sprite shader, then the UI scaled from canvas units to pixels.
+/// Turns the world's draw list into raylib draw calls on the current target: first the camera's image (its
+/// clear colour, then the world sprites far to near through the sprite shader), and after any full-screen
+/// passes over that image, the UI scaled from canvas units to pixels.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -30,12 +31,11 @@ internal sealed class FrameRenderer : IDisposable
 
     public int TextureCount => _textures.Count;
 
-    public void Draw(DrawList dl, GlyphSet glyphs)
+    /// <summary>The camera's image: clear colour and world sprites.</summary>
+    public void DrawWorld(DrawList dl)
     {
-        _fonts.Update(glyphs);
         Raylib.ClearBackground(dl.HasCamera ? ToRaylib(dl.Camera.ClearColor) : RlColor.Black);
         if (dl.HasCamera && dl.Sprites.Count > 0) DrawSprites(dl);
-        DrawUi(dl);
 
         // Textures the game dropped are released now and then, not every frame.
         if (++_framesSinceSweep >= 600)
@@ -102,8 +102,10 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.Vertex3f(eye.X, eye.Y, eye.Z);
     }
 
-    private void DrawUi(DrawList dl)
+    /// <summary>The UI over the finished camera image, with fonts rebuilt first if the game declared new characters.</summary>
+    public void DrawUi(DrawList dl, GlyphSet glyphs)
     {
+        _fonts.Update(glyphs);
         // Canvas units to pixels: one scale on both axes (the canvas is as tall as the view's aspect makes it).
         float scale = dl.ViewWidth / dl.CanvasWidth;
         float canvasHeight = dl.CanvasHeight;

@@ -13,6 +13,9 @@ namespace Throwdown.Desktop;
 public static class TestCardScene
 {
     public const string Name = "TestCard";
+    /// <summary>The same card under a steady impact blur, to check the full-screen pass.</summary>
+    public const string BlurredName = "TestCardBlur";
+    public const float BlurStrength = 0.35f;
 
     public static readonly Vector3 CameraPosition = new(0f, 10f, -52.86f);
     public static readonly Vector3 CameraTarget = new(0f, 1f, 0f);
@@ -29,17 +32,23 @@ public static class TestCardScene
     public static void Register(World world)
     {
         if (!world.Scenes.Exists(Name)) world.Scenes.Register(Name, Build);
+        if (!world.Scenes.Exists(BlurredName)) world.Scenes.Register(BlurredName, BuildBlurred);
     }
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, blurred: false);
+
+    private static void BuildBlurred(World world) => Build(world, blurred: true);
+
+    private static void Build(World world, bool blurred)
     {
         world.Clock.TargetFrameRate = -1;
         world.Clock.VSyncCount = 0;
-        BuildWorld(world);
+        var camera = BuildWorld(world);
+        if (blurred) camera.AddComponent<SteadyBlur>();
         BuildUi(world);
     }
 
-    private static void BuildWorld(World world)
+    private static SceneObject BuildWorld(World world)
     {
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
@@ -99,6 +108,7 @@ public static class TestCardScene
             tr.Color = palette[i % palette.Length];
             t.AddComponent<Spinner>().Speed = rng.Range(-3f, 3f);
         }
+        return cam;
     }
 
     private static void AddFigure(World world, Sprite sprite, Vector3 position, EngineColor color, float mask)
@@ -219,6 +229,23 @@ public static class TestCardScene
         float qx = MathF.Abs(x - cx) - hw + radius, qy = MathF.Abs(y - cy) - hh + radius;
         float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
         return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+    }
+}
+
+/// <summary>A constant radial blur over the whole view.</summary>
+internal sealed class SteadyBlur : Component, IFramePassSource
+{
+    private Material? _material;
+    private RenderTexture? _half;
+
+    public bool TryGetFramePass(out FramePass pass)
+    {
+        _material ??= new Material("RadialBlur");
+        _material.SetFloat("_Strength", TestCardScene.BlurStrength);
+        _material.SetFloat("_SampleCount", 8);
+        _half ??= new RenderTexture(World.ScreenWidth / 2, World.ScreenHeight / 2);
+        pass = new FramePass { Material = _material, Intermediate = _half };
+        return true;
     }
 }
 
