@@ -69,6 +69,7 @@ internal sealed class FrameRenderer : IDisposable
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
+            if (s.Texture is null) continue;
             var tex = _textures.Get(s.Texture);
             float u0 = s.Source.X / tex.Width, u1 = (s.Source.X + s.Source.Width) / tex.Width;
             float vTop = s.Source.Y / tex.Height, vBottom = (s.Source.Y + s.Source.Height) / tex.Height;
