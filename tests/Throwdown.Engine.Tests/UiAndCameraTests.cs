@@ -93,7 +93,7 @@ public class UiAndCameraTests
     }
 
     [Fact]
-    public void Sprites_are_listed_far_to_near_then_by_sorting_order()
+    public void Sprites_are_listed_by_layer_then_far_to_near_then_by_sorting_order()
     {
         using var s = TestGame.Session();
         var w = s.World;
@@ -116,8 +116,10 @@ public class UiAndCameraTests
         Add("far-bottom", 5, 1);
         var hidden = Add("hidden", 1, 0);
         hidden.Visible = false;
+        var floor = Add("floor", 0, 0);
+        floor.SortingLayer = -1; // a big flat floor at the same depth as the fighters still goes first
         s.Step();
         var depths = w.Rendering.DrawList.Sprites.Select(d => (d.Depth, d.SortingOrder)).ToArray();
-        Assert.Equal(new[] { (15f, 1), (15f, 2), (10f, 5) }, depths);
+        Assert.Equal(new[] { (10f, 0), (15f, 1), (15f, 2), (10f, 5) }, depths);
     }
 }

@@ -62,6 +62,7 @@ public struct SpriteDraw
     public Color Color;
     /// <summary>0 … 1 mix toward white.</summary>
     public float Mask;
+    public int SortingLayer;
     public int SortingOrder;
     /// <summary>Distance in front of the camera; larger draws first.</summary>
     public float Depth;
@@ -97,7 +98,7 @@ public struct UiDraw
 
 /// <summary>
 /// Contributes quads to the world part of the draw list each frame. Quads are sorted with the sprites
-/// (far to near, then sorting order) after every source has added its own; <see cref="SpriteDraw.Depth"/>
+/// (by sorting layer, then far to near, then sorting order) after every source has added its own; <see cref="SpriteDraw.Depth"/>
 /// must be the distance in front of the camera (<see cref="DrawList.Camera"/>).
 /// </summary>
 public interface IWorldDrawSource

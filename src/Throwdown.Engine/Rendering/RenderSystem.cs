@@ -105,6 +105,7 @@ public sealed class RenderSystem : EngineSystem
                 C0 = c[0], C1 = c[1], C2 = c[2], C3 = c[3],
                 Color = color,
                 Mask = mat.GetFloat("_MaskOn"),
+                SortingLayer = r.SortingLayer,
                 SortingOrder = r.SortingOrder,
                 Depth = depth,
             });
@@ -123,7 +124,9 @@ public sealed class RenderSystem : EngineSystem
 
     private static readonly Comparison<SpriteDraw> FarToNear = static (a, b) =>
     {
-        int d = b.Depth.CompareTo(a.Depth);
+        int d = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (d != 0) return d;
+        d = b.Depth.CompareTo(a.Depth);
         if (d != 0) return d;
         d = a.SortingOrder.CompareTo(b.SortingOrder);
         return d != 0 ? d : a.Sequence.CompareTo(b.Sequence);

@@ -7,7 +7,12 @@ public sealed class SpriteRenderer : Component
 {
     public Sprite? Sprite;
     public Color Color = Color.White;
-    /// <summary>Among sprites at the same depth, higher draws on top.</summary>
+    /// <summary>
+    /// Layers draw in ascending order before depth is considered: floors and backdrops sit on a low layer so
+    /// a large flat sprite never covers the characters standing on it.
+    /// </summary>
+    public int SortingLayer;
+    /// <summary>Among sprites of a layer at the same depth, higher draws on top.</summary>
     public int SortingOrder;
     /// <summary>Hidden renderers draw nothing but keep their place and settings.</summary>
     public bool Visible = true;

@@ -47,7 +47,9 @@ public static class PlaceholderInGame
         floor.Layer = world.Layers.NameToLayer(GameLayers.Stage);
         floor.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f); // lying flat, its top edge away from the camera
         floor.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
-        floor.AddComponent<SpriteRenderer>().Sprite = FigureArt.RingFloor();
+        var mat = floor.AddComponent<SpriteRenderer>();
+        mat.Sprite = FigureArt.RingFloor();
+        mat.SortingLayer = SortingLayers.Floor;
 
         AddFigure(world, "Fighter", new Vector3(0f, 0f, -7f), Color.FromRgb(0xf4f4f8), Color.FromRgb(0x202020), false);
         AddFigure(world, "Rival_A", new Vector3(-1.3f, 0f, -2f), Color.FromRgb(0xc83a3a), Color.FromRgb(0x2b2b2b), true);
