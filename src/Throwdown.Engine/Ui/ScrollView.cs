@@ -46,7 +46,8 @@ public sealed class ScrollView : Component, IDragHandler
         if (!Draggable) return;
         IsDragging = true;
         _dragStartNormalized = _normalized;
-        _dragStartY = pointer.Position.Y;
+        // Measured from the press, so the content stays under the finger once the drag has started.
+        _dragStartY = pointer.PressPosition.Y;
     }
 
     public void OnDrag(in UiPointer pointer)

@@ -141,18 +141,17 @@ public sealed partial class UiSystem : EngineSystem
             inh.Interactable &= group.Interactable;
         }
 
+        // Widgets first: their tint and fill must be in place before their own graphics paint.
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
-            if (c is Selectable sel)
-            {
-                if (sel is Slider slider) slider.UpdateFill();
-                sel.ApplyTint(inh.Interactable);
-                continue;
-            }
-            if (c is not Graphic g) continue;
+            if (comps[i] is not Selectable sel || !sel.IsActiveAndEnabled) continue;
+            if (sel is Slider slider) slider.UpdateFill();
+            sel.ApplyTint(inh.Interactable);
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             if (dl != null) Paint(g, rect, inh, dl);
             if (g.RaycastTarget && inh.Blocks && rt != null)
                 _hittable.Add(new HitEntry { Graphic = g, Rect = rect, Clipped = inh.Clipped, Clip = inh.Clip });
