@@ -69,6 +69,8 @@ public sealed partial class UiSystem : EngineSystem
 
     public override void LateFrame(float deltaTime)
     {
+        var input = World.Input;
+        if (!input.PointerDown && !input.PointerHeld && !input.PointerUp) return; // nothing to route
         Layout(null);
         RoutePointer();
     }
