@@ -5,8 +5,8 @@ namespace Throwdown.Engine;
 /// <summary>
 /// Lays out every canvas, routes the pointer to widgets, paints graphics into the draw list in order
 /// (canvases by sort order, each depth first) and answers which graphic is topmost under a touch.
-/// In slot 8 it lays out and then routes the pointer, so handlers see this frame's rectangles; in slot 9 it
-/// lays out again (handlers may have moved things) and paints.
+/// In slot 8, while the pointer is in use, it lays out and then routes the pointer, so handlers see this
+/// frame's rectangles; in slot 9 it lays out again (handlers may have moved things) and paints.
 /// </summary>
 public sealed partial class UiSystem : EngineSystem
 {

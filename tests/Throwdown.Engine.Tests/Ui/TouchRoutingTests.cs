@@ -162,4 +162,24 @@ public class TouchRoutingTests
         UiKit.Frame(s, false, new Vector2(10, 10));
         Assert.NotEqual(button.PressedColor, image.Tint);
     }
+
+    [Fact]
+    public void A_button_copied_from_a_template_starts_without_the_templates_handlers()
+    {
+        using var s = TestGame.Session();
+        var w = s.World;
+        var journal = new List<string>();
+        var template = w.CreateTemplate("Entry");
+        var rt = template.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(200, 200);
+        template.AddComponent<Image>();
+        template.AddComponent<Button>().OnClick.Add(() => journal.Add("template"));
+
+        var copy = w.Instantiate(template, UiKit.Canvas(w).Transform).GetComponent<Button>()!;
+        copy.OnClick.Add(() => journal.Add("copy"));
+        s.Step();
+        s.Click(copy.Centre());
+
+        Assert.Equal(new[] { "copy" }, journal);
+    }
 }
