@@ -94,6 +94,21 @@ public struct UiDraw
     public float FontSize;
     public TextAlign Align;
     public FontFace Face;
+
+    /// <summary>
+    /// Nine-slice quads only (zero for a plain quad): the widths of the texture's borders in texels of
+    /// <see cref="Source"/>, left, bottom, right, top. The bottom border is the high-y side of the source, whose
+    /// origin is the texture's top left. <see cref="NineSlice.Split"/> turns such a draw into plain quads.
+    /// </summary>
+    public UiEdges SliceSource;
+    /// <summary>The same borders' widths in canvas units on <see cref="Rect"/>; corners keep this size.</summary>
+    public UiEdges SliceRect;
+
+    /// <summary>When set, only the part inside <see cref="ClipRect"/> (canvas units) is drawn: a scroll view's window.</summary>
+    public bool Clipped;
+    public RectF ClipRect;
+
+    public readonly bool IsSliced => Kind == UiDrawKind.Quad && !SliceSource.IsZero;
 }
 
 /// <summary>

@@ -18,6 +18,9 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle on the canvas from the last layout pass.</summary>
     public RectF Rect { get; internal set; }
 
+    // The scroll view this rectangle is the content or viewport of; claimed by the view every layout pass.
+    internal ScrollView? ScrolledBy;
+
     /// <summary>Stretches the element over its whole parent.</summary>
     public RectTransform StretchFull()
     {

@@ -3,16 +3,36 @@ using System.Numerics;
 namespace Throwdown.Engine;
 
 /// <summary>
-/// Lays out every canvas, paints its graphics into the draw list in order (canvases by sort order, each
-/// depth first), and answers which graphic is topmost under a touch.
+/// Lays out every canvas, routes the pointer to widgets, paints graphics into the draw list in order
+/// (canvases by sort order, each depth first) and answers which graphic is topmost under a touch.
+/// In slot 8, while the pointer is in use, it lays out and then routes the pointer, so handlers see this
+/// frame's rectangles; in slot 9 it lays out again (handlers may have moved things) and paints.
 /// </summary>
-public sealed class UiSystem : EngineSystem
+public sealed partial class UiSystem : EngineSystem
 {
     /// <summary>The UI is authored 750 units across (the 750 × 1334 reference), whatever the view's height.</summary>
     public const float ReferenceWidth = 750f;
 
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Graphic> _hittable = new(); // paint order, rebuilt every layout
+    private readonly List<HitEntry> _hittable = new(); // paint order, rebuilt every layout
+
+    private struct HitEntry
+    {
+        public Graphic Graphic;
+        public RectF Rect;
+        public bool Clipped;
+        public RectF Clip;
+    }
+
+    // What a subtree inherits from the objects above it.
+    private struct Inherited
+    {
+        public float Alpha;
+        public bool Blocks;
+        public bool Interactable;
+        public bool Clipped;
+        public RectF Clip;
+    }
 
     internal UiSystem(World world) : base(world) { }
 
@@ -38,23 +58,37 @@ public sealed class UiSystem : EngineSystem
         var p = ScreenToCanvas(screen);
         for (int i = _hittable.Count - 1; i >= 0; i--)
         {
-            var g = _hittable[i];
-            if (g.IsActiveAndEnabled && g.GetComponent<RectTransform>() is { } rt && rt.Rect.Contains(p)) return g;
+            var h = _hittable[i];
+            if (!h.Graphic.IsActiveAndEnabled || !h.Rect.Contains(p) || (h.Clipped && !h.Clip.Contains(p))) continue;
+            return h.Graphic;
         }
         return null;
     }
 
     public bool IsPointerOverUi(Vector2 screen) => RaycastTopmost(screen) != null;
 
-    internal void BuildDraws(DrawList dl)
+    public override void LateFrame(float deltaTime)
+    {
+        var input = World.Input;
+        if (!input.PointerDown && !input.PointerHeld && !input.PointerUp) return; // nothing to route
+        Layout(null);
+        RoutePointer();
+    }
+
+    internal void BuildDraws(DrawList dl) => Layout(dl);
+
+    /// <summary>Recomputes every rectangle and the touch order; paints too when given a draw list.</summary>
+    private void Layout(DrawList? dl)
     {
         _hittable.Clear();
         SortCanvases();
         var root = CanvasRect;
-        foreach (var canvas in _canvases)
+        var inherited = new Inherited { Alpha = 1f, Blocks = true, Interactable = true };
+        for (int i = 0; i < _canvases.Count; i++)
         {
+            var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            Visit(canvas.SceneObject, root, 1f, true, dl);
+            Visit(canvas.SceneObject, root, inherited, dl);
         }
     }
 
@@ -74,61 +108,123 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    private void Visit(SceneObject obj, RectF parentRect, float alpha, bool blocks, DrawList dl)
+    private void Visit(SceneObject obj, RectF parentRect, Inherited inh, DrawList? dl)
     {
         if (!obj.ActiveInHierarchy) return;
+
+        var scroll = obj.GetComponent<ScrollView>();
+        if (scroll != null && scroll.IsActiveAndEnabled) Claim(scroll);
+        var grid = obj.GetComponent<GridLayout>();
+        if (grid != null && !grid.IsActiveAndEnabled) grid = null;
+        grid?.Arrange();
+
         var rect = parentRect;
         var rt = obj.GetComponent<RectTransform>();
         if (rt != null && obj.GetComponent<Canvas>() == null)
         {
+            if (grid != null && grid.FitHeight)
+                rt.SizeDelta.Y = grid.RequiredHeight - parentRect.Height * (rt.AnchorMax.Y - rt.AnchorMin.Y);
             rect = rt.Layout(parentRect);
-            rt.Rect = rect;
+            var by = rt.ScrolledBy;
+            if (by != null && by.IsActiveAndEnabled && by.Content == rt) rect = by.PlaceContent(rt, rect);
         }
-        else if (rt != null)
+        if (rt != null)
         {
             rt.Rect = rect;
+            var by = rt.ScrolledBy;
+            if (by != null && by.IsActiveAndEnabled && by.ClipRect == rt) ClipTo(ref inh, rect);
         }
 
         var group = obj.GetComponent<CanvasGroup>();
         if (group != null && group.Enabled)
         {
-            alpha *= group.Alpha;
-            blocks &= group.BlocksRaycasts;
+            inh.Alpha *= group.Alpha;
+            inh.Blocks &= group.BlocksRaycasts;
+            inh.Interactable &= group.Interactable;
         }
 
+        // Widgets first: their tint and fill must be in place before their own graphics paint.
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is not Selectable sel || !sel.IsActiveAndEnabled) continue;
+            if (sel is Slider slider) slider.UpdateFill();
+            sel.ApplyTint(inh.Interactable);
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
-            var color = g.Color.WithAlpha(g.Color.A * alpha);
-            if (g is Image img)
-            {
-                dl.Ui.Add(new UiDraw
-                {
-                    Kind = UiDrawKind.Quad,
-                    Rect = rect,
-                    Color = color,
-                    Texture = img.Sprite?.Texture,
-                    Source = img.Sprite?.Rect ?? default,
-                });
-            }
-            else if (g is TextLabel label && label.Text.Length > 0)
-            {
-                dl.Ui.Add(new UiDraw
-                {
-                    Kind = UiDrawKind.Text,
-                    Rect = rect,
-                    Color = color,
-                    Text = label.Text,
-                    FontSize = label.FontSize,
-                    Align = label.Align,
-                    Face = label.Face,
-                });
-            }
-            if (g.RaycastTarget && blocks && rt != null) _hittable.Add(g);
+            if (dl != null) Paint(g, rect, inh, dl);
+            if (g.RaycastTarget && inh.Blocks && rt != null)
+                _hittable.Add(new HitEntry { Graphic = g, Rect = rect, Clipped = inh.Clipped, Clip = inh.Clip });
         }
 
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).SceneObject, rect, alpha, blocks, dl);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).SceneObject, rect, inh, dl);
+    }
+
+    // The view marks its content and viewport before either is laid out (both lie beneath it).
+    private static void Claim(ScrollView scroll)
+    {
+        if (scroll.Content != null) scroll.Content.ScrolledBy = scroll;
+        var clip = scroll.ClipRect;
+        if (clip != null) clip.ScrolledBy = scroll;
+    }
+
+    private static void ClipTo(ref Inherited inh, RectF rect)
+    {
+        if (!inh.Clipped)
+        {
+            inh.Clipped = true;
+            inh.Clip = rect;
+            return;
+        }
+        float x0 = MathF.Max(inh.Clip.X, rect.X), y0 = MathF.Max(inh.Clip.Y, rect.Y);
+        float x1 = MathF.Min(inh.Clip.XMax, rect.XMax), y1 = MathF.Min(inh.Clip.YMax, rect.YMax);
+        inh.Clip = new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private static void Paint(Graphic g, RectF rect, in Inherited inh, DrawList dl)
+    {
+        // Whatever lies wholly outside its window is left out of the list.
+        if (inh.Clipped && !Overlaps(rect, inh.Clip)) return;
+        var tinted = g.Color * g.Tint;
+        var color = tinted.WithAlpha(tinted.A * inh.Alpha * g.RendererAlpha);
+        if (g is Image img)
+        {
+            var draw = new UiDraw
+            {
+                Kind = UiDrawKind.Quad,
+                Rect = rect,
+                Color = color,
+                Texture = img.Sprite?.Texture,
+                Source = img.Sprite?.Rect ?? default,
+                Clipped = inh.Clipped,
+                ClipRect = inh.Clip,
+            };
+            if (img.IsSliced)
+            {
+                draw.SliceSource = img.SliceBorder;
+                draw.SliceRect = img.SliceBorder.Scaled(img.SliceScale);
+            }
+            dl.Ui.Add(draw);
+        }
+        else if (g is TextLabel label && label.Text.Length > 0)
+        {
+            dl.Ui.Add(new UiDraw
+            {
+                Kind = UiDrawKind.Text,
+                Rect = rect,
+                Color = color,
+                Text = label.Text,
+                FontSize = label.FontSize,
+                Align = label.Align,
+                Face = label.Face,
+                Clipped = inh.Clipped,
+                ClipRect = inh.Clip,
+            });
+        }
     }
 }

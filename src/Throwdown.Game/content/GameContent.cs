@@ -12,6 +12,7 @@ public static class GameContent
         GameLayers.Define(world.Layers);
         DataContent.Register(world);
         ServiceTemplates.Register(world);
+        SystemTemplates.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
@@ -25,6 +26,7 @@ public static class GameContent
         {
             world.Resources.Load<SceneObject>(ResourcePaths.GlobalTemplate)!,
             world.Resources.Load<SceneObject>(ServiceTemplates.FadePath)!,
+            world.Resources.Load<SceneObject>(SystemTemplates.SystemManagerPath)!,
         },
     };
 }
