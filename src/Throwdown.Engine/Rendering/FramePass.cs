@@ -1,9 +1,9 @@
 namespace Throwdown.Engine;
 
 /// <summary>
-/// A full-screen pass over the camera's finished image: the host draws the world and UI into an off-screen
-/// image, copies it into <see cref="Intermediate"/> (which may be smaller), and draws that to the screen
-/// through <see cref="Material"/>'s shader with its parameters.
+/// A full-screen pass over the camera's finished image of the world: the host draws the world into an
+/// off-screen image, copies it into <see cref="Intermediate"/> (which may be smaller), and draws that to the
+/// screen through <see cref="Material"/>'s shader with its parameters. The UI is drawn over it, sharp.
 /// </summary>
 public struct FramePass
 {

@@ -19,10 +19,6 @@ public static class Vib
     /// <summary>Longer requests also start the standard buzz.</summary>
     public const long HandheldThresholdMilliseconds = 999;
 
-    // The stored setting, an int 1 / 0, on when never stored. Read here directly until the save-data
-    // accessors (ExtendedPrefs.GetBool(key, true)) are on this branch; reconcile when they meet.
-    private const string EnableVibKey = "EnableVib";
-
     public static void Short()
     {
         if (IsEnable()) Vibrate(ShortMilliseconds);
@@ -44,9 +40,5 @@ public static class Vib
 
     private static void Handheld() => World.Current?.Device.Vibrate(HandheldMilliseconds);
 
-    private static bool IsEnable()
-    {
-        var store = World.Current!.Store;
-        return !store.HasKey(EnableVibKey) || store.GetInt(EnableVibKey, 0) == 1;
-    }
+    private static bool IsEnable() => SaveData.IsEnableVib;
 }
