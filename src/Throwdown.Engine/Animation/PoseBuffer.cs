@@ -14,6 +14,13 @@ internal sealed class PoseBuffer
     /// <summary>The target and its channel index for a curve's channel on a node, or none when the node lacks the component.</summary>
     public (PoseTarget? target, int channel) Bind(Transform node, ClipChannel channel)
     {
+        var (target, index) = Find(node, channel);
+        target?.MarkKeyed(index);
+        return (target, index);
+    }
+
+    private (PoseTarget? target, int channel) Find(Transform node, ClipChannel channel)
+    {
         int c = (int)channel;
         var obj = node.SceneObject;
         switch (channel)
@@ -49,11 +56,7 @@ internal sealed class PoseBuffer
     /// <summary>Writes what this frame's samples made and clears for the next.</summary>
     public void Apply()
     {
-        for (int i = 0; i < _targets.Count; i++)
-        {
-            var t = _targets[i];
-            if (t.Touched) t.Apply();
-        }
+        for (int i = 0; i < _targets.Count; i++) _targets[i].Apply();
     }
 
     public void Clear()

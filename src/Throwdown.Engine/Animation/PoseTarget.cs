@@ -4,39 +4,41 @@ namespace Throwdown.Engine;
 
 /// <summary>
 /// One animated thing of a rig (a transform, a renderer's colour, ...) collecting weighted channel values
-/// from every clip sampled this frame. Channels no clip touched are left alone; where the clips' weights
-/// fall short of 1 the rest comes from the value the thing had when it was first bound.
+/// from every clip sampled this frame. Only channels some clip has keyed are written; where this frame's
+/// clips weigh less than 1 on a channel (or do not key it at all) the rest comes from its rest value, the
+/// value it had when first bound. So an arm a punch moved goes back to rest in a state that does not key it.
 /// </summary>
 internal abstract class PoseTarget
 {
     protected readonly float[] Sum;
     protected readonly float[] Weight;
     protected readonly float[] Default;
+    private readonly bool[] _keyed;
 
     protected PoseTarget(int channels)
     {
         Sum = new float[channels];
         Weight = new float[channels];
         Default = new float[channels];
+        _keyed = new bool[channels];
     }
 
-    public bool Touched { get; protected set; }
-
     public abstract bool IsAlive { get; }
+
+    /// <summary>A clip keys this channel: from now on it is written every frame.</summary>
+    public virtual void MarkKeyed(int channel) => _keyed[channel] = true;
 
     public void Accumulate(int channel, float value, float weight)
     {
         Sum[channel] += value * weight;
         Weight[channel] += weight;
-        Touched = true;
     }
 
-    /// <summary>Writes the blended values of the touched channels and clears for the next frame.</summary>
+    /// <summary>Writes the blended values of the keyed channels and clears for the next frame.</summary>
     public void Apply()
     {
         if (IsAlive) Write();
         Reset();
-        Touched = false;
     }
 
     protected virtual void Reset()
@@ -47,7 +49,7 @@ internal abstract class PoseTarget
 
     protected abstract void Write();
 
-    protected bool Has(int channel) => Weight[channel] > 0f;
+    protected bool Has(int channel) => _keyed[channel];
 
     protected float Value(int channel)
     {
@@ -62,6 +64,7 @@ internal abstract class PoseTarget
     {
         float w = Weight[channel];
         if (w >= 1f) return Sum[channel] / w;
+        if (w <= 0f) return Default[channel];
         float animated = Sum[channel] / w;
         float rest = animated + Wrap180(Default[channel] - animated);
         return Sum[channel] + (1f - w) * rest;
@@ -219,9 +222,10 @@ internal sealed class SpritePose : PoseTarget
 
     public override bool IsAlive => !_r.Destroyed;
 
+    public override void MarkKeyed(int channel) { }
+
     public void Offer(Sprite? sprite, float weight)
     {
-        Touched = true;
         _total += weight;
         if (weight > _bestWeight)
         {
@@ -232,7 +236,6 @@ internal sealed class SpritePose : PoseTarget
 
     protected override void Write()
     {
-        if (_total <= 0f) return;
         _r.Sprite = 1f - _total > _bestWeight ? _rest : _best;
     }
 

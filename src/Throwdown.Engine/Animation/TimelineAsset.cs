@@ -69,19 +69,20 @@ public sealed class TimelineAsset
         return this;
     }
 
-    public TimelineAsset Event(float time, string functionName, string path = "") =>
-        Add(path, new AnimationEvent(time, functionName));
+    /// <summary>An event heard by the player's own object.</summary>
+    public TimelineAsset Event(float time, string functionName) => Event("", new AnimationEvent(time, functionName));
 
-    public TimelineAsset Event(float time, string functionName, string argument, string path = "") =>
-        Add(path, new AnimationEvent(time, functionName, stringParameter: argument));
+    public TimelineAsset Event(float time, string functionName, string argument) =>
+        Event("", new AnimationEvent(time, functionName, stringParameter: argument));
 
-    public TimelineAsset Event(float time, string functionName, int argument, string path = "") =>
-        Add(path, new AnimationEvent(time, functionName, intParameter: argument));
+    public TimelineAsset Event(float time, string functionName, int argument) =>
+        Event("", new AnimationEvent(time, functionName, intParameter: argument));
 
-    public TimelineAsset Event(float time, string functionName, float argument, string path = "") =>
-        Add(path, new AnimationEvent(time, functionName, floatParameter: argument));
+    public TimelineAsset Event(float time, string functionName, float argument) =>
+        Event("", new AnimationEvent(time, functionName, floatParameter: argument));
 
-    private TimelineAsset Add(string path, AnimationEvent e)
+    /// <summary>An event heard by the object at a path below the player's.</summary>
+    public TimelineAsset Event(string path, AnimationEvent e)
     {
         if (e.Time < 0f) throw new ArgumentOutOfRangeException(nameof(e), "Events cannot come before the timeline starts.");
         int i = _events.Count;

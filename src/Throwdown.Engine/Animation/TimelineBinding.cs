@@ -46,7 +46,6 @@ internal sealed class TimelineBinding
         }
 
         var anim = Timeline.AnimationTracks;
-        bool sampled = false;
         for (int i = 0; i < _animation.Length; i++)
         {
             var binder = _animation[i];
@@ -59,9 +58,9 @@ internal sealed class TimelineBinding
             if (tc.Clip.Loop) local -= MathF.Floor(local / len) * len;
             else local = Math.Clamp(local, 0f, len);
             binder.Get(tc.Clip).Sample(local, 1f);
-            sampled = true;
         }
-        if (sampled) _pose.Apply();
+        // Between clips a track's children are back at rest.
+        _pose.Apply();
     }
 
     public void ApplyStopped()
