@@ -3,7 +3,8 @@ using System.Reflection;
 namespace Throwdown.Engine;
 
 /// <summary>
-/// Calls an event's named method on every component of a receiving object that has one. Methods are looked
+/// Calls an event's named method on every live component of a receiving object that has one, enabled or not
+/// (a switched-off attack part still hears the event that ends it). Methods are looked
 /// up once per component type and name (private ones and those of base classes included) and called through
 /// typed delegates, so firing allocates nothing.
 /// </summary>
