@@ -10,6 +10,8 @@ public sealed class StateMachine<T> where T : struct, Enum
 {
     private readonly Dictionary<T, StateMachineNode> m_stateNodeList = new();
     private readonly StateMachineRunner m_stateMachineRunner;
+    // Counts switches, so a switch requested from inside an enter callback is not undone by the outer one.
+    private int m_switchCount;
 
     public StateMachine(Component a_owner)
     {
@@ -59,9 +61,11 @@ public sealed class StateMachine<T> where T : struct, Enum
 
     private void Switch(T a_old, T a_new)
     {
+        int switches = ++m_switchCount;
         m_stateNodeList[a_old].OnExit?.Invoke();
         var node = m_stateNodeList[a_new];
         node.OnEnter?.Invoke();
-        m_stateMachineRunner.Setup(node);
+        // A callback that moved the machine on has already set the runner to the newer state.
+        if (switches == m_switchCount) m_stateMachineRunner.Setup(node);
     }
 }

@@ -93,6 +93,20 @@ public class StateMachineTests
     }
 
     [Fact]
+    public void A_change_requested_while_entering_wins_and_its_state_is_the_one_ticked()
+    {
+        var (s, o) = Start();
+        using var _ = s;
+        o.Fsm.GetStateNode(Mode.Walk).OnEnter = () => o.Fsm.ChangeState(Mode.Run);
+        o.Fsm.Begin();
+        o.Fsm.ChangeState(Mode.Walk);
+        o.Log.Clear();
+        s.Step();
+        Assert.Equal(Mode.Run, o.Fsm.CurrentState);
+        Assert.Equal(new[] { "Run_Update@0.000" }, o.Log);
+    }
+
+    [Fact]
     public void Inactive_owner_keeps_its_state_and_its_time_stands_still()
     {
         var (s, o) = Start();

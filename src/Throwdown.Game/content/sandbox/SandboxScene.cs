@@ -1,0 +1,63 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The engine's test bench, outside the game's flow (start it with --scene Sandbox): a sprite rig driven by an
+/// animator, bodies falling on a floor, a trigger volume that lights up, picking by ray cast, and a panel of
+/// widgets that play sounds and effects, fade, blur and change the volume.
+/// </summary>
+public sealed class SandboxScene : Scene
+{
+    public const string SceneName = "Sandbox";
+
+    public TextLabel? m_status;
+    public SandboxRigEvents? m_rig;
+    /// <summary>The button grid, where more controls are added as the bench grows.</summary>
+    public Transform? m_extraButtons;
+    /// <summary>The content of the scrolling list of sounds and effects.</summary>
+    public Transform? m_list;
+
+    protected override void PostSetup() => Fade.In(0.3f);
+
+    protected override void OnUpdate()
+    {
+        if (m_status != null && m_rig != null) m_status.Text = m_rig.LastEvent.Length > 0 ? "Rig: " + m_rig.LastEvent : "Rig: idle";
+    }
+}
+
+public static class SandboxSceneContent
+{
+    public static readonly Vector3 CameraPosition = new(0f, 3.2f, -11f);
+    // Aimed below the floor so the bench sits in the upper half, above the control panel.
+    public static readonly Vector3 CameraTarget = new(0f, -1.1f, 0f);
+
+    public static void Build(World world)
+    {
+        var camObj = world.CreateObject("Main Camera");
+        camObj.Tag = Tags.MainCamera;
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 40f;
+        cam.ClearColor = Color.FromRgb(0x1c2030);
+        camObj.Transform.Position = CameraPosition;
+        camObj.Transform.LookAt(CameraTarget);
+        var blur = camObj.AddComponent<CameraRadialBlur>();
+        blur.Enabled = false;
+        var rig = camObj.AddComponent<MainCamera>();
+        rig.m_camera = cam;
+        rig.m_radialBlur = blur;
+
+        var floor = world.CreateObject("Floor");
+        floor.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var floorRenderer = floor.AddComponent<SpriteRenderer>();
+        floorRenderer.Sprite = SandboxArt.Checker(Color.FromRgb(0x39415a), Color.FromRgb(0x434c68), 10f);
+        floorRenderer.SortingLayer = SortingLayers.Floor;
+
+        var fighter = SandboxRig.Build(world, new Vector3(-1.1f, 0f, 0f), Color.FromRgb(0xf2f2f6));
+
+        var controller = world.CreateObject("SandboxScene").AddComponent<SandboxScene>();
+        controller.m_rig = fighter.GetComponent<SandboxRigEvents>();
+        SandboxPanel.Build(world, controller, fighter.GetComponent<Animator>()!, blur);
+    }
+}
