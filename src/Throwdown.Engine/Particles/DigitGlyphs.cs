@@ -16,7 +16,7 @@ public static class DigitGlyphs
     public const int CellHeight = 64;
 
     /// <summary>The eleven glyph sprites, each <see cref="CellWidth"/> × <see cref="CellHeight"/> texels, centred.</summary>
-    public static Sprite[] Create(Color outline, float strokeWidth = 9f, float outlineWidth = 6f)
+    public static Sprite[] Create(Color outline, float strokeWidth = 9f, float outlineWidth = 5f)
     {
         var painter = TexturePainter.Create(CellWidth * Count, CellHeight, "digits", out var texture);
         var sprites = new Sprite[Count];
@@ -42,7 +42,7 @@ public static class DigitGlyphs
     /// <summary>From the glyph's unit box (x right, y down, 0 … 1) to texels of its cell, with room for the outline.</summary>
     private static Vector2 ToCell(int glyph, Vector2 unit)
     {
-        const float marginX = 10f, marginY = 10f;
+        const float marginX = 12f, marginY = 11f;
         return new Vector2(glyph * CellWidth + marginX + unit.X * (CellWidth - 2 * marginX),
             marginY + unit.Y * (CellHeight - 2 * marginY));
     }

@@ -18,7 +18,7 @@ internal static class DamageNumberEffect
         };
         ps.OverLifetime = new ParticleOverLifetime
         {
-            Size = Curve.Keys((0f, 0.3f), (0.12f, 1.25f), (0.25f, 1f), (1f, 1f)),
+            Size = Curve.Keys((0f, 0.6f), (0.12f, 1.25f), (0.25f, 1f), (1f, 1f)),
             Color = ColorGradient.Keys((0f, Color.White), (0.7f, Color.White), (1f, Color.White.WithAlpha(0f))),
             SpeedModifier = Curve.Keys((0f, 1f), (0.6f, 0f), (1f, 0f)),
         };

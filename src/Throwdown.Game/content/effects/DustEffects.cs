@@ -29,6 +29,7 @@ internal static class DustEffects
             MaxParticles = 40,
         };
         ps.Emission.RateOverTime = 26f;
+        ps.Emission.Bursts = Burst(2); // the push-off of the first step
         ps.Shape = new EmitterShape
         {
             Kind = EmitterShapeKind.Circle, Radius = 0.12f, RandomizeDirection = 0.3f, OnGround = true,
