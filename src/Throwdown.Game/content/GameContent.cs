@@ -13,6 +13,7 @@ public static class GameContent
         DataContent.Register(world);
         ServiceTemplates.Register(world);
         SystemTemplates.Register(world);
+        EffectContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
@@ -28,6 +29,7 @@ public static class GameContent
             world.Resources.Load<SceneObject>(ResourcePaths.GlobalTemplate)!,
             world.Resources.Load<SceneObject>(ServiceTemplates.FadePath)!,
             world.Resources.Load<SceneObject>(SystemTemplates.SystemManagerPath)!,
+            world.Resources.Load<SceneObject>(EffectContent.ManagerPath)!,
         },
     };
 }

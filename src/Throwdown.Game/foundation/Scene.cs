@@ -37,6 +37,7 @@ public abstract class Scene : SingletonComponent<Scene>
     private static void TouchServices()
     {
         _ = SystemManager.Instance;
+        _ = EffectManager.Instance;
         _ = Fade.Instance;
     }
 

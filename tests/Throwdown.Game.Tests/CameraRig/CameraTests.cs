@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throwdown.Engine;
 
-namespace Throwdown.Game.Tests.Camera;
+namespace Throwdown.Game.Tests.CameraRig;
 
 public class CameraTests
 {

@@ -1,0 +1,15 @@
+namespace Throwdown.Game;
+
+/// <summary>The keys the game plays its effects by (each is also a template name under "Effect/OnMemory/").</summary>
+public static class EffectKeys
+{
+    public const string SmokeMove = "SMOKEMOVE";
+    public const string SmokeDown = "SMOKEDOWN";
+    public const string SmokeThrown = "SMOKETHROWN";
+    public const string Hit = "HIT";
+    public const string Grab = "GRAB";
+    public const string GrabCancel = "GRABCANCEL";
+    public const string Recover = "RECOVER";
+    public const string DamageNum = "DAMAGENUM";
+    public const string PowerUp = "POWERUP";
+}
