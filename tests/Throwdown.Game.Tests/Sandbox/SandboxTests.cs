@@ -9,6 +9,7 @@ public class SandboxTests
     {
         var s = new HeadlessSession(new TestableGame(SandboxScene.SceneName));
         s.RunUntil(() => s.World.FindObjectOfType<SandboxScene>()!.IsSetup, 10);
+        s.World.FindObjectOfType<SandboxScene>()!.m_autoDemo = false;
         s.RunUntil(() => Fade.Instance.CurrentState == Fade.States.Disable, 120, "the bench to fade in");
         return s;
     }
@@ -54,5 +55,22 @@ public class SandboxTests
         Assert.Single(s.Host.LastFrame.FramePasses);
         s.StepSeconds(0.5f);
         Assert.Empty(s.Host.LastFrame.FramePasses);
+    }
+
+    [Fact]
+    public void Every_effect_in_the_list_plays_from_its_button()
+    {
+        using var s = Open();
+        var list = s.World.Find("Content")!.GetComponent<RectTransform>()!;
+        foreach (var key in EffectKeys.All)
+        {
+            var button = s.World.Find("FX_" + key)!.GetComponent<Button>()!;
+            button.Press();
+            s.Step();
+            var effect = s.World.FindObjectsOfType<Effect>().FirstOrDefault(e => e.Key == key && e.SceneObject.ActiveSelf);
+            Assert.True(effect != null, $"{key} did not play");
+        }
+        Assert.True(list.Rect.Height > 0);
+        Assert.Empty(s.Errors);
     }
 }

@@ -12,4 +12,9 @@ public static class EffectKeys
     public const string Recover = "RECOVER";
     public const string DamageNum = "DAMAGENUM";
     public const string PowerUp = "POWERUP";
+
+    public static readonly string[] All =
+    {
+        SmokeMove, SmokeDown, SmokeThrown, Hit, Grab, GrabCancel, Recover, DamageNum, PowerUp,
+    };
 }

@@ -19,10 +19,32 @@ public sealed class SandboxScene : Scene
     /// <summary>The content of the scrolling list of sounds and effects.</summary>
     public Transform? m_list;
 
-    protected override void PostSetup() => Fade.In(0.3f);
+    /// <summary>Left alone, the bench shows itself off: one effect after another every couple of seconds.</summary>
+    public bool m_autoDemo = true;
+    public const float DemoInterval = 1.6f;
+    private float m_demoTimer;
+    private int m_demoIndex;
+
+    protected override void PostSetup()
+    {
+        Fade.In(0.3f);
+        // The first demo effect comes at once, so the bench is never empty.
+        if (m_autoDemo) m_demoTimer = DemoInterval;
+    }
 
     protected override void OnUpdate()
     {
+        if (m_autoDemo)
+        {
+            m_demoTimer += Time.DeltaTime;
+            if (m_demoTimer >= DemoInterval)
+            {
+                m_demoTimer = 0f;
+                SandboxLists.PlayEffect(EffectKeys.All[m_demoIndex]);
+                m_demoIndex = (m_demoIndex + 1) % EffectKeys.All.Length;
+            }
+        }
+
         if (m_status != null && m_rig != null) m_status.Text = m_rig.LastEvent.Length > 0 ? "Rig: " + m_rig.LastEvent : "Rig: idle";
     }
 }
@@ -59,5 +81,6 @@ public static class SandboxSceneContent
         var controller = world.CreateObject("SandboxScene").AddComponent<SandboxScene>();
         controller.m_rig = fighter.GetComponent<SandboxRigEvents>();
         SandboxPanel.Build(world, controller, fighter.GetComponent<Animator>()!, blur);
+        SandboxLists.AddEffects(world, controller.m_list!);
     }
 }
