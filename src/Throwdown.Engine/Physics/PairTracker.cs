@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Throwdown.Engine;
 
 internal enum PairPhase : byte { Enter, Stay, Exit }
@@ -10,17 +12,21 @@ internal readonly record struct PairEvent(ContactPair Pair, PairPhase Phase);
 /// </summary>
 internal sealed class PairTracker
 {
-    private sealed class ByKey : IComparer<ContactPair>
-    {
-        public int Compare(ContactPair? x, ContactPair? y) => x!.Key.CompareTo(y!.Key);
-    }
-
-    private static readonly ByKey s_byKey = new();
+    // A cached delegate: sorting a span with it allocates nothing (a comparer object would be wrapped anew).
+    private static readonly Comparison<ContactPair> s_byKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     private readonly Stack<ContactPair> _pool = new();
     private readonly List<ContactPair> _retired = new();
     private List<ContactPair> _previous = new();
     private List<ContactPair> _current = new();
+
+    public PairTracker(int prefill)
+    {
+        // A fight's worth of records up front, so a new high of touching pairs mid-fight costs nothing.
+        for (int i = 0; i < prefill; i++) _pool.Push(new ContactPair());
+        _previous.Capacity = _current.Capacity = _retired.Capacity = prefill;
+        Events.Capacity = 2 * prefill;
+    }
 
     /// <summary>This step's events, valid until <see cref="EndStep"/>.</summary>
     public List<PairEvent> Events { get; } = new();
@@ -37,7 +43,7 @@ internal sealed class PairTracker
     /// <summary>Compares this step's pairs with the last step's.</summary>
     public void Diff()
     {
-        _current.Sort(s_byKey);
+        CollectionsMarshal.AsSpan(_current).Sort(s_byKey);
         Events.Clear();
         int i = 0, j = 0;
         while (i < _previous.Count || j < _current.Count)
