@@ -32,7 +32,7 @@ public abstract class Collider : Component
     private protected Collider() { }
 
     /// <summary>The rigid body this collider belongs to (its own object's or the nearest ancestor's), or none.</summary>
-    public RigidBody? AttachedRigidBody => Runtime != null ? Runtime.Body?.Owner : ColliderRuntime.FindBody(this)?.Owner;
+    public RigidBody? AttachedRigidBody => ColliderRuntime.FindBody(this)?.Owner;
 
     /// <summary>World-space box around the volume as the object stands now.</summary>
     public Bounds Bounds
