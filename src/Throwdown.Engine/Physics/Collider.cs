@@ -34,7 +34,10 @@ public abstract class Collider : Component
     /// <summary>The rigid body this collider belongs to (its own object's or the nearest ancestor's), or none.</summary>
     public RigidBody? AttachedRigidBody => ColliderRuntime.FindBody(this)?.Owner;
 
-    /// <summary>World-space box around the volume as the object stands now.</summary>
+    /// <summary>
+    /// World-space box around the volume as the object stands now (just its centre while the collider is
+    /// not enabled on an active object).
+    /// </summary>
     public Bounds Bounds
     {
         get

@@ -30,7 +30,7 @@ public sealed class Collision
         return _contacts[index];
     }
 
-    /// <summary>Fills this view for the side <paramref name="self"/> of a pair.</summary>
+    /// <summary>Fills this view for one side of a pair: A's when <paramref name="selfIsA"/>, else B's.</summary>
     internal void Fill(ContactPair pair, bool selfIsA, bool withContacts)
     {
         ThisCollider = selfIsA ? pair.A : pair.B;

@@ -53,15 +53,16 @@ public sealed partial class PhysicsSystem
 
     private void CollectTriggers()
     {
+        // Each trigger against every other collider; a pair of triggers is taken once, from the earlier one.
         for (int i = 0; i < _colliders.Count; i++)
         {
-            var a = _colliders[i];
-            for (int j = i + 1; j < _colliders.Count; j++)
+            var trigger = _colliders[i];
+            if (!trigger.Owner.IsTrigger) continue;
+            for (int j = 0; j < _colliders.Count; j++)
             {
-                var b = _colliders[j];
-                if (!a.Owner.IsTrigger && !b.Owner.IsTrigger) continue;
-                if (!MayOverlap(a, b)) continue;
-                _triggers.Add(a.Owner, b.Owner);
+                var other = _colliders[j];
+                if (j == i || (j < i && other.Owner.IsTrigger)) continue;
+                if (MayOverlap(trigger, other)) _triggers.Add(trigger.Owner, other.Owner);
             }
         }
         _triggers.Diff();
