@@ -63,6 +63,13 @@ public abstract class Component
     protected virtual void OnDestroyed() { }
     protected virtual void OnSceneLoaded(string sceneName) { }
     protected virtual void OnApplicationQuit() { }
+    /// <summary>Contact hooks, after each physics step (see <see cref="PhysicsSystem"/>).</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionStay(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
 
     internal void RunCreate() => OnCreate();
     internal void RunEnable() => OnEnable();
@@ -74,6 +81,12 @@ public abstract class Component
     internal void RunDestroyed() => OnDestroyed();
     internal void RunSceneLoaded(string name) => OnSceneLoaded(name);
     internal void RunApplicationQuit() => OnApplicationQuit();
+    internal void RunTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void RunTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void RunTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void RunCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void RunCollisionStay(Collision collision) => OnCollisionStay(collision);
+    internal void RunCollisionExit(Collision collision) => OnCollisionExit(collision);
 
     /// <summary>
     /// Called on the clone right after a template was deep-copied, before any hook runs. Fields that

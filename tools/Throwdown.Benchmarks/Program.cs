@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using Throwdown.Benchmarks;
+using Throwdown.Engine;
+
+// Times one physics step of a 40-body heap. Usage: Throwdown.Benchmarks [steps per round] [rounds]
+int stepsPerRound = args.Length > 0 ? int.Parse(args[0]) : 2000;
+int rounds = args.Length > 1 ? int.Parse(args[1]) : 7;
+
+// One core, as a phone's main thread would give us.
+if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
+    Process.GetCurrentProcess().ProcessorAffinity = 1;
+
+var world = new World(new MemoryKeyValueStore(), new RecordingDevice());
+var pile = new PhysicsPile(world);
+world.Tick(0f); // components start; no time passes, so no step yet
+// Settle the heap, warm the JIT and let the simulation's pools reach their high-water marks.
+for (int i = 0; i < 5000; i++) pile.Step();
+
+var perStep = new List<double>(rounds);
+long contactsBefore = pile.Contacts;
+long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+for (int round = 0; round < rounds; round++)
+{
+    long start = Stopwatch.GetTimestamp();
+    for (int i = 0; i < stepsPerRound; i++) pile.Step();
+    double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+    perStep.Add(seconds / stepsPerRound * 1e6);
+}
+long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+double contactsPerStep = (pile.Contacts - contactsBefore) / (double)(rounds * stepsPerRound);
+perStep.Sort();
+
+Console.WriteLine($"physics step, {PhysicsPile.BodyCount} bodies resting and colliding on a floor " +
+                  $"({pile.Physics.BodyCount} bodies, {pile.Physics.ColliderCount} colliders), one core:");
+Console.WriteLine($"  median {perStep[perStep.Count / 2]:F1} us, best {perStep[0]:F1} us, worst {perStep[^1]:F1} us " +
+                  $"per step over {rounds} rounds of {stepsPerRound} steps");
+Console.WriteLine($"  {contactsPerStep:F0} contact points and trigger overlaps heard by the bodies per step");
+Console.WriteLine($"  allocated {allocated} bytes in {rounds * stepsPerRound} steps");
+world.Shutdown();
