@@ -12,6 +12,7 @@ public static class GameContent
     {
         GameLayers.Define(world.Layers);
         ServiceTemplates.Register(world);
+        SoundContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
@@ -24,6 +25,7 @@ public static class GameContent
         _prefabs = new[]
         {
             world.Resources.Load<SceneObject>(ServiceTemplates.FadePath)!,
+            world.Resources.Load<SceneObject>(SoundContent.ManagerPath)!,
         },
     };
 }

@@ -36,6 +36,7 @@ public abstract class Scene : SingletonComponent<Scene>
     /// <summary>Every service exists (found or created from its template) before any scene code runs.</summary>
     private static void TouchServices()
     {
+        _ = SoundManager.Instance;
         _ = Fade.Instance;
     }
 
