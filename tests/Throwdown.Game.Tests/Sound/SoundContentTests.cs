@@ -4,7 +4,7 @@ namespace Throwdown.Game.Tests.Sound;
 
 public class SoundContentTests
 {
-    /// <summary>Every key the game's parts play by name (the ones whose keys are authored elsewhere are in the list too).</summary>
+    /// <summary>Every key the game's code plays by name; keys chosen by authored content are in the list too.</summary>
     public static TheoryData<string, bool> KeysThePartsPlay => new()
     {
         { "BGM_TITLE", true }, { "BGM_BATTLE", true }, { "BGM_BOSS", true },
