@@ -14,6 +14,7 @@ public static class GameContent
         ServiceTemplates.Register(world);
         SystemTemplates.Register(world);
         EffectContent.Register(world);
+        SoundContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
@@ -30,6 +31,7 @@ public static class GameContent
             world.Resources.Load<SceneObject>(ServiceTemplates.FadePath)!,
             world.Resources.Load<SceneObject>(SystemTemplates.SystemManagerPath)!,
             world.Resources.Load<SceneObject>(EffectContent.ManagerPath)!,
+            world.Resources.Load<SceneObject>(SoundContent.ManagerPath)!,
         },
     };
 }

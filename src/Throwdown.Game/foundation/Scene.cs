@@ -38,6 +38,7 @@ public abstract class Scene : SingletonComponent<Scene>
     {
         _ = SystemManager.Instance;
         _ = EffectManager.Instance;
+        _ = SoundManager.Instance;
         _ = Fade.Instance;
     }
 

@@ -1,0 +1,174 @@
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The sound service: music on two channels (0 for the common themes, 1 for a stage's own) with fades,
+/// sound effects by key through a shared ring of nodes, and the player's sound setting as the global
+/// listener volume. Every clip of the sound list is loaded when the service is made, so playing never
+/// loads anything and allocates nothing.
+/// </summary>
+public sealed class SoundManager : SingletonComponent<SoundManager>
+{
+    /// <summary>One key of the sound list with its loaded clip.</summary>
+    public sealed class AudioClipData
+    {
+        /// <summary>None when the resource is missing or not a clip; playing it then starts a silent source.</summary>
+        public AudioClip? m_audioClip;
+        public SoundParamItem m_soundParamItem = null!;
+        /// <summary>A one-node effect's own node; none for effects that share the ring.</summary>
+        public SoundNode? m_soundNode;
+    }
+
+    public const string SoundNodePath = "System/SoundNode";
+    public const string BgmPathPrefix = "Sound/BGM/OnMemory/";
+    public const string SePathPrefix = "Sound/SE/OnMemory/";
+    public const string EnableSoundKey = "EnableSound";
+
+    public SoundParam? m_soundParam;
+
+    // Made at set-up, never on the template: the engine would share a template's collections between clones.
+    public List<SoundNode> m_bgmSoundNode = null!;
+    public SoundNodePool m_seCommmonPool = null!;
+    public Dictionary<string, AudioClipData> m_bgmAudioClipDict = null!;
+    public Dictionary<string, AudioClipData> m_seAudioClipDict = null!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate(); // a duplicate is removed at the end of the frame but still sets itself up once
+        Setup();
+    }
+
+    private void Setup()
+    {
+        var resources = World.Resources;
+        var param = m_soundParam ?? new SoundParam();
+        m_bgmSoundNode = new List<SoundNode>(2);
+        m_seCommmonPool = new SoundNodePool();
+        m_bgmAudioClipDict = new Dictionary<string, AudioClipData>(StringComparer.Ordinal);
+        m_seAudioClipDict = new Dictionary<string, AudioClipData>(StringComparer.Ordinal);
+
+        var template = resources.Load<SceneObject>(SoundNodePath);
+        if (template != null)
+        {
+            for (int i = 0; i < 2; i++) m_bgmSoundNode.Add(MakeNode(template, "BGM_SoundNode"));
+
+            m_seCommmonPool.SetOriginal(template);
+            m_seCommmonPool.SetParent(Transform);
+            for (int i = 0; i < param.m_commonSeCacheCount; i++)
+                m_seCommmonPool.Create().SceneObject.Name = "SE_SoundNode";
+        }
+
+        foreach (var item in param.m_bgmList)
+        {
+            m_bgmAudioClipDict[item.m_resourceName] = new AudioClipData
+            {
+                m_audioClip = resources.Load<AudioClip>(BgmPathPrefix + item.m_resourceName),
+                m_soundParamItem = item,
+            };
+        }
+
+        foreach (var item in param.m_seList)
+        {
+            var data = new AudioClipData
+            {
+                m_audioClip = resources.Load<AudioClip>(SePathPrefix + item.m_resourceName),
+                m_soundParamItem = item,
+            };
+            if (item.m_isOneNodePlay && template != null)
+                data.m_soundNode = MakeNode(template, "SE_SoundNode_" + item.m_resourceName);
+            m_seAudioClipDict[item.m_resourceName] = data;
+        }
+
+        RefleshGlobalVolume();
+    }
+
+    private SoundNode MakeNode(SceneObject a_template, string a_name)
+    {
+        var obj = Instantiate(a_template, Transform);
+        obj.Name = a_name;
+        return obj.GetComponent<SoundNode>()!;
+    }
+
+    // ---- music -------------------------------------------------------------------------------------
+
+    /// <summary>Starts the key's music, looping, on a channel; nothing happens when the channel already has that key.</summary>
+    public static void PlayBGM(string a_key, int a_channel)
+    {
+        var self = Instance;
+        var node = self.Channel(a_channel);
+        if (node == null || node.KeyName == a_key) return;
+        if (!self.m_bgmAudioClipDict.TryGetValue(a_key, out var data))
+        {
+            Log.Error("BGM が登録されていません: " + a_key);
+            return;
+        }
+        var source = node.audioSource;
+        source.Clip = data.m_audioClip;
+        source.Volume = data.m_soundParamItem.m_volume;
+        source.Loop = true;
+        source.Play();
+        node.KeyName = a_key;
+    }
+
+    /// <summary>Stops the channel and forgets its key, so the same key plays again from the start.</summary>
+    public static void StopBGM(int a_channel)
+    {
+        var node = Instance.Channel(a_channel);
+        if (node == null) return;
+        node.audioSource.Stop();
+        node.KeyName = "";
+    }
+
+    public static void PauseBGM(int a_channel) => Instance.Channel(a_channel)?.audioSource.Pause();
+
+    public static void UnPauseBGM(int a_channel) => Instance.Channel(a_channel)?.audioSource.UnPause();
+
+    public static void FadeInBGM(float a_time, int a_channel) => Instance.Channel(a_channel)?.FadeIn(a_time);
+
+    public static void FadeOutBGM(float a_time, int a_channel) => Instance.Channel(a_channel)?.FadeOut(a_time);
+
+    private SoundNode? Channel(int a_channel)
+    {
+        if (a_channel >= 0 && a_channel < m_bgmSoundNode.Count) return m_bgmSoundNode[a_channel];
+        Log.Error("BGM のチャンネルがありません: " + a_channel);
+        return null;
+    }
+
+    // ---- effects -----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Plays a sound effect once: on its own node, or on the next node of the shared ring, which cuts off
+    /// whatever that node was still playing.
+    /// </summary>
+    public static void PlaySE(string a_key)
+    {
+        var self = Instance;
+        if (!self.m_seAudioClipDict.TryGetValue(a_key, out var data))
+        {
+            Log.Error("SE が登録されていません: " + a_key);
+            return;
+        }
+        var node = data.m_soundNode ?? self.m_seCommmonPool.Pop();
+        if (node == null) return;
+        var source = node.audioSource;
+        source.Clip = data.m_audioClip;
+        source.Volume = data.m_soundParamItem.m_volume;
+        source.Loop = false;
+        source.Play();
+    }
+
+    // ---- the sound setting -------------------------------------------------------------------------
+
+    /// <summary>Everything audible when the stored setting is on, silent (but still running) when off.</summary>
+    public static void RefleshGlobalVolume()
+    {
+        var world = World.Current!;
+        AudioSystem.Of(world).ListenerVolume = IsSoundEnabled(world.Store) ? 1f : 0f;
+    }
+
+    // TODO: read through ExtendedPrefs.GetBool(EnableSoundKey, true) once the save data is on this branch;
+    // the encoding is the same (absent = on, otherwise on exactly when the stored int is 1).
+    private static bool IsSoundEnabled(IKeyValueStore a_store) =>
+        !a_store.HasKey(EnableSoundKey) || a_store.GetInt(EnableSoundKey, 0) == 1;
+}
