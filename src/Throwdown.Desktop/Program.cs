@@ -12,4 +12,4 @@ if (!parsed.Ok)
     Console.Error.WriteLine(DesktopOptions.Usage);
     return DesktopHost.ExitUsage;
 }
-return new DesktopHost(parsed.Options!).Run(new Throwdown.Game.ThrowdownGame());
+return new DesktopHost(parsed.Options!) { Audio = new SoundCardOutput() }.Run(new Throwdown.Game.ThrowdownGame());

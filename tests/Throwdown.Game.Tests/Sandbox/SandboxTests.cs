@@ -73,4 +73,79 @@ public class SandboxTests
         Assert.True(list.Rect.Height > 0);
         Assert.Empty(s.Errors);
     }
+
+    [Fact]
+    public void Dropped_bodies_come_to_rest_on_the_floor_and_the_zone_lights_up()
+    {
+        using var s = Open();
+        var bodies = s.World.FindObjectsOfType<RigidBody>();
+        Assert.Equal(6, bodies.Count);
+        s.StepSeconds(4f);
+        foreach (var b in bodies)
+        {
+            Assert.True(b.Velocity.Length() < 0.05f, $"{b.Name} still moving at {b.Velocity}");
+            Assert.InRange(b.Transform.Position.Y, 0.1f, 0.3f);
+        }
+        var zone = s.World.FindObjectOfType<SandboxTriggerZone>()!;
+        Assert.True(zone.m_enters >= 1);
+        Assert.True(zone.m_inside >= 1);
+        Assert.Equal(SandboxTriggerZone.Occupied, zone.m_look!.Color);
+    }
+
+    [Fact]
+    public void Clicking_a_body_picks_it_by_ray_and_kicks_it_up_but_clicks_on_the_panel_do_not()
+    {
+        using var s = Open();
+        s.StepSeconds(4f);
+        var picker = s.World.FindObjectOfType<SandboxPicker>()!;
+        var target = s.World.Find("Body2")!.GetComponent<RigidBody>()!;
+        var at = Engine.Camera.Main!.WorldToScreenPoint(target.Transform.Position);
+
+        s.Click(new Vector2(at.X, at.Y));
+        Assert.Same(target, picker.LastPicked);
+        s.StepSeconds(0.1f);
+        Assert.True(target.Transform.Position.Y > 0.3f);
+
+        var before = picker.LastPicked;
+        s.Click(ScreenPointOf(s, "Walk"));
+        Assert.Same(before, picker.LastPicked);
+    }
+
+    [Fact]
+    public void The_sound_switch_silences_everything_and_turns_it_back_on()
+    {
+        using var s = Open();
+        var capture = new AudioCapture();
+        AudioSystem.Of(s.World).Sink = capture;
+        s.World.FindObjectOfType<SandboxScene>(); // music is playing from set-up
+        s.StepSeconds(0.3f);
+        Assert.True(capture.Rms > 0.01f, $"music too quiet: {capture.Rms}");
+
+        s.World.Find("Sound")!.GetComponent<Button>()!.Press();
+        s.Step(2);
+        capture.Reset();
+        s.World.Find("SE_HIT")!.GetComponent<Button>()!.Press();
+        s.StepSeconds(0.3f);
+        Assert.Equal(0f, capture.Peak);
+        Assert.False(SaveData.IsEnableSound);
+
+        s.World.Find("Sound")!.GetComponent<Button>()!.Press();
+        s.Step(2);
+        capture.Reset();
+        s.StepSeconds(0.2f);
+        Assert.True(capture.Rms > 0.01f);
+    }
+
+    [Fact]
+    public void A_steady_frame_of_the_bench_allocates_nothing_while_its_demo_plays_effects()
+    {
+        using var s = new HeadlessSession(new TestableGame(SandboxScene.SceneName));
+        // Warm up: every effect of the demo has played once and every body has settled.
+        s.StepSeconds(SandboxScene.DemoInterval * (EffectKeys.All.Length + 1));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"300 frames allocated {allocated} bytes");
+    }
 }

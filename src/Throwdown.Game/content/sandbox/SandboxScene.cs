@@ -24,10 +24,12 @@ public sealed class SandboxScene : Scene
     public const float DemoInterval = 1.6f;
     private float m_demoTimer;
     private int m_demoIndex;
+    private string? m_shownEvent;
 
     protected override void PostSetup()
     {
         Fade.In(0.3f);
+        SoundManager.PlayBGM("BGM_TITLE", 0);
         // The first demo effect comes at once, so the bench is never empty.
         if (m_autoDemo) m_demoTimer = DemoInterval;
     }
@@ -45,7 +47,12 @@ public sealed class SandboxScene : Scene
             }
         }
 
-        if (m_status != null && m_rig != null) m_status.Text = m_rig.LastEvent.Length > 0 ? "Rig: " + m_rig.LastEvent : "Rig: idle";
+        // Only when the rig reports something new, so a quiet frame builds no strings.
+        if (m_status != null && m_rig != null && !ReferenceEquals(m_shownEvent, m_rig.LastEvent))
+        {
+            m_shownEvent = m_rig.LastEvent;
+            m_status.Text = m_shownEvent.Length > 0 ? "Rig: " + m_shownEvent : "Rig: idle";
+        }
     }
 }
 
@@ -81,6 +88,8 @@ public static class SandboxSceneContent
         var controller = world.CreateObject("SandboxScene").AddComponent<SandboxScene>();
         controller.m_rig = fighter.GetComponent<SandboxRigEvents>();
         SandboxPanel.Build(world, controller, fighter.GetComponent<Animator>()!, blur);
+        SandboxSound.Build(world, controller);
         SandboxLists.AddEffects(world, controller.m_list!);
+        SandboxPhysics.Build(world);
     }
 }

@@ -11,7 +11,13 @@ public sealed class PlaceholderInGameScene : Scene
 {
     public const float FadeInTime = 0.5f;
 
-    protected override void PostSetup() => Fade.In(FadeInTime);
+    public const string Music = "BGM_BATTLE";
+
+    protected override void PostSetup()
+    {
+        Fade.In(FadeInTime);
+        SoundManager.PlayBGM(Music, 0);
+    }
 }
 
 public static class PlaceholderInGame

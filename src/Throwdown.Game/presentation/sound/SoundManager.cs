@@ -20,10 +20,9 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         public SoundNode? m_soundNode;
     }
 
-    public const string SoundNodePath = "System/SoundNode";
-    public const string BgmPathPrefix = "Sound/BGM/OnMemory/";
-    public const string SePathPrefix = "Sound/SE/OnMemory/";
-    public const string EnableSoundKey = "EnableSound";
+    public const string SoundNodePath = ResourcePaths.SoundNode;
+    public const string BgmPathPrefix = ResourcePaths.BgmOnMemoryPrefix;
+    public const string SePathPrefix = ResourcePaths.SeOnMemoryPrefix;
 
     public SoundParam? m_soundParam;
 
@@ -164,11 +163,6 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
     public static void RefleshGlobalVolume()
     {
         var world = World.Current!;
-        AudioSystem.Of(world).ListenerVolume = IsSoundEnabled(world.Store) ? 1f : 0f;
+        AudioSystem.Of(world).ListenerVolume = SaveData.IsEnableSound ? 1f : 0f;
     }
-
-    // TODO: read through ExtendedPrefs.GetBool(EnableSoundKey, true) once the save data is on this branch;
-    // the encoding is the same (absent = on, otherwise on exactly when the stored int is 1).
-    private static bool IsSoundEnabled(IKeyValueStore a_store) =>
-        !a_store.HasKey(EnableSoundKey) || a_store.GetInt(EnableSoundKey, 0) == 1;
 }
