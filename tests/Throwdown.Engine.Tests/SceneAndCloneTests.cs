@@ -166,3 +166,57 @@ public class SceneAndCloneTests
         Assert.Equal(2, w.FindObjectsWithTag("Boss", includeInactive: true).Count);
     }
 }
+
+public class NestedCloneTests
+{
+    private sealed class Spawner : Component
+    {
+        public List<string> Journal = null!;
+        public SceneObject Template = null!;
+
+        protected override void OnCreate()
+        {
+            Journal.Add("spawner create begins");
+            World.Instantiate(Template);
+            Journal.Add("spawner create ends");
+        }
+
+        protected override void OnEnable() => Journal.Add("spawner enable");
+    }
+
+    // Clones copy lists, so the clone writes through a holder that is shared like any asset.
+    private sealed class SharedJournal { public List<string> Lines = null!; }
+
+    private sealed class Child : Component
+    {
+        public SharedJournal Journal = null!;
+        protected override void OnCreate() => Journal.Lines.Add("child create");
+    }
+
+    private sealed class Later : Component
+    {
+        public List<string> Journal = null!;
+        protected override void OnCreate() => Journal.Add("later create");
+        protected override void OnEnable() => Journal.Add("later enable");
+    }
+
+    [Fact]
+    public void A_clone_made_during_a_creation_step_neither_enables_its_maker_early_nor_skips_later_objects()
+    {
+        var journal = new List<string>();
+        using var s = TestGame.Session(w =>
+        {
+            var template = w.CreateTemplate("Spawned");
+            template.AddComponent<Child>().Journal = new SharedJournal { Lines = journal };
+            var spawner = w.CreateObject("Spawner").AddComponent<Spawner>();
+            spawner.Journal = journal;
+            spawner.Template = template;
+            w.CreateObject("Later").AddComponent<Later>().Journal = journal;
+        });
+        Assert.Equal(new[]
+        {
+            "spawner create begins", "child create", "spawner create ends", "spawner enable",
+            "later create", "later enable",
+        }, journal);
+    }
+}

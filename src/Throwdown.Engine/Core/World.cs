@@ -19,7 +19,8 @@ public sealed partial class World
 
     private readonly List<SceneObject> _roots = new();
     private readonly List<EngineSystem> _systems = new();
-    private readonly List<SceneObject> _batchRoots = new();
+    private List<SceneObject> _batchRoots = new();
+    private readonly Stack<List<SceneObject>> _spareBatchLists = new();
     private int _batchDepth;
 
     public World(IKeyValueStore store, IDeviceServices device, ulong seed = 1)
@@ -247,13 +248,18 @@ public sealed partial class World
 
     internal void EndBatch()
     {
-        if (--_batchDepth > 0) return;
-        for (int i = 0; i < _batchRoots.Count; i++)
+        if (--_batchDepth > 0 || _batchRoots.Count == 0) return;
+        // Hooks run below may clone objects of their own (a batch of their own): hand them a fresh list so
+        // they neither re-walk nor clear this one while it is being walked.
+        var roots = _batchRoots;
+        _batchRoots = _spareBatchLists.Count > 0 ? _spareBatchLists.Pop() : new List<SceneObject>();
+        for (int i = 0; i < roots.Count; i++)
         {
-            var root = _batchRoots[i];
+            var root = roots[i];
             if (root.IsAlive && root.ActiveInHierarchy) ActivateTree(root);
         }
-        _batchRoots.Clear();
+        roots.Clear();
+        _spareBatchLists.Push(roots);
     }
 
     internal bool IsLiveRoot(SceneObject obj) => !obj.IsTemplate && _roots.Contains(obj);
