@@ -5,7 +5,7 @@ namespace Throwdown.Engine;
 /// switching it off or destroying it stops it. A finished clip stops the source and rewinds it; a looping
 /// one wraps to its start.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, ISlotted
 {
     private AudioClip? _clip;
     private float _volume = 1f;
@@ -16,6 +16,7 @@ public sealed class AudioSource : Component
     // Mixer bookkeeping: index in the system's list of audible sources (-1 = not in it) and the gain the
     // last mixed sample used, so volume changes ramp over a frame instead of clicking.
     internal int MixIndex = -1;
+    int ISlotted.Slot { get => MixIndex; set => MixIndex = value; }
     internal float MixGain;
 
     /// <summary>Giving a source another clip stops it.</summary>

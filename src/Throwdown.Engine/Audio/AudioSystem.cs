@@ -18,7 +18,7 @@ public sealed class AudioSystem : EngineSystem
     // Level above which the limiter starts to bend peaks down (the output never reaches 1).
     private const float LimiterKnee = 0.8f;
 
-    private readonly List<AudioSource> _audible = new();
+    private readonly SlotList<AudioSource> _audible = new();
     private readonly float[] _mix = new float[MaxFramesPerMix * Channels];
     private double _owedFrames;
     private float _listenerVolume = 1f;
@@ -54,26 +54,9 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>The last frame's mix, interleaved stereo.</summary>
     public ReadOnlySpan<float> LastMix => _mix.AsSpan(0, LastMixFrames * Channels);
 
-    internal void Add(AudioSource source)
-    {
-        if (source.MixIndex >= 0) return;
-        source.MixIndex = _audible.Count;
-        _audible.Add(source);
-    }
+    internal void Add(AudioSource source) => _audible.Add(source);
 
-    internal void Remove(AudioSource source)
-    {
-        int i = source.MixIndex;
-        if (i < 0 || i >= _audible.Count || !ReferenceEquals(_audible[i], source)) return;
-        int last = _audible.Count - 1;
-        if (i != last)
-        {
-            _audible[i] = _audible[last];
-            _audible[i].MixIndex = i;
-        }
-        _audible.RemoveAt(last);
-        source.MixIndex = -1;
-    }
+    internal void Remove(AudioSource source) => _audible.Remove(source);
 
     public override void LateFrame(float deltaTime)
     {

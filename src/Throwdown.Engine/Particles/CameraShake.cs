@@ -7,7 +7,7 @@ namespace Throwdown.Engine;
 /// effect being played) or when <see cref="Shake"/> is called. It acts on the camera found by
 /// <see cref="RefreshCameras"/> (the main camera, looked up again whenever the one it had is gone).
 /// </summary>
-public sealed class CameraShake : Component
+public sealed class CameraShake : Component, ISlotted
 {
     /// <summary>Largest displacement in world units at the start.</summary>
     public float Amplitude = 0.04f;
@@ -20,6 +20,7 @@ public sealed class CameraShake : Component
     internal float Elapsed = -1f;
     internal float PhaseX, PhaseY;
     internal int SystemIndex = -1;
+    int ISlotted.Slot { get => SystemIndex; set => SystemIndex = value; }
 
     public bool IsShaking => Elapsed >= 0f && Elapsed < Duration;
 

@@ -16,7 +16,7 @@ public sealed class CameraShakeSystem : EngineSystem
         public Vector3 Pending;
     }
 
-    private readonly List<CameraShake> _shakes = new(16);
+    private readonly SlotList<CameraShake> _shakes = new(16);
     private readonly List<Shaken> _cameras = new(4);
     private int _started;
 
@@ -32,24 +32,10 @@ public sealed class CameraShakeSystem : EngineSystem
         _started++;
         shake.PhaseX = (_started * 0.618034f % 1f) * MathF.Tau;
         shake.PhaseY = (_started * 0.381966f % 1f) * MathF.Tau;
-        if (shake.SystemIndex >= 0) return;
-        shake.SystemIndex = _shakes.Count;
         _shakes.Add(shake);
     }
 
-    internal void End(CameraShake shake)
-    {
-        int i = shake.SystemIndex;
-        if (i < 0 || i >= _shakes.Count || _shakes[i] != shake) return;
-        int last = _shakes.Count - 1;
-        if (i != last)
-        {
-            _shakes[i] = _shakes[last];
-            _shakes[i].SystemIndex = i;
-        }
-        _shakes.RemoveAt(last);
-        shake.SystemIndex = -1;
-    }
+    internal void End(CameraShake shake) => _shakes.Remove(shake);
 
     public override void LateFrame(float deltaTime)
     {

@@ -9,7 +9,7 @@ namespace Throwdown.Engine;
 /// emitter is created, so playing allocates nothing. The particle system advances every active emitter once a
 /// frame with the scaled frame time. Operations "with children" act on the emitters of the descendants too.
 /// </summary>
-public sealed partial class ParticleEmitter : Component
+public sealed partial class ParticleEmitter : Component, ISlotted
 {
     /// <summary>Pre-simulation advances in steps no longer than a frame, so it looks like playing.</summary>
     public const float MaxSimulateStep = 1f / 60f;
@@ -35,6 +35,7 @@ public sealed partial class ParticleEmitter : Component
     private Vector3 _lastOrigin;
     private bool _hasLastOrigin;
     internal int SystemIndex = -1;
+    int ISlotted.Slot { get => SystemIndex; set => SystemIndex = value; }
 
     public int ParticleCount => _buffer?.Count ?? 0;
 

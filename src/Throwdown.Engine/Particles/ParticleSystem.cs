@@ -11,7 +11,7 @@ public sealed class ParticleSystem : EngineSystem, IWorldDrawSource
     /// <summary>The pull that <see cref="ParticleMain.GravityModifier"/> scales.</summary>
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
-    private readonly List<ParticleEmitter> _emitters = new(128);
+    private readonly SlotList<ParticleEmitter> _emitters = new(128);
     private Sprite? _defaultSprite;
 
     public ParticleSystem(World world) : base(world) => world.Rendering.AddDrawSource(this);
@@ -36,26 +36,9 @@ public sealed class ParticleSystem : EngineSystem, IWorldDrawSource
         }
     }
 
-    internal void Register(ParticleEmitter e)
-    {
-        if (e.SystemIndex >= 0) return;
-        e.SystemIndex = _emitters.Count;
-        _emitters.Add(e);
-    }
+    internal void Register(ParticleEmitter e) => _emitters.Add(e);
 
-    internal void Unregister(ParticleEmitter e)
-    {
-        int i = e.SystemIndex;
-        if (i < 0 || i >= _emitters.Count || _emitters[i] != e) return;
-        int last = _emitters.Count - 1;
-        if (i != last)
-        {
-            _emitters[i] = _emitters[last];
-            _emitters[i].SystemIndex = i;
-        }
-        _emitters.RemoveAt(last);
-        e.SystemIndex = -1;
-    }
+    internal void Unregister(ParticleEmitter e) => _emitters.Remove(e);
 
     public override void LateFrame(float deltaTime)
     {
