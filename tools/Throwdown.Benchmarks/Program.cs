@@ -2,7 +2,16 @@ using System.Diagnostics;
 using Throwdown.Benchmarks;
 using Throwdown.Engine;
 
-// Times one physics step of a 40-body heap. Usage: Throwdown.Benchmarks [steps per round] [rounds]
+// Usage: Throwdown.Benchmarks [physics] [steps per round] [rounds]
+//        Throwdown.Benchmarks frames [scene] [frames]
+if (args.Length > 0 && args[0] == "frames")
+{
+    FrameBenchmark.Run(args.Length > 1 ? args[1] : "InGame", args.Length > 2 ? int.Parse(args[2]) : 3000);
+    return;
+}
+if (args.Length > 0 && args[0] == "physics") args = args[1..];
+
+// Times one physics step of a 40-body heap.
 int stepsPerRound = args.Length > 0 ? int.Parse(args[0]) : 2000;
 int rounds = args.Length > 1 ? int.Parse(args[1]) : 7;
 

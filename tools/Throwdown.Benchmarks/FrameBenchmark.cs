@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Throwdown.Engine;
+using Throwdown.Game;
+
+namespace Throwdown.Benchmarks;
+
+/// <summary>
+/// Times whole headless frames of a scene of the game (everything but the drawing itself) and counts what a
+/// steady frame allocates. Also reports how long the game takes from nothing to its first frame.
+/// </summary>
+internal static class FrameBenchmark
+{
+    public static void Run(string scene, int frames)
+    {
+        long startUp = Stopwatch.GetTimestamp();
+        var game = new StartIn(scene);
+        using var session = new HeadlessSession(game);
+        session.Step();
+        double startUpMs = Stopwatch.GetElapsedTime(startUp).TotalMilliseconds;
+
+        session.Step(1200); // warm up: fades done, every effect and pool used once, JIT settled
+
+        var perFrame = new List<double>(frames);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        int gcBefore = GC.CollectionCount(0);
+        for (int i = 0; i < frames; i++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            session.Step();
+            perFrame.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        perFrame.Sort();
+
+        Console.WriteLine($"headless frames of '{scene}' ({session.World.Rendering.DrawList.Sprites.Count} world quads, " +
+                          $"{session.World.Rendering.DrawList.Ui.Count} UI items):");
+        Console.WriteLine($"  start-up to first frame {startUpMs:F0} ms");
+        Console.WriteLine($"  median {perFrame[frames / 2]:F3} ms, 99th percentile {perFrame[frames * 99 / 100]:F3} ms, " +
+                          $"worst {perFrame[^1]:F3} ms per frame over {frames} frames");
+        Console.WriteLine($"  allocated {allocated} bytes, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
+    }
+
+    private sealed class StartIn(string scene) : IGame
+    {
+        private readonly ThrowdownGame _game = new();
+        public string FirstScene => scene;
+        public void Install(World world) => _game.Install(world);
+    }
+}
