@@ -15,6 +15,7 @@ public static class GameContent
         SystemTemplates.Register(world);
         EffectContent.Register(world);
         SoundContent.Register(world);
+        LocalizeContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
@@ -32,6 +33,7 @@ public static class GameContent
             world.Resources.Load<SceneObject>(SystemTemplates.SystemManagerPath)!,
             world.Resources.Load<SceneObject>(EffectContent.ManagerPath)!,
             world.Resources.Load<SceneObject>(SoundContent.ManagerPath)!,
+            world.Resources.Load<SceneObject>(LocalizeContent.TemplatePath)!,
         },
     };
 }

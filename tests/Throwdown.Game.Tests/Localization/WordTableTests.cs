@@ -1,0 +1,59 @@
+namespace Throwdown.Game.Tests.Localization;
+
+/// <summary>The authored word table: complete in both languages and holding every key the game asks for.</summary>
+public class WordTableTests
+{
+    private static readonly LocalizeParam s_table = LocalizeContent.LoadParam();
+
+    [Fact]
+    public void Every_word_has_a_unique_key_and_text_in_both_languages()
+    {
+        var seen = new HashSet<string>();
+        foreach (var item in s_table.m_wordList)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(item.m_keyName));
+            Assert.True(seen.Add(item.m_keyName), $"{item.m_keyName} appears twice");
+            Assert.False(string.IsNullOrWhiteSpace(item.m_ENG), $"{item.m_keyName} has no English");
+            Assert.False(string.IsNullOrWhiteSpace(item.m_JPN), $"{item.m_keyName} has no Japanese");
+        }
+    }
+
+    public static TheoryData<string> KeysTheGameAsksFor()
+    {
+        var keys = new SortedSet<string>(StringComparer.Ordinal)
+        {
+            LocalizeKeys.TUTORIAL, LocalizeKeys.LEVEL, LocalizeKeys.ADD_BONUS_NODE,
+        };
+        foreach (var stage in GlobalParamLoader.Load().m_stageData)
+            if (!string.IsNullOrEmpty(stage.m_firstBonusTextKey)) keys.Add(stage.m_firstBonusTextKey);
+        var data = new TheoryData<string>();
+        foreach (var key in keys) data.Add(key);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(KeysTheGameAsksFor))]
+    public void Each_key_of_the_code_and_the_parameter_tables_is_in_the_table(string a_key) =>
+        Assert.Contains(s_table.m_wordList, i => i.m_keyName == a_key);
+
+    [Fact]
+    public void Every_character_of_the_table_is_declared_to_the_fonts_before_the_first_frame()
+    {
+        using var s = GameSessions.Start(new TestableGame("Empty").Scene("Empty", _ => { }));
+        foreach (var item in s_table.m_wordList)
+            foreach (var text in new[] { item.m_JPN, item.m_ENG })
+                foreach (var rune in text.EnumerateRunes())
+                    if (rune.Value >= 32)
+                        Assert.True(s.World.Ui.Glyphs.Contains(rune.Value), $"{item.m_keyName}: '{rune}' is not declared");
+        Assert.False(Localize.IsCreated); // the service need not exist for that
+    }
+
+    [Fact]
+    public void The_game_makes_the_service_from_its_template_without_complaint()
+    {
+        using var s = GameSessions.Start(new TestableGame("Empty").Scene("Empty", _ => { }));
+        Assert.Equal(s_table.m_wordList.Count, Localize.Instance.m_wordDict.Count);
+        Assert.True(Localize.Instance.SceneObject.KeepAcrossLoads);
+        Assert.Empty(s.Errors);
+    }
+}
