@@ -76,16 +76,24 @@ public class CharaBase : Component
     private void CollectMaterials()
     {
         int weaponLayer = World.Layers.NameToLayer(WeaponLayerName);
+        var everyRenderer = SceneObject.GetComponentsInChildren<SpriteRenderer>(true);
         var list = new List<Material>();
         foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>())
         {
             // Colour effects never tint a held weapon.
             if (renderer.SceneObject.Layer == weaponLayer) continue;
-            // Renderers that share one material get their own copy, so a flash stays on this character's parts.
-            if (list.Contains(renderer.Material)) renderer.Material = renderer.Material.Copy();
+            // A material authored on several parts is copied, so a flash stays on this part of this character.
+            if (IsShared(renderer, everyRenderer)) renderer.Material = renderer.Material.Copy();
             list.Add(renderer.Material);
         }
         m_materials = list.ToArray();
+    }
+
+    private static bool IsShared(SpriteRenderer a_renderer, List<SpriteRenderer> a_renderers)
+    {
+        foreach (var other in a_renderers)
+            if (other != a_renderer && ReferenceEquals(other.Material, a_renderer.Material)) return true;
+        return false;
     }
 
     /// <summary>Per-frame colour refresh; the fighter and the enemies flash here.</summary>
