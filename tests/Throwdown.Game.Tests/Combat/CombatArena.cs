@@ -86,6 +86,7 @@ internal static class CombatArena
 internal sealed class TestEnemy : CharaBase, IEnemyCombat
 {
     public readonly List<AttackCollider.HitInfo> Heard = new();
+    public readonly List<int> HeardHandles = new();
     public readonly List<AttackCollider.HitInfo> Taken = new();
     public bool Flying;
 
@@ -101,6 +102,7 @@ internal sealed class TestEnemy : CharaBase, IEnemyCombat
     public void Damage(AttackCollider.HitInfo a_hitInfo)
     {
         Heard.Add(a_hitInfo);
+        HeardHandles.Add(a_hitInfo.m_attackCollider.AttackHandle);
         if (a_hitInfo.m_reaction == null || m_attackHandleLog.Contains(a_hitInfo.m_attackCollider.AttackHandle)) return;
         AddAttackHandleLog(a_hitInfo.m_attackCollider.AttackHandle);
         Taken.Add(a_hitInfo);
