@@ -30,6 +30,11 @@ internal static class CombatArena
     private static void Build(World world)
     {
         world.CreateObject("Controller").AddComponent<ArenaScene>();
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = Tags.MainCamera;
+        cam.AddComponent<Camera>().FieldOfView = PlaceholderInGame.CameraFieldOfView;
+        cam.Transform.Position = PlaceholderInGame.CameraPosition;
+        cam.Transform.LookAt(PlaceholderInGame.CameraTarget);
         var floor = world.CreateObject("Floor");
         floor.Layer = world.Layers.NameToLayer(GameLayers.Stage);
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
