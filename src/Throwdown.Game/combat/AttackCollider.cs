@@ -1,0 +1,99 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// An attack volume on the fighter's side: a thrown enemy's body, an art's timeline, an attack effect. It
+/// strikes enemies. Every activation carries a fresh attack handle, so one swing or one flight counts once
+/// per target however long the volumes overlap.
+/// </summary>
+public sealed class AttackCollider : Component
+{
+    /// <summary>One hit: handed to the struck enemy's Damage.</summary>
+    public sealed class HitInfo
+    {
+        public CharaBase? m_selfChara;
+        public AttackCollider m_attackCollider = null!;
+        /// <summary>The reaction to play; a hit without one is ignored by the enemy.</summary>
+        public ArtsData.ArtsDataItem? m_reaction;
+        /// <summary>On the struck collider's bounding box, nearest the attack.</summary>
+        public Vector3 m_hitPosition;
+    }
+
+    // One counter per thread: the game runs on one, and parallel test worlds must not share it.
+    [ThreadStatic] private static int s_attackHandleOffset;
+
+    public string m_reactionName = "";
+    public bool m_isActiveTime;
+    public float m_activeTimeMin;
+    public float m_activeTimeMax;
+    public Collider? m_collider;
+    public IEnemyCombat? m_selfEnemy;
+    public CharaBase? m_selfChara;
+    public float m_time;
+    public ArtsData.ArtsDataItem? m_reactionArts;
+
+    public int AttackHandle { get; set; }
+
+    /// <summary>The handle the next activation of this family will carry.</summary>
+    public static int NextAttackHandle => s_attackHandleOffset;
+
+    protected override void OnEnable()
+    {
+        AttackHandle = s_attackHandleOffset++;
+        // Not known before the first start-up: the collider then keeps its authored state.
+        if (m_collider != null) m_collider.Enabled = true;
+        m_time = 0f;
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_collider != null) m_collider.Enabled = false;
+    }
+
+    protected override void OnStart()
+    {
+        m_collider = GetComponentInParent<Collider>();
+        m_selfEnemy = GetComponentInParent<IEnemyCombat>();
+        m_selfChara = GetComponentInParent<CharaBase>();
+        if (!string.IsNullOrEmpty(m_reactionName)) m_reactionArts = Global.Param.ReactionData.Find(m_reactionName);
+    }
+
+    /// <summary>None is allowed: an art without reaction record makes volumes whose hits enemies ignore.</summary>
+    public void SetReaction(ArtsData.ArtsDataItem? a_reaction)
+    {
+        m_reactionArts = a_reaction;
+        m_reactionName = a_reaction?.m_artsName ?? "";
+    }
+
+    protected override void OnFrame()
+    {
+        m_time += Time.DeltaTime;
+        if (m_isActiveTime && m_collider != null)
+            m_collider.Enabled = m_activeTimeMin <= m_time && m_time <= m_activeTimeMax;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var target = other.SceneObject.GetComponent<IEnemyCombat>();
+        if (target == null || ReferenceEquals(target, m_selfEnemy)) return;
+
+        var reaction = m_reactionArts;
+        if (m_selfEnemy != null && m_selfEnemy.HasArts && m_reactionArts == null)
+        {
+            // A thrown body strikes with the reaction of the art that threw it.
+            reaction = m_selfEnemy.ArtsReaction;
+            var body = m_selfEnemy.Chara.Rigidbody;
+            if (m_selfEnemy.IsBlown && body != null) m_selfEnemy.PendingVelocityY = body.Velocity.Y;
+        }
+
+        target.Damage(new HitInfo
+        {
+            m_selfChara = m_selfChara,
+            m_attackCollider = this,
+            m_reaction = reaction,
+            m_hitPosition = other.ClosestPointOnBounds(Transform.Position),
+        });
+    }
+}

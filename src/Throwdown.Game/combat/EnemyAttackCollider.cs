@@ -1,0 +1,61 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// An attack volume of an enemy: its attack parts and attack timelines. It strikes the fighter only, never
+/// another enemy. Its handles come from a counter of their own.
+/// </summary>
+public sealed class EnemyAttackCollider : Component
+{
+    /// <summary>One hit: handed to the fighter's Damage.</summary>
+    public sealed class HitInfo
+    {
+        public IEnemyCombat? m_attackSelf;
+        public EnemyAttackCollider m_attackCollider = null!;
+        public Vector3 m_hitPosition;
+    }
+
+    [ThreadStatic] private static int s_attackHandleOffset;
+
+    public Collider? m_collider;
+    public IEnemyCombat? m_selfEnemy;
+
+    public int AttackHandle { get; set; }
+
+    public static int NextAttackHandle => s_attackHandleOffset;
+
+    protected override void OnEnable()
+    {
+        AttackHandle = s_attackHandleOffset++;
+        if (m_collider != null) m_collider.Enabled = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_collider != null) m_collider.Enabled = false;
+    }
+
+    protected override void OnStart()
+    {
+        m_collider = GetComponentInParent<Collider>();
+        // A timeline's volumes sit outside the enemy: their owner was given by SetSelf and stays.
+        var found = GetComponentInParent<IEnemyCombat>();
+        if (found != null) m_selfEnemy = found;
+    }
+
+    public void SetSelf(IEnemyCombat? a_enemy) => m_selfEnemy = a_enemy;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var target = other.SceneObject.GetComponent<IPlayerCombat>();
+        if (target == null) return;
+        target.Damage(new HitInfo
+        {
+            m_attackSelf = m_selfEnemy,
+            m_attackCollider = this,
+            m_hitPosition = other.ClosestPointOnBounds(Transform.Position),
+        });
+    }
+}
