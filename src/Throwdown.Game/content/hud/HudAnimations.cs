@@ -1,0 +1,86 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The widgets' animations. Every state keys every property it shares with the others, so a state cut short
+/// by the next trigger leaves nothing half-faded behind.
+/// </summary>
+public static class HudAnimations
+{
+    public const string AddMoneyPath = "AddMoneyText";
+    public const string GaugeFramePath = "Frame";
+    public const string BonusBodyPath = "Body";
+    public const float MoneyInTime = 0.3f;
+    /// <summary>Where the change label rests, under the amount.</summary>
+    public static readonly Vector2 AddMoneyAt = new(-10f, -62f);
+
+    /// <summary>"Init" shows the display at once, "In" fades it in, "Out" fades it away, "Add" pops the change label.</summary>
+    public static AnimatorController GameMoney()
+    {
+        var hidden = (0f, 0f);
+        var init = new AnimationClip(UIGameMoney.InitTrigger, length: 0.01f)
+            .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 1f))
+            .GraphicAlpha(AddMoneyPath, KeyInterpolation.Step, hidden)
+            .AnchoredPosition(AddMoneyPath, KeyInterpolation.Step, (0f, AddMoneyAt));
+        var @in = new AnimationClip(UIGameMoney.InTrigger)
+            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 0f), (MoneyInTime, 1f))
+            .GraphicAlpha(AddMoneyPath, KeyInterpolation.Step, hidden)
+            .AnchoredPosition(AddMoneyPath, KeyInterpolation.Step, (0f, AddMoneyAt));
+        var @out = new AnimationClip(UIGameMoney.OutTrigger)
+            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 1f), (0.2f, 0f))
+            .GraphicAlpha(AddMoneyPath, KeyInterpolation.Step, hidden)
+            .AnchoredPosition(AddMoneyPath, KeyInterpolation.Step, (0f, AddMoneyAt));
+        var add = new AnimationClip(UIGameMoney.AddTrigger)
+            .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 1f))
+            .GraphicAlpha(AddMoneyPath, KeyInterpolation.Linear, (0f, 0f), (0.1f, 1f), (1.4f, 1f), (1.8f, 0f))
+            .AnchoredPosition(AddMoneyPath, KeyInterpolation.Smooth, (0f, AddMoneyAt - new Vector2(0f, 24f)), (0.2f, AddMoneyAt), (1.8f, AddMoneyAt));
+
+        var b = new AnimatorControllerBuilder("UIGameMoney")
+            .Trigger(UIGameMoney.InitTrigger).Trigger(UIGameMoney.InTrigger)
+            .Trigger(UIGameMoney.OutTrigger).Trigger(UIGameMoney.AddTrigger)
+            .State(UIGameMoney.InitTrigger, init).State(UIGameMoney.InTrigger, @in)
+            .State(UIGameMoney.OutTrigger, @out).State(UIGameMoney.AddTrigger, add)
+            .DefaultState(UIGameMoney.InitTrigger);
+        b.FromAnyState(UIGameMoney.InitTrigger).When(UIGameMoney.InitTrigger);
+        b.FromAnyState(UIGameMoney.InTrigger).When(UIGameMoney.InTrigger);
+        b.FromAnyState(UIGameMoney.OutTrigger).When(UIGameMoney.OutTrigger);
+        b.FromAnyState(UIGameMoney.AddTrigger).When(UIGameMoney.AddTrigger);
+        return b.Build();
+    }
+
+    /// <summary>While "Damage" is on, the frame flashes between its own colour and a hot one.</summary>
+    public static AnimatorController LifeGauge(Color a_frame, Color a_hot)
+    {
+        var idle = new AnimationClip("Idle", loop: true, length: 0.5f)
+            .GraphicColor(GaugeFramePath, KeyInterpolation.Step, (0f, a_frame));
+        var damage = new AnimationClip(UIEnemyLifeGauge.DamageBool, loop: true, length: 0.24f)
+            .GraphicColor(GaugeFramePath, KeyInterpolation.Linear, (0f, a_hot), (0.12f, a_frame), (0.24f, a_hot));
+        var b = new AnimatorControllerBuilder("UIEnemyLifeGauge")
+            .Bool(UIEnemyLifeGauge.DamageBool)
+            .State("Idle", idle).State(UIEnemyLifeGauge.DamageBool, damage)
+            .DefaultState("Idle");
+        b.Transition("Idle", UIEnemyLifeGauge.DamageBool).When(UIEnemyLifeGauge.DamageBool);
+        b.Transition(UIEnemyLifeGauge.DamageBool, "Idle").WhenNot(UIEnemyLifeGauge.DamageBool);
+        return b.Build();
+    }
+
+    /// <summary>Hidden until "In": it pops in, holds, and fades away again.</summary>
+    public static AnimatorController GetBonus()
+    {
+        var hidden = new AnimationClip("Hidden", length: 0.01f)
+            .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 0f))
+            .AnchoredPosition(BonusBodyPath, KeyInterpolation.Step, (0f, Vector2.Zero));
+        var @in = new AnimationClip(InGameUIGetBonus.InTrigger, length: 2.2f)
+            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 0f), (0.15f, 1f), (1.8f, 1f), (2.2f, 0f))
+            .AnchoredPosition(BonusBodyPath, KeyInterpolation.Smooth, (0f, new Vector2(0f, 60f)), (0.2f, new Vector2(0f, -6f)), (0.3f, Vector2.Zero));
+        var b = new AnimatorControllerBuilder("InGameUIGetBonus")
+            .Trigger(InGameUIGetBonus.InTrigger)
+            .State("Hidden", hidden).State(InGameUIGetBonus.InTrigger, @in)
+            .DefaultState("Hidden");
+        b.FromAnyState(InGameUIGetBonus.InTrigger).When(InGameUIGetBonus.InTrigger);
+        b.Transition(InGameUIGetBonus.InTrigger, "Hidden").AtExitTime(1f);
+        return b.Build();
+    }
+}

@@ -1,0 +1,53 @@
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The boss's life as two bars: the main bar follows the life at once, the one behind it trails, so a hit
+/// leaves a strip that drains away. While that strip is wider than a twentieth, the animator's "Damage" is on.
+/// </summary>
+public sealed class UIEnemyLifeGauge : Component
+{
+    public const string DamageBool = "Damage";
+    /// <summary>Fast enough that at any ordinary frame rate the main bar jumps straight to the life.</summary>
+    public const float MainFollowRate = 256f;
+    public const float SubFollowRate = 3f;
+    /// <summary>How much of the trailing strip may be left before the damage look stops.</summary>
+    public const float DamageGap = 0.05f;
+
+    private static readonly int s_damageHash = Animator.StringToHash(DamageBool);
+
+    /// <summary>The bar that follows at once, 0 … 1.</summary>
+    public Slider? m_mainSlider;
+    /// <summary>The bar that trails behind it.</summary>
+    public Slider? m_subSlider;
+    public Animator? m_animator;
+    public CharaBase? m_enemyLifeChara;
+
+    public void SetChara(CharaBase? a_charaBase) => m_enemyLifeChara = a_charaBase;
+
+    protected override void OnFrame()
+    {
+        // Shown only while there is a boss; without one there is nothing to read.
+        var chara = m_enemyLifeChara;
+        if (chara == null) return;
+
+        float r = LifeRate(chara.Life, chara.LifeMax);
+        float dt = Time.DeltaTime;
+        if (m_mainSlider != null) m_mainSlider.Value = Follow(m_mainSlider.Value, r, dt * MainFollowRate);
+        float sub = r;
+        if (m_subSlider != null)
+        {
+            m_subSlider.Value = Follow(m_subSlider.Value, r, dt * SubFollowRate);
+            sub = m_subSlider.Value;
+        }
+        m_animator?.SetBool(s_damageHash, MathF.Abs(r - sub) > DamageGap);
+    }
+
+    /// <summary>Life as a share of the maximum; a life below 0 shows an empty bar, a maximum of 0 an empty one too.</summary>
+    public static float LifeRate(int a_life, int a_lifeMax) =>
+        a_lifeMax > 0 ? (float)Math.Max(a_life, 0) / a_lifeMax : 0f;
+
+    private static float Follow(float a_from, float a_to, float a_factor) =>
+        a_from + (a_to - a_from) * Math.Min(a_factor, 1f);
+}
