@@ -16,6 +16,8 @@ public static class HudAnimations
     /// <summary>Where the change label rests, under the amount.</summary>
     public static readonly Vector2 AddMoneyAt = new(-10f, -62f);
 
+    // Every trigger may re-enter its own state: a trigger that could not fire would linger and snap the
+    // display back the next time it left that state.
     /// <summary>"Init" shows the display at once, "In" fades it in, "Out" fades it away, "Add" pops the change label.</summary>
     public static AnimatorController GameMoney()
     {
@@ -43,10 +45,10 @@ public static class HudAnimations
             .State(UIGameMoney.InitTrigger, init).State(UIGameMoney.InTrigger, @in)
             .State(UIGameMoney.OutTrigger, @out).State(UIGameMoney.AddTrigger, add)
             .DefaultState(UIGameMoney.InitTrigger);
-        b.FromAnyState(UIGameMoney.InitTrigger).When(UIGameMoney.InitTrigger);
-        b.FromAnyState(UIGameMoney.InTrigger).When(UIGameMoney.InTrigger);
-        b.FromAnyState(UIGameMoney.OutTrigger).When(UIGameMoney.OutTrigger);
-        b.FromAnyState(UIGameMoney.AddTrigger).When(UIGameMoney.AddTrigger);
+        b.FromAnyState(UIGameMoney.InitTrigger).When(UIGameMoney.InitTrigger).ToSelf();
+        b.FromAnyState(UIGameMoney.InTrigger).When(UIGameMoney.InTrigger).ToSelf();
+        b.FromAnyState(UIGameMoney.OutTrigger).When(UIGameMoney.OutTrigger).ToSelf();
+        b.FromAnyState(UIGameMoney.AddTrigger).When(UIGameMoney.AddTrigger).ToSelf();
         return b.Build();
     }
 
@@ -79,7 +81,7 @@ public static class HudAnimations
             .Trigger(InGameUIGetBonus.InTrigger)
             .State("Hidden", hidden).State(InGameUIGetBonus.InTrigger, @in)
             .DefaultState("Hidden");
-        b.FromAnyState(InGameUIGetBonus.InTrigger).When(InGameUIGetBonus.InTrigger);
+        b.FromAnyState(InGameUIGetBonus.InTrigger).When(InGameUIGetBonus.InTrigger).ToSelf();
         b.Transition(InGameUIGetBonus.InTrigger, "Hidden").AtExitTime(1f);
         return b.Build();
     }

@@ -12,7 +12,7 @@ public static class NamePlateTemplate
     /// <summary>Under every screen of the interface: plates belong to the stage, not the HUD.</summary>
     public const int SortOrder = 5;
     /// <summary>How far above the head the arrow's point sits, in canvas units.</summary>
-    public const float HeadClearance = 34f;
+    public const float HeadClearance = 16f;
 
     public static SceneObject Build(World a_world)
     {

@@ -91,5 +91,6 @@ public static class SandboxSceneContent
         SandboxSound.Build(world, controller);
         SandboxLists.AddEffects(world, controller.m_list!);
         SandboxPhysics.Build(world);
+        SandboxHud.Build(world, fighter);
     }
 }
