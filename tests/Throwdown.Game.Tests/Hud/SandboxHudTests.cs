@@ -1,0 +1,64 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game.Tests.Hud;
+
+public class SandboxHudTests
+{
+    private static HeadlessSession Open()
+    {
+        var s = new HeadlessSession(new TestableGame(SandboxScene.SceneName));
+        s.RunUntil(() => s.World.FindObjectOfType<SandboxScene>()!.IsSetup, 10);
+        s.World.FindObjectOfType<SandboxScene>()!.m_autoDemo = false;
+        s.RunUntil(() => Fade.Instance.CurrentState == Fade.States.Disable, 120, "the bench to fade in");
+        return s;
+    }
+
+    private static void ClickButton(HeadlessSession s, string a_name)
+    {
+        var rt = s.World.Find(a_name)!.GetComponent<RectTransform>()!;
+        s.Click(s.World.Ui.CanvasToScreen(rt.Rect.Center));
+    }
+
+    [Fact]
+    public void The_coin_buttons_count_the_display_up_and_down_and_pop_the_bonus()
+    {
+        using var s = Open();
+        var money = s.World.FindObjectOfType<UIGameMoney>()!;
+        int start = SaveData.GameMoney;
+
+        ClickButton(s, "AddCoins");
+        Assert.Equal(start + SandboxHud.CoinGain, SaveData.GameMoney);
+        Assert.Equal("+1500", money.m_addMoneyText!.Text);
+        s.RunUntil(() => money.m_currentMoney == SaveData.GameMoney, 120, "the count to finish");
+        Assert.Equal("+1500", s.World.FindObjectOfType<InGameUIGetBonus>()!.m_destText2!.Text);
+
+        ClickButton(s, "SpendCoins");
+        s.RunUntil(() => money.m_currentMoney == SaveData.GameMoney, 60, "the count down to finish");
+        Assert.Equal(start + SandboxHud.CoinGain - SandboxHud.CoinSpend, money.m_currentMoney);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void The_hit_button_drains_the_dummys_gauge_and_both_characters_carry_a_plate()
+    {
+        using var s = Open();
+        var gauge = s.World.FindObjectOfType<UIEnemyLifeGauge>()!;
+        var dummy = gauge.m_enemyLifeChara!;
+
+        ClickButton(s, "HitDummy");
+        s.Step();
+        Assert.Equal(SandboxDummy.LifeMax - SandboxHud.HitDamage, dummy.Life);
+        Assert.Equal(0.85f, gauge.m_mainSlider!.Value, 4);
+        Assert.True(gauge.m_subSlider!.Value > 0.9f);
+
+        var plates = s.World.FindObjectsOfType<NamePlate>();
+        Assert.Equal(2, plates.Count);
+        var boss = plates.Single(p => p.m_typeRoot[(int)NamePlate.Type.Boss]!.ActiveSelf);
+        Assert.True(boss.m_attach!.IsChildOf(dummy.Transform));
+        var before = boss.Transform.Position;
+        s.StepSeconds(0.5f); // the dummy paces
+        Assert.NotEqual(before.X, boss.Transform.Position.X);
+        Assert.Equal(boss.m_attach.Position, boss.Transform.Position);
+    }
+}
