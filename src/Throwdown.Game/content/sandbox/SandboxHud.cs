@@ -20,18 +20,18 @@ public static class SandboxHud
         var canvas = UiFactory.Canvas(world, "SandboxHudCanvas", SortOrder);
 
         var money = HudWidgets.GameMoney(world, canvas.Transform);
-        UiFactory.Rect(money.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(170, -165), new Vector2(300, 70));
+        UiFactory.Rect(money.SceneObject, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-166, SandboxPanel.PanelHeight + 170), new Vector2(300, 70));
 
         var dummy = SandboxDummy.Build(world, new Vector3(1.1f, 0f, 1.2f));
         var gauge = HudWidgets.LifeGauge(world, canvas.Transform);
-        UiFactory.Rect(gauge.SceneObject, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, SandboxPanel.PanelHeight + 130), new Vector2(560, 40));
+        UiFactory.Rect(gauge.SceneObject, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-150, SandboxPanel.PanelHeight + 120), new Vector2(400, 36));
         gauge.SetChara(dummy);
 
         // The bonus line's two texts, kept out of sight: the pop-up copies them when it plays.
         var bonusMessage = Hidden(world, canvas.Transform, "BonusMessage", "COINS");
         var bonusAmount = Hidden(world, canvas.Transform, "BonusAmount", "");
         var bonus = HudWidgets.GetBonus(world, canvas.Transform, bonusMessage, bonusAmount);
-        UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(460, 140));
+        UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(460, 140));
 
         var row = world.CreateObject("HudButtons", canvas.Transform);
         UiFactory.Rect(row, Vector2.Zero, new Vector2(1, 0), new Vector2(0, SandboxPanel.PanelHeight + 12), new Vector2(-32, 70), new Vector2(0.5f, 0));
@@ -62,6 +62,11 @@ public static class SandboxHud
 
         var demo = canvas.AddComponent<SandboxHudDemo>();
         demo.m_addCoins = AddCoins;
+        demo.m_spendCoins = () =>
+        {
+            SaveData.GameMoney -= CoinGain;
+            money.DisplayAddMoney(-CoinGain);
+        };
         demo.m_dummy = dummy;
 
         Plate(world, a_rig.Transform.Find("Torso")!.Find("Head")!, SandboxRigHeadTop, NamePlate.Type.Player);
