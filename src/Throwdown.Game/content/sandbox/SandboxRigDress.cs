@@ -23,7 +23,7 @@ public static class SandboxRigDress
         // The knot's tail hangs in front, tilted a little towards the way the fighter faces.
         Chain(world, torso, "BeltTail", new Vector3(0.16f, 0.1f, 0f), 12f, 0.2f, 2, Strip(12, 30, s_belt), 4);
         // The ponytail leaves the back of the head behind everything else of the fighter.
-        var pony = Chain(world, head, "Ponytail", new Vector3(-0.17f, 0.33f, 0f), -55f, 0.14f, 2, Strip(18, 24, s_hair), -1);
+        var pony = Chain(world, head, "Ponytail", new Vector3(-0.17f, 0.33f, 0f), -22f, 0.14f, 2, Strip(18, 24, s_hair), -1);
 
         // The head's origin is at the chin: the sphere that keeps the hair off sits at the middle of the face.
         var skullObj = world.CreateObject("SkullCollider", head);
