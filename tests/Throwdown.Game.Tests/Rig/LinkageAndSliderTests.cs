@@ -11,7 +11,7 @@ public class LinkageAndSliderTests
     [InlineData(0f, 45f, 60f, 45f)]
     [InlineData(10f, 350f, 5f, 10f)]
     [InlineData(0f, 360f, -30f, 330f)]
-    public void The_linkage_bone_copies_the_linked_angle_within_its_range(float min, float max, float linked, float expected)
+    public void The_linkage_bone_copies_the_linked_part_and_its_angle_within_its_range(float min, float max, float linked, float expected)
     {
         KOB_Chara_LinkageBone? sleeve = null;
         SceneObject? arm = null;
@@ -19,7 +19,7 @@ public class LinkageAndSliderTests
         {
             var body = w.CreateObject("Body");
             arm = w.CreateObject("Arm", body.Transform);
-            var obj = w.CreateObject("Sleeve", arm.Transform);
+            var obj = w.CreateObject("Sleeve", body.Transform); // drawn over the arm, beside it in the rig
             obj.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
             obj.Transform.LocalPosition = new Vector3(0.1f, 0.2f, 0f);
             sleeve = obj.AddComponent<KOB_Chara_LinkageBone>();
@@ -28,12 +28,15 @@ public class LinkageAndSliderTests
             sleeve.m_enableRangeMax = max;
         });
         arm!.Transform.LocalEulerAngles = new Vector3(0f, 0f, linked);
+        arm.Transform.LocalPosition = new Vector3(0.5f, 1f, 0f);
+        arm.Transform.LocalScale = new Vector3(-1f, 1.5f, 1f);
         s.Step();
 
         var euler = sleeve!.Transform.LocalEulerAngles;
         Assert.Equal(expected, euler.Z, 3);
         Assert.Equal(30f, euler.Y, 3);
-        Assert.Equal(new Vector3(0.1f, 0.2f, 0f), sleeve.Transform.LocalPosition);
+        Assert.True(Vector3.Distance(arm.Transform.Position, sleeve.Transform.Position) < 1e-4f);
+        Assert.Equal(arm.Transform.LocalScale, sleeve.Transform.LocalScale);
         Assert.Equal("Body", sleeve.m_rootTrans!.Name);
     }
 

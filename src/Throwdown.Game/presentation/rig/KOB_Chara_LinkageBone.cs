@@ -3,8 +3,8 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// Copies another part's turn onto this one within an angle range (a sleeve that follows its arm but never
-/// folds back through the body).
+/// Copies another part onto this one: where it stands, its scale, and its turn within an angle range (a sleeve
+/// drawn over an arm that follows it but never folds back through the body).
 /// </summary>
 public sealed class KOB_Chara_LinkageBone : Component
 {
@@ -18,8 +18,10 @@ public sealed class KOB_Chara_LinkageBone : Component
     {
         m_rootTrans ??= Transform.Root;
         if (m_linkageObject == null) return;
-        // Only the angle is copied: the part keeps its own position and scale.
-        float angle = m_linkageObject.Transform.LocalEulerAngles.Z;
+        var linked = m_linkageObject.Transform;
+        Transform.Position = linked.Position;
+        Transform.LocalScale = linked.LocalScale;
+        float angle = linked.LocalEulerAngles.Z;
         if (angle < 0f) angle += 360f;
         angle = Math.Clamp(angle, m_enableRangeMin, m_enableRangeMax);
         var euler = Transform.LocalEulerAngles;
