@@ -30,6 +30,20 @@ public sealed class SpriteRenderer : Component
     protected override void OnEnable() => World.Rendering.Register(this);
     protected override void OnDisable() => World.Rendering.Unregister(this);
 
+    /// <summary>The world-space box round the sprite's quad; a point at the object's position when it has no sprite.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (Sprite == null) return new Bounds(Transform.Position, Vector3.Zero);
+            Span<Vector3> c = stackalloc Vector3[4];
+            GetWorldCorners(c);
+            Vector3 min = Vector3.Min(Vector3.Min(c[0], c[1]), Vector3.Min(c[2], c[3]));
+            Vector3 max = Vector3.Max(Vector3.Max(c[0], c[1]), Vector3.Max(c[2], c[3]));
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
     /// <summary>The four world-space corners: bottom left, bottom right, top right, top left.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {
