@@ -51,7 +51,8 @@ public sealed class SpriteRenderer : Component
         var size = s.WorldSize;
         float x0 = -s.Pivot.X * size.X, x1 = x0 + size.X;
         float y0 = -s.Pivot.Y * size.Y, y1 = y0 + size.Y;
-        if (FlipX) (x0, x1) = (-x1, -x0);
+        // Mirroring moves each corner to the other side but keeps its texel, so the image itself flips.
+        if (FlipX) (x0, x1) = (-x0, -x1);
         var m = Transform.LocalToWorldMatrix;
         corners[0] = Vector3.Transform(new Vector3(x0, y0, 0), m);
         corners[1] = Vector3.Transform(new Vector3(x1, y0, 0), m);

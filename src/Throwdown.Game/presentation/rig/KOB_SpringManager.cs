@@ -6,7 +6,7 @@ namespace Throwdown.Game;
 /// Runs one spring chain from its root, after all per-frame work, so every bone sees its parent's final
 /// pose of the frame. The last bone of the list only marks the end of the chain and is never simulated.
 /// </summary>
-public sealed class KOB_SpringManager : Component
+public sealed class KOB_SpringManager : Component, ISpringChain
 {
     /// <summary>The chain's bones in order from the root.</summary>
     public List<KOB_SpringBone> m_springBones = new();
