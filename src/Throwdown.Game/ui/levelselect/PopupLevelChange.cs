@@ -38,7 +38,7 @@ public sealed class PopupLevelChange : Component
     /// <summary>Builds every stage button; once per battle scene.</summary>
     public void Setup()
     {
-        if (m_itemList.Count > 0) return;
+        if (m_itemList.Count > 0) return; // built already: a second set of rows would double every stage
         var param = Global.Param;
         int tutorialCount = param.m_tutorialCount, stageCount = param.m_stageCount;
 
