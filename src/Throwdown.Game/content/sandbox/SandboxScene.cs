@@ -90,6 +90,7 @@ public static class SandboxSceneContent
         controller.m_rig = fighter.GetComponent<SandboxRigEvents>();
         SandboxPanel.Build(world, controller, fighter.GetComponent<Animator>()!, blur);
         SandboxSound.Build(world, controller);
+        SandboxLevelSelect.Build(world, controller);
         SandboxLists.AddEffects(world, controller.m_list!);
         SandboxPhysics.Build(world);
     }
