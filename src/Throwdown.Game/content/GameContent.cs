@@ -16,6 +16,7 @@ public static class GameContent
         EffectContent.Register(world);
         SoundContent.Register(world);
         LocalizeContent.Register(world);
+        PopupContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);

@@ -89,6 +89,7 @@ public static class SandboxSceneContent
         controller.m_rig = fighter.GetComponent<SandboxRigEvents>();
         SandboxPanel.Build(world, controller, fighter.GetComponent<Animator>()!, blur);
         SandboxSound.Build(world, controller);
+        SandboxPopups.Build(world, controller);
         SandboxLists.AddEffects(world, controller.m_list!);
         SandboxPhysics.Build(world);
     }
