@@ -18,10 +18,13 @@ public static class PopupContent
         world.Resources.Register(InfoPath, w => PopupInfoTemplate.Build(w, w.CreateTemplate("PopupInfo")).SceneObject);
     }
 
-    /// <summary>The authored settings; an address the browser would not be given is an authoring error.</summary>
-    public static PopupSettings LoadSettings(World world)
+    public static PopupSettings LoadSettings(World world) =>
+        ReadSettings(world, GlobalParamLoader.ReadEmbedded(SettingsFile));
+
+    /// <summary>Settings from a file's text; an address the browser would not be given is an authoring error.</summary>
+    public static PopupSettings ReadSettings(World world, string a_json)
     {
-        var settings = GlobalParamLoader.Parse<PopupSettings>(GlobalParamLoader.ReadEmbedded(SettingsFile), SettingsFile);
+        var settings = GlobalParamLoader.Parse<PopupSettings>(a_json, SettingsFile);
         foreach (var url in new[] { settings.m_privacyPolicyURL, settings.m_developersTwitterURL })
             if (!UrlPolicy.IsWebAddress(url)) world.Log.Error(SettingsFile + ": Web ページのアドレスではありません: " + url);
         return settings;

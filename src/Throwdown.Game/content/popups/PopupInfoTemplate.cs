@@ -11,7 +11,7 @@ public static class PopupInfoTemplate
 
     public static PopupInfo Build(World a_world, SceneObject a_root)
     {
-        Root(a_world, a_root);
+        Root(a_root);
         var popup = a_root.AddComponent<PopupInfo>();
         var window = Window(a_world, a_root.Transform, WindowSize);
         var page = Page(a_world, window.Transform, "Page").Transform;

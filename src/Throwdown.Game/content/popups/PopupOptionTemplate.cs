@@ -17,7 +17,7 @@ public static class PopupOptionTemplate
     /// <summary>Builds the popup as the given object (a template root or a live object).</summary>
     public static PopupOption Build(World a_world, SceneObject a_root, PopupSettings a_settings)
     {
-        Root(a_world, a_root);
+        Root(a_root);
         var popup = a_root.AddComponent<PopupOption>();
         popup.m_privacyPolicyURL = a_settings.m_privacyPolicyURL;
         popup.m_developersTwitterURL = a_settings.m_developersTwitterURL;

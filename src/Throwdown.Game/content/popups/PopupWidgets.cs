@@ -13,10 +13,10 @@ public static class PopupWidgets
     public static readonly Color BackColor = Color.FromRgb(0x6a3a3a);
 
     // One clip for every popup: the whole popup fades in while its window grows into place.
-    private static AnimatorController? s_openController;
+    [ThreadStatic] private static AnimatorController? s_openController;
 
     /// <summary>A full-screen root that catches every touch behind the popup, with its opening clip.</summary>
-    public static SceneObject Root(World a_world, SceneObject a_root)
+    public static SceneObject Root(SceneObject a_root)
     {
         a_root.AddComponent<RectTransform>().StretchFull();
         a_root.AddComponent<Image>().Color = Dim;
