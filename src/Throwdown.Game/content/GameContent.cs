@@ -17,6 +17,7 @@ public static class GameContent
         SoundContent.Register(world);
         LocalizeContent.Register(world);
         LevelSelectContent.Register(world);
+        PopupContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);

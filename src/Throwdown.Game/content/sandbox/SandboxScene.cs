@@ -91,6 +91,7 @@ public static class SandboxSceneContent
         SandboxPanel.Build(world, controller, fighter.GetComponent<Animator>()!, blur);
         SandboxSound.Build(world, controller);
         SandboxLevelSelect.Build(world, controller);
+        SandboxPopups.Build(world, controller);
         SandboxLists.AddEffects(world, controller.m_list!);
         SandboxPhysics.Build(world);
     }
