@@ -123,3 +123,25 @@ public class UiAndCameraTests
         Assert.Equal(new[] { (10f, 0), (15f, 1), (15f, 2), (10f, 5) }, depths);
     }
 }
+
+public class SpriteFlipTests
+{
+    [Fact]
+    public void Flipping_mirrors_the_image_about_the_pivot_not_just_its_place()
+    {
+        using var s = TestGame.Session();
+        var tex = new Texture(4, 2);
+        var obj = s.World.CreateObject("S");
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(tex, new RectF(0, 0, 4, 2), new System.Numerics.Vector2(0.25f, 0f), pixelsPerUnit: 1f);
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        r.GetWorldCorners(c);
+        Assert.Equal(-1f, c[0].X); // the texture's left edge sits left of the pivot
+        Assert.Equal(3f, c[1].X);
+
+        r.FlipX = true;
+        r.GetWorldCorners(c);
+        Assert.Equal(1f, c[0].X); // ...and right of it when flipped: the texels themselves swap sides
+        Assert.Equal(-3f, c[1].X);
+    }
+}

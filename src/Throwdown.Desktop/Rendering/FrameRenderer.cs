@@ -20,6 +20,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SpriteShader _shader;
     private readonly FontSet _fonts;
     private readonly List<string> _lines = new();
+    private readonly UiDraw[] _slicePieces = new UiDraw[9];
     private int _framesSinceSweep;
 
     public FrameRenderer(FontSet fonts, Action<LogLevel, string> log)
@@ -114,30 +115,39 @@ internal sealed class FrameRenderer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            var r = item.Rect;
-            var dest = new Rectangle(r.X * scale, (canvasHeight - r.Y - r.Height) * scale, r.Width * scale, r.Height * scale);
             if (item.Kind == UiDrawKind.Quad)
             {
                 if (item.Color.A <= 0f) continue;
-                if (item.Texture == null)
-                {
-                    Raylib.DrawRectangleRec(dest, ToRaylib(item.Color));
-                }
-                else
-                {
-                    var tex = _textures.Get(item.Texture);
-                    var src = item.Source.Width > 0 && item.Source.Height > 0
-                        ? new Rectangle(item.Source.X, item.Source.Y, item.Source.Width, item.Source.Height)
-                        : new Rectangle(0, 0, tex.Width, tex.Height);
-                    Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, ToRaylib(item.Color));
-                }
+                // A nine-slice image comes as one draw; raylib draws plain quads, so it is cut into its pieces.
+                int pieces = NineSlice.Split(item, _slicePieces);
+                for (int p = 0; p < pieces; p++) DrawQuad(_slicePieces[p], scale, canvasHeight);
             }
             else if (item.Text is { Length: > 0 } text && item.Color.A > 0f)
             {
+                var dest = ToScreen(item.Rect, scale, canvasHeight);
                 DrawText(text, item.FontSize * scale, item.Align, item.Face, dest, ToRaylib(item.Color));
             }
         }
     }
+
+    private void DrawQuad(in UiDraw item, float scale, float canvasHeight)
+    {
+        var dest = ToScreen(item.Rect, scale, canvasHeight);
+        if (item.Texture == null)
+        {
+            Raylib.DrawRectangleRec(dest, ToRaylib(item.Color));
+            return;
+        }
+        var tex = _textures.Get(item.Texture);
+        var src = item.Source.Width > 0 && item.Source.Height > 0
+            ? new Rectangle(item.Source.X, item.Source.Y, item.Source.Width, item.Source.Height)
+            : new Rectangle(0, 0, tex.Width, tex.Height);
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, ToRaylib(item.Color));
+    }
+
+    // Canvas rectangles are y up from the bottom; the screen's are y down from the top.
+    private static Rectangle ToScreen(RectF r, float scale, float canvasHeight) =>
+        new(r.X * scale, (canvasHeight - r.Y - r.Height) * scale, r.Width * scale, r.Height * scale);
 
     private void DrawText(string text, float sizePx, TextAlign align, FontFace face, Rectangle box, RlColor color)
     {

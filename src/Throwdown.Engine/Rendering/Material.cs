@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Throwdown.Engine;
 
 /// <summary>
@@ -22,9 +24,15 @@ public sealed class Material : ICloneOnInstantiate
     public void SetColor(string name, Color value) => _colors[name] = value;
     public bool HasColor(string name) => _colors.ContainsKey(name);
 
+    /// <summary>
+    /// Shift of the main texture in sprite widths and heights (y up): the sprite's image wraps round inside its
+    /// quad, so a repeating pattern such as a conveyor or running water scrolls by animating this.
+    /// </summary>
+    public Vector2 MainTextureOffset { get; set; }
+
     public Material Copy()
     {
-        var m = new Material(Shader);
+        var m = new Material(Shader) { MainTextureOffset = MainTextureOffset };
         foreach (var (k, v) in _floats) m._floats[k] = v;
         foreach (var (k, v) in _colors) m._colors[k] = v;
         return m;

@@ -98,7 +98,7 @@ public sealed class RenderSystem : EngineSystem
             r.GetWorldCorners(c);
             var mat = r.Material;
             var color = mat.HasColor("_Color") ? r.Color * mat.GetColor("_Color") : r.Color;
-            dl.Sprites.Add(new SpriteDraw
+            var draw = new SpriteDraw
             {
                 Texture = r.Sprite.Texture,
                 Source = r.Sprite.Rect,
@@ -108,7 +108,9 @@ public sealed class RenderSystem : EngineSystem
                 SortingLayer = r.SortingLayer,
                 SortingOrder = r.SortingOrder,
                 Depth = depth,
-            });
+            };
+            if (mat.MainTextureOffset == System.Numerics.Vector2.Zero) dl.Sprites.Add(draw);
+            else ScrolledQuad.Add(dl.Sprites, draw, mat.MainTextureOffset);
         }
         // A cached comparison delegate: sorting through an IComparer would allocate a delegate every frame.
         foreach (var source in _sources) source.AddDraws(dl);

@@ -30,6 +30,20 @@ public sealed class SpriteRenderer : Component
     protected override void OnEnable() => World.Rendering.Register(this);
     protected override void OnDisable() => World.Rendering.Unregister(this);
 
+    /// <summary>The world-space box round the sprite's quad; a point at the object's position when it has no sprite.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (Sprite == null) return new Bounds(Transform.Position, Vector3.Zero);
+            Span<Vector3> c = stackalloc Vector3[4];
+            GetWorldCorners(c);
+            Vector3 min = Vector3.Min(Vector3.Min(c[0], c[1]), Vector3.Min(c[2], c[3]));
+            Vector3 max = Vector3.Max(Vector3.Max(c[0], c[1]), Vector3.Max(c[2], c[3]));
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
     /// <summary>The four world-space corners: bottom left, bottom right, top right, top left.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {
@@ -37,7 +51,8 @@ public sealed class SpriteRenderer : Component
         var size = s.WorldSize;
         float x0 = -s.Pivot.X * size.X, x1 = x0 + size.X;
         float y0 = -s.Pivot.Y * size.Y, y1 = y0 + size.Y;
-        if (FlipX) (x0, x1) = (-x1, -x0);
+        // Mirroring moves each corner to the other side but keeps its texel, so the image itself flips.
+        if (FlipX) (x0, x1) = (-x0, -x1);
         var m = Transform.LocalToWorldMatrix;
         corners[0] = Vector3.Transform(new Vector3(x0, y0, 0), m);
         corners[1] = Vector3.Transform(new Vector3(x1, y0, 0), m);

@@ -16,6 +16,8 @@ public static class GameContent
         EffectContent.Register(world);
         SoundContent.Register(world);
         LocalizeContent.Register(world);
+        LevelSelectContent.Register(world);
+        PopupContent.Register(world);
         HudContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 

@@ -7,7 +7,7 @@ namespace Throwdown.Game;
 /// <summary>The test bench's controls: animator triggers, fade, blur, a slider and a scrolling list.</summary>
 public static class SandboxPanel
 {
-    public const float PanelHeight = 560f;
+    public const float PanelHeight = 600f;
 
     public static void Build(World world, SandboxScene scene, Animator rig, CameraRadialBlur blur)
     {
@@ -22,11 +22,12 @@ public static class SandboxPanel
         UiFactory.Rect(panel.SceneObject, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, PanelHeight), new Vector2(0.5f, 0));
 
         var grid = world.CreateObject("Buttons", panel.Transform);
-        UiFactory.Rect(grid, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -16), new Vector2(-32, 200), new Vector2(0.5f, 1));
+        // Three rows of four: room for every control the bench grows.
+        UiFactory.Rect(grid, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -14), new Vector2(-32, 236), new Vector2(0.5f, 1));
         var layout = grid.AddComponent<GridLayout>();
-        layout.Columns = 3;
-        layout.CellSize = new Vector2(226, 84);
-        layout.Spacing = new Vector2(12, 12);
+        layout.Columns = 4;
+        layout.CellSize = new Vector2(170, 72);
+        layout.Spacing = new Vector2(9.3f, 10);
 
         UiFactory.Button(world, grid.Transform, "Walk", "Walk", () => rig.SetTrigger(SandboxRig.Walk));
         UiFactory.Button(world, grid.Transform, "Idle", "Idle", () => rig.SetTrigger(SandboxRig.Idle));
@@ -37,7 +38,7 @@ public static class SandboxPanel
         scene.m_extraButtons = grid.Transform;
 
         var sliderLabel = UiFactory.Label(world, panel.Transform, "SliderValue", "Slider 0.50", 26f, Color.White, TextAlign.MiddleLeft);
-        UiFactory.Rect(sliderLabel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -222), new Vector2(200, 40), new Vector2(0, 1));
+        UiFactory.Rect(sliderLabel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -262), new Vector2(200, 40), new Vector2(0, 1));
         var slider = MakeSlider(world, panel.Transform);
         slider.OnValueChanged.Add(v => sliderLabel.Text = "Slider " + v.ToString("0.00", CultureInfo.InvariantCulture));
 
@@ -47,7 +48,7 @@ public static class SandboxPanel
     private static Slider MakeSlider(World world, Transform parent)
     {
         var track = world.CreateObject("Slider", parent);
-        UiFactory.Rect(track, new Vector2(0, 1), new Vector2(1, 1), new Vector2(110, -242), new Vector2(-280, 24), new Vector2(0.5f, 0.5f));
+        UiFactory.Rect(track, new Vector2(0, 1), new Vector2(1, 1), new Vector2(110, -282), new Vector2(-280, 24), new Vector2(0.5f, 0.5f));
         var back = track.AddComponent<Image>();
         back.Color = Color.FromRgb(0x2a3044);
         var fill = world.CreateObject("Fill", track.Transform);
@@ -63,7 +64,7 @@ public static class SandboxPanel
     private static Transform MakeList(World world, Transform parent)
     {
         var view = world.CreateObject("List", parent);
-        UiFactory.Rect(view, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 16), new Vector2(-32, 270), new Vector2(0.5f, 0));
+        UiFactory.Rect(view, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 14), new Vector2(-32, 280), new Vector2(0.5f, 0));
         view.AddComponent<Image>().Color = Color.FromRgb(0x1c2132);
         var content = world.CreateObject("Content", view.Transform);
         var contentRect = UiFactory.Rect(content, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 0), new Vector2(0.5f, 1));

@@ -84,11 +84,14 @@ public static class SandboxSceneContent
         floorRenderer.SortingLayer = SortingLayers.Floor;
 
         var fighter = SandboxRig.Build(world, new Vector3(-1.1f, 0f, 0f), Color.FromRgb(0xf2f2f6));
+        SandboxRigDress.Dress(world, fighter);
 
         var controller = world.CreateObject("SandboxScene").AddComponent<SandboxScene>();
         controller.m_rig = fighter.GetComponent<SandboxRigEvents>();
         SandboxPanel.Build(world, controller, fighter.GetComponent<Animator>()!, blur);
         SandboxSound.Build(world, controller);
+        SandboxLevelSelect.Build(world, controller);
+        SandboxPopups.Build(world, controller);
         SandboxLists.AddEffects(world, controller.m_list!);
         SandboxPhysics.Build(world);
         SandboxHud.Build(world, fighter);

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Throwdown.Engine;
+using static Throwdown.Game.PopupWidgets;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The option popup: the main page with the sound and vibration switches, the two web pages, credit and
+/// back; and the credit page. Built hidden-ready: the screen that owns it decides when it shows.
+/// </summary>
+public static class PopupOptionTemplate
+{
+    public static readonly Vector2 WindowSize = new(640, 900);
+    public const string SoundToggleName = "SoundToggle";
+    public const string VibToggleName = "VibToggle";
+
+    /// <summary>Builds the popup as the given object (a template root or a live object).</summary>
+    public static PopupOption Build(World a_world, SceneObject a_root, PopupSettings a_settings)
+    {
+        Root(a_root);
+        var popup = a_root.AddComponent<PopupOption>();
+        popup.m_privacyPolicyURL = a_settings.m_privacyPolicyURL;
+        popup.m_developersTwitterURL = a_settings.m_developersTwitterURL;
+
+        var window = Window(a_world, a_root.Transform, WindowSize);
+        popup.m_popupRoot = MainPage(a_world, window.Transform, popup);
+        popup.m_popupCredit = CreditPage(a_world, window.Transform, popup);
+        return popup;
+    }
+
+    private static SceneObject MainPage(World a_world, Transform a_window, PopupOption a_popup)
+    {
+        var page = Page(a_world, a_window, "Main").Transform;
+        Word(a_world, page, "Title", "OPTION", 48f, new Vector2(0, -36), new Vector2(560, 70));
+
+        SwitchRow(a_world, page, "Sound", "SOUND", SoundToggleName, SaveData.EnableSoundKey, -150f);
+        SwitchRow(a_world, page, "Vibration", "VIBRATION", VibToggleName, SaveData.EnableVibKey, -260f);
+
+        var wide = new Vector2(520, 84);
+        Button(a_world, page, "PrivacyPolicy", "PRIVACY_POLICY", a_popup, nameof(PopupOption.OnPrivacyPolicy), new Vector2(0, -400), wide);
+        Button(a_world, page, "DevelopersPage", "DEVELOPERS_PAGE", a_popup, nameof(PopupOption.OnDevelopersTwitter), new Vector2(0, -504), wide);
+        Button(a_world, page, "Credit", "CREDIT", a_popup, nameof(PopupOption.OnCredit), new Vector2(0, -608), wide);
+        Button(a_world, page, "Back", "CLOSE", a_popup, nameof(PopupOption.OnBack), new Vector2(0, -760), new Vector2(320, 90), BackColor);
+        return page.SceneObject;
+    }
+
+    /// <summary>A caption on the left and the switch bound to its stored flag on the right.</summary>
+    private static void SwitchRow(World a_world, Transform a_page, string a_name, string a_captionKey, string a_toggleName,
+        string a_flagName, float a_y)
+    {
+        Word(a_world, a_page, a_name + "Caption", a_captionKey, 36f, new Vector2(-90, a_y), new Vector2(340, 90), TextAlign.MiddleLeft);
+
+        var obj = a_world.CreateObject(a_toggleName, a_page);
+        UiFactory.Rect(obj, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(170, a_y),
+            new Vector2(PopupArt.SwitchWidth * 1.5f, PopupArt.SwitchHeight * 1.5f), new Vector2(0.5f, 1f));
+        var image = obj.AddComponent<Image>();
+        image.Sprite = PopupArt.SwitchOn();
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var toggle = obj.AddComponent<ToggleButton>();
+        toggle.m_image = image;
+        toggle.m_enableSprite = PopupArt.SwitchOn();
+        toggle.m_disableSprite = PopupArt.SwitchOff();
+        toggle.m_enableSE = "SWITCH_ON";
+        toggle.m_disableSE = "SWITCH_OFF";
+        toggle.m_flagName = a_flagName;
+        UIButtonEvents.Add(button, toggle, nameof(ToggleButton.OnClick));
+    }
+
+    private static SceneObject CreditPage(World a_world, Transform a_window, PopupOption a_popup)
+    {
+        var page = Page(a_world, a_window, "Credit");
+        var t = page.Transform;
+        Word(a_world, t, "Title", "CREDIT", 48f, new Vector2(0, -36), new Vector2(560, 70));
+        Word(a_world, t, "CreditText", "CREDIT_TEXT", 28f, new Vector2(0, -130), new Vector2(580, 600));
+        Button(a_world, t, "CreditBack", "BACK", a_popup, nameof(PopupOption.OnCreditBack), new Vector2(0, -760), new Vector2(320, 90), BackColor);
+        page.SetActive(false);
+        return page;
+    }
+}

@@ -1,0 +1,177 @@
+using Throwdown.Engine;
+
+namespace Throwdown.Game.Tests.Popups;
+
+public class OptionPopupTests
+{
+    private const int Absent = int.MinValue;
+
+    [Theory]
+    [InlineData(PopupOptionTemplate.SoundToggleName, "EnableSound")]
+    [InlineData(PopupOptionTemplate.VibToggleName, "EnableVib")]
+    public void A_switch_starts_on_and_each_click_flips_it_stores_it_shows_it_and_confirms_it(string a_toggle, string a_key)
+    {
+        using var b = new PopupBench();
+        b.OpenOptions();
+        var toggle = b.Toggle(a_toggle);
+        var image = toggle.GetComponent<Image>()!;
+        Assert.Same(PopupArt.SwitchOn(), image.Sprite); // a fresh install: on
+
+        b.Click(a_toggle);
+        Assert.Equal(0, b.Session.Store.GetInt(a_key, -1));
+        Assert.Same(PopupArt.SwitchOff(), image.Sprite);
+
+        b.Click(a_toggle);
+        Assert.Equal(1, b.Session.Store.GetInt(a_key, -1));
+        Assert.Same(PopupArt.SwitchOn(), image.Sprite);
+
+        Assert.Equal(new[] { "CLICK", "SWITCH_OFF", "SWITCH_ON" }, b.PlayedSE());
+        Assert.Empty(b.Session.Errors);
+    }
+
+    [Fact]
+    public void The_sound_switch_mutes_the_listener_and_the_vibration_switch_buzzes_only_when_switched_on()
+    {
+        using var b = new PopupBench();
+        var audio = AudioSystem.Of(b.World);
+        b.OpenOptions();
+
+        b.Click(PopupOptionTemplate.SoundToggleName);
+        Assert.Equal(0f, audio.ListenerVolume); // the volume follows the flag just stored, not the old one
+        b.Click(PopupOptionTemplate.SoundToggleName);
+        Assert.Equal(1f, audio.ListenerVolume);
+
+        b.Click(PopupOptionTemplate.VibToggleName);
+        Assert.Empty(b.Session.Device.Vibrations);
+        b.Click(PopupOptionTemplate.VibToggleName);
+        Assert.Equal(new[] { (int)Vib.ShortMilliseconds }, b.Session.Device.Vibrations);
+    }
+
+    [Theory]
+    [InlineData(0, 1, false, true)]
+    [InlineData(1, 0, true, false)]
+    [InlineData(7, Absent, false, true)]
+    public void The_switches_show_the_stored_settings_when_the_popup_opens(int a_sound, int a_vib, bool a_soundOn, bool a_vibOn)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("EnableSound", a_sound);
+        if (a_vib != Absent) store.SetInt("EnableVib", a_vib);
+        using var b = new PopupBench(store);
+        b.OpenOptions();
+        b.Session.Step();
+
+        foreach (var (name, on) in new[] { (PopupOptionTemplate.SoundToggleName, a_soundOn), (PopupOptionTemplate.VibToggleName, a_vibOn) })
+        {
+            var toggle = b.Toggle(name);
+            Assert.Equal(on, toggle.m_flag);
+            Assert.Same(on ? PopupArt.SwitchOn() : PopupArt.SwitchOff(), toggle.GetComponent<Image>()!.Sprite);
+        }
+    }
+
+    [Fact]
+    public void The_web_buttons_open_exactly_the_addresses_of_the_settings_file()
+    {
+        using var b = new PopupBench();
+        var settings = b.World.Resources.Load<PopupSettings>(PopupContent.SettingsPath)!;
+        b.OpenOptions();
+
+        b.Click("PrivacyPolicy");
+        b.Click("DevelopersPage");
+
+        Assert.Equal(new[] { settings.m_privacyPolicyURL, settings.m_developersTwitterURL }, b.Session.Device.OpenedUrls);
+        Assert.Equal("https://example.com/throwdown/privacy", settings.m_privacyPolicyURL);
+        Assert.Empty(b.Session.Errors); // the authored addresses pass the check at load
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("--help")]
+    [InlineData("example.com; rm -rf ~")]
+    [InlineData("ftp://example.com/throwdown")]
+    public void An_address_that_is_not_a_web_page_is_never_handed_to_the_device(string a_url)
+    {
+        using var b = new PopupBench();
+        b.Option.m_developersTwitterURL = a_url;
+        b.OpenOptions();
+
+        b.Click("DevelopersPage");
+
+        Assert.Empty(b.Session.Device.OpenedUrls);
+        Assert.Contains(b.Session.Errors, e => e.Text.Contains("Web ページのアドレスではありません"));
+    }
+
+    [Theory]
+    [InlineData("PrivacyPolicy")]
+    [InlineData("DevelopersPage")]
+    [InlineData("Credit")]
+    [InlineData("Back")]
+    public void Every_button_of_the_main_page_plays_the_click(string a_button)
+    {
+        using var b = new PopupBench();
+        b.OpenOptions();
+        b.Click(a_button);
+        Assert.Equal(new[] { "CLICK", "CLICK" }, b.PlayedSE());
+    }
+
+    [Fact]
+    public void The_credit_page_replaces_the_main_page_and_is_still_shown_at_the_next_opening()
+    {
+        using var b = new PopupBench();
+        var main = b.Option.m_popupRoot!;
+        var credit = b.Option.m_popupCredit!;
+        b.OpenOptions();
+        Assert.True(main.ActiveSelf && !credit.ActiveSelf);
+
+        b.Click("Credit");
+        Assert.True(!main.ActiveSelf && credit.ActiveSelf);
+
+        b.Option.OnBack(); // closed while the credit page shows
+        Assert.False(b.Option.SceneObject.ActiveSelf);
+        b.OpenOptions();
+        Assert.True(!main.ActiveSelf && credit.ActiveSelf);
+
+        b.Click("CreditBack");
+        Assert.True(main.ActiveSelf && !credit.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_open_the_popup_takes_the_touches_meant_for_the_bench_behind_it()
+    {
+        using var b = new PopupBench();
+        var animator = b.World.FindObjectOfType<SandboxRigEvents>()!.GetComponent<Animator>()!;
+        var walk = b.Find("Walk").GetComponent<RectTransform>()!.Rect.Center;
+        b.OpenOptions();
+
+        b.Session.Click(b.World.Ui.CanvasToScreen(walk));
+        b.Session.StepSeconds(0.3f);
+        Assert.Equal(SandboxRig.Idle, animator.CurrentStateName);
+
+        b.Click("Back");
+        Assert.False(b.Option.SceneObject.ActiveSelf);
+        b.Click("Walk");
+        b.Session.StepSeconds(0.3f);
+        Assert.Equal(SandboxRig.Walk, animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void The_popup_opens_with_its_clip_even_while_the_game_is_held_still_and_again_at_every_opening()
+    {
+        using var b = new PopupBench();
+        var group = b.Option.GetComponent<CanvasGroup>()!;
+        var window = b.Option.Transform.Find("Window")!;
+        b.World.Clock.TimeScale = 0f;
+
+        for (int opening = 0; opening < 2; opening++)
+        {
+            b.Host.OnButtonOption();
+            b.Session.Step();
+            Assert.True(group.Alpha < 0.5f, $"opening {opening}: alpha {group.Alpha}");
+            b.Session.StepSeconds(0.3f);
+            Assert.Equal(1f, group.Alpha);
+            Assert.Equal(1f, window.LocalScale.X, 3);
+            b.Option.OnBack();
+        }
+    }
+}
