@@ -15,30 +15,26 @@ public static class SandboxHud
     public const int CoinSpend = 3000;
     public const int HitDamage = 15;
 
-    public static void Build(World world, SceneObject a_rig)
+    public static void Build(World world, SandboxScene a_scene, SceneObject a_rig)
     {
         var canvas = UiFactory.Canvas(world, "SandboxHudCanvas", SortOrder);
 
         var money = HudWidgets.GameMoney(world, canvas.Transform);
-        UiFactory.Rect(money.SceneObject, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-166, SandboxPanel.PanelHeight + 170), new Vector2(300, 70));
+        // The money at the top right; the gauge and the bonus pop-up over the empty floor in front.
+        UiFactory.Rect(money.SceneObject, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-166, -52), new Vector2(300, 60));
 
-        var dummy = SandboxDummy.Build(world, new Vector3(1.1f, 0f, 1.2f));
+        var dummy = SandboxDummy.Build(world, new Vector3(-0.1f, 0f, 2.4f));
         var gauge = HudWidgets.LifeGauge(world, canvas.Transform);
-        UiFactory.Rect(gauge.SceneObject, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-150, SandboxPanel.PanelHeight + 120), new Vector2(400, 36));
+        UiFactory.Rect(gauge.SceneObject, new Vector2(0, 0), new Vector2(0, 0), new Vector2(196, SandboxPanel.PanelHeight + 36), new Vector2(340, 26));
         gauge.SetChara(dummy);
 
         // The bonus line's two texts, kept out of sight: the pop-up copies them when it plays.
         var bonusMessage = Hidden(world, canvas.Transform, "BonusMessage", "COINS");
         var bonusAmount = Hidden(world, canvas.Transform, "BonusAmount", "");
         var bonus = HudWidgets.GetBonus(world, canvas.Transform, bonusMessage, bonusAmount);
-        UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(460, 140));
+        UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(110, SandboxPanel.PanelHeight + 150), new Vector2(400, 120));
 
-        var row = world.CreateObject("HudButtons", canvas.Transform);
-        UiFactory.Rect(row, Vector2.Zero, new Vector2(1, 0), new Vector2(0, SandboxPanel.PanelHeight + 12), new Vector2(-32, 70), new Vector2(0.5f, 0));
-        var layout = row.AddComponent<GridLayout>();
-        layout.Columns = 3;
-        layout.CellSize = new Vector2(226, 70);
-        layout.Spacing = new Vector2(12, 0);
+        var row = a_scene.m_extraButtons!;
         void AddCoins()
         {
             SaveData.GameMoney += CoinGain;
@@ -47,18 +43,18 @@ public static class SandboxHud
             bonusAmount.Text = "+" + CoinGain.ToString(CultureInfo.InvariantCulture);
             bonus.Play();
         }
-        UiFactory.Button(world, row.Transform, "AddCoins", "+" + CoinGain.ToString(CultureInfo.InvariantCulture) + " coins", () =>
+        UiFactory.Button(world, row, "AddCoins", "+" + CoinGain.ToString(CultureInfo.InvariantCulture), () =>
         {
             SoundManager.PlaySE("CLICK");
             AddCoins();
         }, Color.FromRgb(0x6a5a2a), 28f);
-        UiFactory.Button(world, row.Transform, "SpendCoins", "Spend " + CoinSpend.ToString(CultureInfo.InvariantCulture), () =>
+        UiFactory.Button(world, row, "SpendCoins", "Spend " + CoinSpend.ToString(CultureInfo.InvariantCulture), () =>
         {
             SoundManager.PlaySE("CLICK");
             SaveData.GameMoney -= CoinSpend;
             money.DisplayAddMoney(-CoinSpend);
         }, Color.FromRgb(0x5a3a3a), 28f);
-        UiFactory.Button(world, row.Transform, "HitDummy", "Hit dummy", () => SandboxDummy.Hit(dummy), Color.FromRgb(0x7a2a2a), 28f);
+        UiFactory.Button(world, row, "HitDummy", "Hit dummy", () => SandboxDummy.Hit(dummy), Color.FromRgb(0x7a2a2a), 28f);
 
         var demo = canvas.AddComponent<SandboxHudDemo>();
         demo.m_addCoins = AddCoins;

@@ -13,10 +13,11 @@ public static class SandboxPanel
     {
         var canvas = UiFactory.Canvas(world, "SandboxCanvas", 10);
 
-        var title = UiFactory.Label(world, canvas.Transform, "Title", "Sandbox  サンドボックス", 40f, Color.White);
-        UiFactory.Rect(title.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -20), new Vector2(0, 60), new Vector2(0.5f, 1));
-        scene.m_status = UiFactory.Label(world, canvas.Transform, "Status", "Rig: idle", 28f, Color.FromRgb(0xc8d0e8));
-        UiFactory.Rect(scene.m_status.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -80), new Vector2(0, 40), new Vector2(0.5f, 1));
+        // Title and status at the top left; the HUD widgets take the top right.
+        var title = UiFactory.Label(world, canvas.Transform, "Title", "Sandbox サンドボックス", 34f, Color.White, TextAlign.MiddleLeft);
+        UiFactory.Rect(title.SceneObject, new Vector2(0, 1), new Vector2(0.6f, 1), new Vector2(24, -18), new Vector2(0, 50), new Vector2(0, 1));
+        scene.m_status = UiFactory.Label(world, canvas.Transform, "Status", "Rig: idle", 24f, Color.FromRgb(0xc8d0e8), TextAlign.MiddleLeft);
+        UiFactory.Rect(scene.m_status.SceneObject, new Vector2(0, 1), new Vector2(0.6f, 1), new Vector2(24, -70), new Vector2(0, 36), new Vector2(0, 1));
 
         var panel = UiFactory.Panel(world, canvas.Transform, "Panel", Color.FromRgb(0x10121a, 0.92f));
         UiFactory.Rect(panel.SceneObject, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, PanelHeight), new Vector2(0.5f, 0));

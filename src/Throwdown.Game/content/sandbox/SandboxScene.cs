@@ -94,6 +94,6 @@ public static class SandboxSceneContent
         SandboxPopups.Build(world, controller);
         SandboxLists.AddEffects(world, controller.m_list!);
         SandboxPhysics.Build(world);
-        SandboxHud.Build(world, fighter);
+        SandboxHud.Build(world, controller, fighter);
     }
 }
