@@ -1,0 +1,104 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>The lane objects: rowdy thugs that walk up the lanes, and the two drinks.</summary>
+public static class SuikenLaneArt
+{
+    public const string Move = "Move";
+    public const string Blown = "Blown";
+
+    private static readonly (uint gi, uint belt)[] s_thugColours =
+    {
+        (0xc83a3a, 0x2b2b2b), (0x3a5fc8, 0xe0c040), (0x3aa05a, 0x6a3a1a), (0xd0802a, 0x302030),
+    };
+
+    /// <summary>A thug facing +x; the lane mirrors it. Its animator sits on a child, as the lane enemy expects.</summary>
+    public static EnemySuiken Enemy(World world, Transform parent, int a_index)
+    {
+        var root = world.CreateObject("EnemySuiken_" + a_index, parent);
+        var model = world.CreateObject("Model", root.Transform);
+        var (gi, belt) = s_thugColours[a_index % s_thugColours.Length];
+        var body = world.CreateObject("Body", model.Transform);
+        var r = body.AddComponent<SpriteRenderer>();
+        r.Sprite = FigureArt.Figure(Color.FromRgb(gi), Color.FromRgb(belt), SuikenParts.Skin, "Thug" + a_index);
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = EnemyController();
+        var enemy = root.AddComponent<EnemySuiken>();
+        enemy.m_marukage = Shadow(world, root.Transform, r);
+        root.SetActive(false);
+        return enemy;
+    }
+
+    private static Marukage Shadow(World world, Transform parent, SpriteRenderer a_sized)
+    {
+        var obj = world.CreateObject("Marukage", parent);
+        obj.Transform.LocalScale = new Vector3(0.9f, 0.45f, 1f);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = MarukageArt.Disc();
+        r.SortingLayer = SortingLayers.Floor;
+        r.SortingOrder = 5;
+        var shadow = obj.AddComponent<Marukage>();
+        shadow.m_effectiveRenderer = new[] { a_sized };
+        return shadow;
+    }
+
+    private static AnimatorController EnemyController()
+    {
+        var move = new AnimationClip(Move, loop: true, length: 0.5f)
+            .LocalPosition("Body", KeyInterpolation.Smooth, (0f, Vector3.Zero), (0.25f, new Vector3(0, 0.06f, 0)), (0.5f, Vector3.Zero))
+            .RotationZ("Body", KeyInterpolation.Smooth, (0f, -4f), (0.25f, 4f), (0.5f, -4f));
+        var blown = new AnimationClip(Blown, loop: false, length: 1f)
+            .RotationZ("Body", KeyInterpolation.Linear, (0f, 0f), (1f, 900f))
+            .LocalPosition("Body", KeyInterpolation.Linear, (0f, new Vector3(0, 0.8f, 0)), (1f, new Vector3(0, 0.8f, 0)))
+            .Scale("Body", KeyInterpolation.Smooth, (0f, Vector3.One), (1f, new Vector3(0.7f, 0.7f, 1f)));
+        var b = new AnimatorControllerBuilder("EnemySuiken").Trigger(Move).Trigger(Blown)
+            .State(Move, move).State(Blown, blown).DefaultState(Move);
+        b.FromAnyState(Move, 0f).When(Move);
+        b.FromAnyState(Blown, 0f).When(Blown);
+        return b.Build();
+    }
+
+    /// <summary>A drink template: the can of ChuHi or the jar of RaoChu, with its shadow.</summary>
+    public static SceneObject Drink(World world, bool a_raoChu)
+    {
+        var root = world.CreateTemplate(a_raoChu ? "RaoChu" : "ChuHi");
+        var sprite = world.CreateObject("Sprite", root.Transform);
+        var r = sprite.AddComponent<SpriteRenderer>();
+        r.Sprite = a_raoChu ? RaoChuSprite() : ChuHiSprite();
+        var item = root.AddComponent<SuikenItem>();
+        item.m_marukage = Shadow(world, root.Transform, r);
+        return root;
+    }
+
+    private static readonly Color Outline = SuikenParts.Outline;
+
+    /// <summary>A tall lemon-sour can.</summary>
+    public static Sprite ChuHiSprite()
+    {
+        var p = TexturePainter.Create(56, 96, "ChuHi", out var tex);
+        p.FillRoundedRect(new RectF(4, 6, 48, 88), 10, Outline);
+        p.FillRoundedRect(new RectF(7, 9, 42, 82), 8, Color.FromRgb(0xdfe6ee));
+        p.FillRect(new RectF(7, 28, 42, 44), Color.FromRgb(0x2a7ad8));
+        p.FillCircle(new Vector2(28, 50), 13, Color.FromRgb(0xf6e03a));
+        p.FillCircle(new Vector2(28, 50), 5, Color.FromRgb(0xfff6a0));
+        p.FillRect(new RectF(14, 10, 28, 5), Color.FromRgb(0xa8b4c0));
+        p.Line(new Vector2(14, 78), new Vector2(42, 78), 3, Color.FromRgb(0xffffff));
+        return Sprite.FromTexture(tex, 110f, new Vector2(0.5f, 0f), "ChuHi");
+    }
+
+    /// <summary>A squat clay jar of old wine with a red paper seal.</summary>
+    public static Sprite RaoChuSprite()
+    {
+        var p = TexturePainter.Create(84, 100, "RaoChu", out var tex);
+        var clay = Color.FromRgb(0x8a4a24);
+        p.FillEllipse(new Vector2(42, 62), new Vector2(38, 34), Outline).FillEllipse(new Vector2(42, 62), new Vector2(35, 31), clay);
+        p.FillRect(new RectF(26, 14, 32, 22), Outline).FillRect(new RectF(29, 16, 26, 20), clay);
+        p.FillEllipse(new Vector2(42, 14), new Vector2(22, 10), Outline).FillEllipse(new Vector2(42, 14), new Vector2(19, 7), Color.FromRgb(0xc0302a));
+        p.FillRoundedRect(new RectF(24, 46, 36, 34), 4, Color.FromRgb(0xd23a2a));
+        p.FillCircle(new Vector2(42, 63), 9, Color.FromRgb(0xf2d060));
+        p.FillEllipse(new Vector2(26, 52), new Vector2(6, 10), Color.FromRgb(0xb86a3a));
+        return Sprite.FromTexture(tex, 100f, new Vector2(0.5f, 0f), "RaoChu");
+    }
+}
