@@ -21,8 +21,11 @@ public sealed class SuikenUI : Component
 
     private StateMachine<States> m_fsm = null!;
     // Clock texts under a minute are made once per process, so a running clock builds no new strings.
-    private const int CachedHundredths = 6000;
+    private const int CachedHundredths = 6001; // up to 1'00''00, a whole bout
     private static string[]? s_timeTexts;
+    // Counts up to this are spelled once per process, for the same reason.
+    private const int CachedCounts = 1000;
+    private static string[]? s_koTexts, s_powerTexts;
     private int m_timeHundredths = -1;
 
     public States CurrentState => m_fsm.CurrentState;
@@ -30,6 +33,8 @@ public sealed class SuikenUI : Component
     public void Init()
     {
         s_timeTexts ??= BuildTimeTexts();
+        s_koTexts ??= BuildCountTexts("", "KO");
+        s_powerTexts ??= BuildCountTexts("CHU-", "");
         m_fsm = StateMachine<States>.Initialize(this);
         m_fsm.GetStateNode(States.None).OnEnter = None_Enter;
         Bind(States.Ready, Ready_Enter, null);
@@ -105,6 +110,19 @@ public sealed class SuikenUI : Component
         m_timerHUDText.Text = hundredths < CachedHundredths && s_timeTexts != null ? s_timeTexts[hundredths] : FormatTime(a_time);
     }
 
+    private static string[] BuildCountTexts(string a_prefix, string a_suffix)
+    {
+        var texts = new string[CachedCounts];
+        for (int i = 0; i < texts.Length; i++) texts[i] = CountText(a_prefix, i, a_suffix);
+        return texts;
+    }
+
+    private static string CountText(string a_prefix, int a_count, string a_suffix) =>
+        a_prefix + a_count.ToString(CultureInfo.InvariantCulture) + a_suffix;
+
+    private static string Cached(string[]? a_texts, string a_prefix, int a_count, string a_suffix) =>
+        a_texts != null && a_count >= 0 && a_count < a_texts.Length ? a_texts[a_count] : CountText(a_prefix, a_count, a_suffix);
+
     private static string[] BuildTimeTexts()
     {
         var texts = new string[CachedHundredths];
@@ -140,7 +158,7 @@ public sealed class SuikenUI : Component
 
     public void DisplayKO(int a_koCount)
     {
-        string text = a_koCount.ToString(CultureInfo.InvariantCulture) + "KO";
+        string text = Cached(s_koTexts, "", a_koCount, "KO");
         if (m_koHUDText != null) m_koHUDText.Text = text;
         if (m_resultKOHUDText != null) m_resultKOHUDText.Text = text;
         Root(2)?.SetTrigger("KO");
@@ -148,7 +166,7 @@ public sealed class SuikenUI : Component
 
     public void DisplayPower(int a_powerCount)
     {
-        string text = "CHU-" + a_powerCount.ToString(CultureInfo.InvariantCulture);
+        string text = Cached(s_powerTexts, "CHU-", a_powerCount, "");
         for (int i = 0; i < m_powerHUDText.Length; i++)
             if (m_powerHUDText[i] != null) m_powerHUDText[i]!.Text = text;
         Root(2)?.SetTrigger("Power");

@@ -37,6 +37,7 @@ public static class SuikenFighterRig
         SuikenParts.Part(world, torso.Transform, "ArmL", new Vector3(-0.28f, 0.58f, 0), SuikenParts.Limb(17, 78, cloth, SuikenParts.Skin), new Vector2(0.5f, 1f), 0);
         SuikenParts.Part(world, torso.Transform, "ArmR", new Vector3(0.28f, 0.58f, 0), SuikenParts.Limb(17, 78, cloth, SuikenParts.Skin), new Vector2(0.5f, 1f), 6);
 
+        SuikenLaneArt.Shadow(world, root.Transform, torso.GetComponent<SpriteRenderer>()!, 1.6f);
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller();
         var player = root.AddComponent<PlayerSuiken>();

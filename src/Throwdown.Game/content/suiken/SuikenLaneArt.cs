@@ -31,10 +31,10 @@ public static class SuikenLaneArt
         return enemy;
     }
 
-    private static Marukage Shadow(World world, Transform parent, SpriteRenderer a_sized)
+    internal static Marukage Shadow(World world, Transform parent, SpriteRenderer a_sized, float a_width = 0.9f)
     {
         var obj = world.CreateObject("Marukage", parent);
-        obj.Transform.LocalScale = new Vector3(0.9f, 0.45f, 1f);
+        obj.Transform.LocalScale = new Vector3(a_width, 0.45f, 1f);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = MarukageArt.Disc();
         r.SortingLayer = SortingLayers.Floor;

@@ -9,16 +9,16 @@ namespace Throwdown.Game;
 /// </summary>
 public static class SuikenSceneContent
 {
-    public static readonly Vector3 CameraPosition = new(0f, 3.1f, -10.5f);
-    public static readonly Vector3 CameraTarget = new(0f, 1.25f, 4f);
-    public const float CameraFieldOfView = 34f;
+    public static readonly Vector3 CameraPosition = new(0f, 6.2f, -12.5f);
+    public static readonly Vector3 CameraTarget = new(0f, 0.9f, 4.5f);
+    public const float CameraFieldOfView = 36f;
     public const int EnemyCount = 6;
 
     /// <summary>Lane points of the left lane, back to front; the right lane mirrors them. Point 5 stands beside the fighter.</summary>
     public static readonly Vector3[] LeftPoints =
     {
-        new(-1.55f, 0f, 17f), new(-1.5f, 0f, 13f), new(-1.42f, 0f, 9.5f), new(-1.32f, 0f, 6.2f),
-        new(-1.2f, 0f, 3.2f), new(-0.95f, 0f, 0.3f), new(-1.3f, 0f, -4f),
+        new(-1.5f, 0f, 14f), new(-1.46f, 0f, 11f), new(-1.4f, 0f, 8.2f), new(-1.3f, 0f, 5.6f),
+        new(-1.18f, 0f, 3.1f), new(-0.95f, 0f, 0.4f), new(-1.3f, 0f, -3.5f),
     };
 
     public static void Build(World world)

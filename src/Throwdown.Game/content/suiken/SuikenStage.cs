@@ -29,7 +29,7 @@ public static class SuikenStage
         wr.SortingLayer = SortingLayers.Background;
     }
 
-    /// <summary>Dark planks, with the two runners at x = ±1.2.</summary>
+    /// <summary>Dark planks, with the two runners at x = ±1.3.</summary>
     private static Sprite FloorSprite()
     {
         int w = (int)(FloorWidth * FloorPixelsPerUnit), h = (int)(FloorDepth * FloorPixelsPerUnit);
@@ -39,13 +39,13 @@ public static class SuikenStage
         for (int y = 0; y < h; y += 64)
             for (int x = 0; x < w; x += 20)
                 p.FillRect(new RectF(x, y + (x / 20 % 2) * 32, 20, 2), Color.FromRgb(0x1a100e, 0.5f));
-        foreach (float cx in new[] { -1.2f, 1.2f })
+        foreach (float cx in new[] { -1.3f, 1.3f })
         {
             float px = (cx + FloorWidth / 2f) * FloorPixelsPerUnit;
-            var rect = new RectF(px - 22, 0, 44, h - 5 * FloorPixelsPerUnit);
+            var rect = new RectF(px - 13, 0, 26, h - 5 * FloorPixelsPerUnit);
             p.FillRect(rect, Color.FromRgb(0x8a1a22));
-            p.FillRect(new RectF(rect.X, 0, 4, rect.Height), Color.FromRgb(0xe8b030));
-            p.FillRect(new RectF(rect.X + rect.Width - 4, 0, 4, rect.Height), Color.FromRgb(0xe8b030));
+            p.FillRect(new RectF(rect.X, 0, 3, rect.Height), Color.FromRgb(0xe8b030));
+            p.FillRect(new RectF(rect.X + rect.Width - 3, 0, 3, rect.Height), Color.FromRgb(0xe8b030));
         }
         // A warm pool of light where the fighter stands.
         float fy = h - (0f - FloorNearZ) * FloorPixelsPerUnit;
@@ -62,21 +62,21 @@ public static class SuikenStage
         p.FillRect(new RectF(0, 250, w, 110), Color.FromRgb(0x241a20));
         for (int x = 0; x < w; x += 40) p.FillRect(new RectF(x, 250, 3, 110), Color.FromRgb(0x140e12));
         // Curtain over the kitchen door.
-        p.FillRect(new RectF(250, 150, 140, 100), Color.FromRgb(0x101018));
+        p.FillRect(new RectF(250, 170, 140, 80), Color.FromRgb(0x101018));
         for (int i = 0; i < 4; i++)
-            p.FillRoundedRect(new RectF(252 + i * 35, 150, 32, 56), 4, Color.FromRgb(0x2a4aa0));
+            p.FillRoundedRect(new RectF(252 + i * 35, 170, 32, 44), 4, Color.FromRgb(0x2a4aa0));
         // The string of lanterns, with their glow.
-        p.Line(new Vector2(0, 60), new Vector2(w, 60), 2, Color.FromRgb(0x0a0a0a));
+        p.Line(new Vector2(0, 150), new Vector2(w, 150), 2, Color.FromRgb(0x0a0a0a));
         for (int x = 40; x < w; x += 80)
         {
-            var c = new Vector2(x, 96);
+            var c = new Vector2(x, 186);
             p.SoftDot(c, 46, Color.FromRgb(0xff7040, 0.45f));
-            p.Line(new Vector2(x, 60), new Vector2(x, 72), 2, Color.FromRgb(0x0a0a0a));
+            p.Line(new Vector2(x, 150), new Vector2(x, 162), 2, Color.FromRgb(0x0a0a0a));
             p.FillEllipse(c, new Vector2(20, 26), Color.FromRgb(0x2a0808));
             p.FillEllipse(c, new Vector2(18, 24), Color.FromRgb(0xe0302a));
             p.FillEllipse(c, new Vector2(8, 16), Color.FromRgb(0xff9a5a));
-            p.FillRect(new RectF(x - 10, 70, 20, 5), Color.FromRgb(0x1a1010));
-            p.FillRect(new RectF(x - 10, 117, 20, 5), Color.FromRgb(0x1a1010));
+            p.FillRect(new RectF(x - 10, 160, 20, 5), Color.FromRgb(0x1a1010));
+            p.FillRect(new RectF(x - 10, 207, 20, 5), Color.FromRgb(0x1a1010));
         }
         // Sake barrels stacked along the wall.
         for (int i = 0; i < 3; i++)
