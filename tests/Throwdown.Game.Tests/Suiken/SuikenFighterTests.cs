@@ -94,6 +94,20 @@ public class SuikenFighterTests
     }
 
     [Fact]
+    public void A_strike_begun_just_before_time_up_still_lands_and_knocks_out_the_enemy_in_front()
+    {
+        var (b, _log) = Fight();
+        using var _ = b;
+        var rail = b.WaitForEnemyInFront();
+        b.Scene.GameTime = 0.05f;
+        b.S.PressKey(ReferenceEquals(rail, b.Rails.RightRail) ? Key.Right : Key.Left);
+        b.S.RunUntil(() => SuikenScene.IsClear, 10);
+        Assert.Equal(0, b.Scene.KOCount);
+        b.S.StepSeconds(0.3f);
+        Assert.Equal(1, b.Scene.KOCount);
+    }
+
+    [Fact]
     public void Keys_do_nothing_before_the_fight()
     {
         using var b = new SuikenBout();

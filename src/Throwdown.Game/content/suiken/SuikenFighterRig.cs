@@ -32,7 +32,7 @@ public static class SuikenFighterRig
         SuikenParts.Part(world, root.Transform, "LegL", new Vector3(-0.1f, 0.8f, 0), SuikenParts.Limb(20, 92, trousers, SuikenParts.Outline), new Vector2(0.5f, 1f), 1);
         SuikenParts.Part(world, root.Transform, "LegR", new Vector3(0.1f, 0.8f, 0), SuikenParts.Limb(20, 92, trousers, SuikenParts.Outline), new Vector2(0.5f, 1f), 2);
         var torso = SuikenParts.Part(world, root.Transform, "Torso", TorsoAt, SuikenParts.Torso(66, 78, cloth, sash), new Vector2(0.5f, 0f), 3);
-        SuikenParts.Part(world, torso.Transform, "Head", new Vector3(0.02f, 0.62f, 0), SuikenParts.Head(Color.FromRgb(0x2a1d18), Color.FromRgb(0xff5a5a, 0.75f)), new Vector2(0.5f, 0.1f), 5);
+        var head = SuikenParts.Part(world, torso.Transform, "Head", new Vector3(0.02f, 0.62f, 0), SuikenParts.Head(Color.FromRgb(0x2a1d18), Color.FromRgb(0xff5a5a, 0.75f)), new Vector2(0.5f, 0.1f), 5);
         SuikenParts.Part(world, torso.Transform, "Gourd", new Vector3(-0.26f, 0.12f, 0), SuikenParts.Gourd(), new Vector2(0.5f, 0.9f), 4);
         SuikenParts.Part(world, torso.Transform, "ArmL", new Vector3(-0.28f, 0.58f, 0), SuikenParts.Limb(17, 78, cloth, SuikenParts.Skin), new Vector2(0.5f, 1f), 0);
         SuikenParts.Part(world, torso.Transform, "ArmR", new Vector3(0.28f, 0.58f, 0), SuikenParts.Limb(17, 78, cloth, SuikenParts.Skin), new Vector2(0.5f, 1f), 6);
@@ -42,6 +42,7 @@ public static class SuikenFighterRig
         animator.Controller = Controller();
         var player = root.AddComponent<PlayerSuiken>();
         player.m_artsList = Arts();
+        SuikenPowerFlash.Build(world, player, head.Transform);
         return player;
     }
 
