@@ -19,11 +19,13 @@ public static class SuikenHud
         var ui = canvas.AddComponent<SuikenUI>();
         ui.m_meiteiFilter = UiFactory.Panel(world, canvas.Transform, "MeiteiFilter", new Color(1f, 1f, 1f, 0f));
         ui.m_meiteiFilter.RaycastTarget = false;
+        ui.m_meiteiFilter.Sprite = HazeSprite();
 
         var ready = Root(world, canvas.Transform, "ReadyRoot", ReadyController());
         Word(world, ready, "Title", "SUIKEN_TITLE", 150f, Gold, 0.68f, 200f);
-        Word(world, ready, "HowTo", "SUIKEN_HOW_TO", 34f, Color.White, 0.45f, 120f);
-        Word(world, ready, "PressAnyKey", "SUIKEN_START", 40f, Color.FromRgb(0xfff0c0), 0.28f, 60f);
+        Band(world, ready, 0.135f, 260f);
+        Word(world, ready, "HowTo", "SUIKEN_HOW_TO", 34f, Color.White, 0.17f, 120f);
+        Word(world, ready, "PressAnyKey", "SUIKEN_START", 44f, Color.FromRgb(0xfff0c0), 0.08f, 60f);
 
         var inGame = Root(world, canvas.Transform, "InGameRoot", InGameController());
         ui.m_timerHUDText = Label(world, inGame, "Timer", "1'00''00", 64f, Color.White, 0.955f, 80f);
@@ -34,6 +36,7 @@ public static class SuikenHud
         Word(world, clear, "TimeUp", "TIME_UP", 110f, Gold, 0.55f, 160f);
 
         var next = Root(world, canvas.Transform, "NextRoot", SlamController());
+        Band(world, next, 0.52f, 520f);
         Word(world, next, "ResultCaption", "SUIKEN_RESULT", 52f, Color.White, 0.66f, 80f);
         ui.m_resultKOHUDText = Label(world, next, "ResultKO", "0KO", 150f, Gold, 0.56f, 180f);
         var resultPower = Label(world, next, "ResultPower", "CHU-0", 48f, Color.FromRgb(0xff8ab0), 0.45f, 70f);
@@ -42,6 +45,41 @@ public static class SuikenHud
         ui.m_powerHUDText = new TextLabel?[] { power, resultPower };
         ui.m_stateAnimController = new Animator?[] { null, ready, inGame, clear, next };
         return ui;
+    }
+
+    /// <summary>
+    /// The drunken haze: white, thin over the middle of the screen where the fight is and thick at the
+    /// edges, so even at full strength the fighter and the lanes still show through.
+    /// </summary>
+    private static Sprite HazeSprite()
+    {
+        const int w = 90, h = 160;
+        var tex = new Texture(w, h, "SuikenHaze");
+        var px = tex.Pixels;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x + 0.5f) / w * 2f - 1f, dy = ((y + 0.5f) / h * 2f - 1f) * 1.1f;
+                float r = MathF.Sqrt(dx * dx + dy * dy) / 1.2f;
+                float edge = Interp.EaseInOut(MathUtil.Clamp01((r - 0.3f) / 0.7f));
+                int i = (y * w + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(255f * (0.18f + 0.67f * edge));
+            }
+        }
+        tex.MarkChanged();
+        return Sprite.FromTexture(tex, 100f, null, "SuikenHaze");
+    }
+
+    /// <summary>A dark strip behind a block of text.</summary>
+    private static void Band(World world, Animator root, float anchorY, float height)
+    {
+        var obj = world.CreateObject("Band", root.Transform);
+        UiFactory.Rect(obj, new Vector2(0f, anchorY), new Vector2(1f, anchorY), Vector2.Zero, new Vector2(0f, height));
+        var image = obj.AddComponent<Image>();
+        image.Color = Color.FromRgb(0x0c0812, 0.7f);
+        image.RaycastTarget = false;
     }
 
     private static Animator Root(World world, Transform parent, string name, AnimatorController controller)
