@@ -37,6 +37,10 @@ public class SuikenRailTests
         b.S.StepSeconds(0.6f);
         Assert.False(enemy.SceneObject.ActiveSelf);
         Assert.Equal(EnemySuiken.States.Idle, enemy.CurrentState);
+
+        // Without drinks the power stays 0: the pace stays at its Min and the haze stays clear.
+        Assert.Equal(0, b.Scene.PowerLevel);
+        Assert.Equal(0f, b.Ui.m_meiteiFilter!.Color.A);
         Assert.Empty(b.S.Errors);
     }
 
