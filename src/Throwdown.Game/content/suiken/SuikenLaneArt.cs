@@ -9,6 +9,9 @@ public static class SuikenLaneArt
     public const string Move = "Move";
     public const string Blown = "Blown";
 
+    private const float SpinHeight = 0.8f;
+    private static readonly Vector3 BodyAt = new(0f, -SpinHeight, 0f);
+
     private static readonly (uint gi, uint belt)[] s_thugColours =
     {
         (0xc83a3a, 0x2b2b2b), (0x3a5fc8, 0xe0c040), (0x3aa05a, 0x6a3a1a), (0xd0802a, 0x302030),
@@ -20,7 +23,11 @@ public static class SuikenLaneArt
         var root = world.CreateObject("EnemySuiken_" + a_index, parent);
         var model = world.CreateObject("Model", root.Transform);
         var (gi, belt) = s_thugColours[a_index % s_thugColours.Length];
-        var body = world.CreateObject("Body", model.Transform);
+        // The body hangs from a pivot at its middle, so the knock-out spin turns it about its waist.
+        var spin = world.CreateObject("Spin", model.Transform);
+        spin.Transform.LocalPosition = new Vector3(0f, SpinHeight, 0f);
+        var body = world.CreateObject("Body", spin.Transform);
+        body.Transform.LocalPosition = BodyAt;
         var r = body.AddComponent<SpriteRenderer>();
         r.Sprite = FigureArt.Figure(Color.FromRgb(gi), Color.FromRgb(belt), SuikenParts.Skin, "Thug" + a_index);
         var animator = model.AddComponent<Animator>();
@@ -47,12 +54,13 @@ public static class SuikenLaneArt
     private static AnimatorController EnemyController()
     {
         var move = new AnimationClip(Move, loop: true, length: 0.5f)
-            .LocalPosition("Body", KeyInterpolation.Smooth, (0f, Vector3.Zero), (0.25f, new Vector3(0, 0.06f, 0)), (0.5f, Vector3.Zero))
-            .RotationZ("Body", KeyInterpolation.Smooth, (0f, -4f), (0.25f, 4f), (0.5f, -4f));
+            .LocalPosition("Spin/Body", KeyInterpolation.Smooth, (0f, BodyAt), (0.25f, BodyAt + new Vector3(0, 0.06f, 0)), (0.5f, BodyAt))
+            .RotationZ("Spin", KeyInterpolation.Smooth, (0f, -4f), (0.25f, 4f), (0.5f, -4f))
+            .Scale("Spin", KeyInterpolation.Linear, (0f, Vector3.One), (0.5f, Vector3.One));
         var blown = new AnimationClip(Blown, loop: false, length: 1f)
-            .RotationZ("Body", KeyInterpolation.Linear, (0f, 0f), (1f, 900f))
-            .LocalPosition("Body", KeyInterpolation.Linear, (0f, new Vector3(0, 0.8f, 0)), (1f, new Vector3(0, 0.8f, 0)))
-            .Scale("Body", KeyInterpolation.Smooth, (0f, Vector3.One), (1f, new Vector3(0.7f, 0.7f, 1f)));
+            .RotationZ("Spin", KeyInterpolation.Linear, (0f, 0f), (1f, 900f))
+            .LocalPosition("Spin/Body", KeyInterpolation.Linear, (0f, BodyAt), (1f, BodyAt))
+            .Scale("Spin", KeyInterpolation.Smooth, (0f, Vector3.One), (1f, new Vector3(0.7f, 0.7f, 1f)));
         var b = new AnimatorControllerBuilder("EnemySuiken").Trigger(Move).Trigger(Blown)
             .State(Move, move).State(Blown, blown).DefaultState(Move);
         b.FromAnyState(Move, 0f).When(Move);

@@ -51,9 +51,9 @@ public static class SuikenSceneContent
         scene.m_raoChuDropFreq = 4;
         scene.m_enemySpawnRateMin = 0.45f;
         scene.m_enemySpawnRateMax = 0.95f;
-        scene.m_objectMoveTimeMin = 0.32f;
+        scene.m_objectMoveTimeMin = 0.26f;
         scene.m_objectMoveTimeMax = 0.1f;
-        scene.m_objectIdleTimeMin = 0.3f;
+        scene.m_objectIdleTimeMin = 0.22f;
         scene.m_objectIdleTimeMax = 0.02f;
         scene.m_playerSpeedMin = 1f;
         scene.m_playerSpeedMax = 2.4f;
