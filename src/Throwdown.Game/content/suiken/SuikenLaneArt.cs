@@ -29,7 +29,7 @@ public static class SuikenLaneArt
         var body = world.CreateObject("Body", spin.Transform);
         body.Transform.LocalPosition = BodyAt;
         var r = body.AddComponent<SpriteRenderer>();
-        r.Sprite = FigureArt.Figure(Color.FromRgb(gi), Color.FromRgb(belt), SuikenParts.Skin, "Thug" + a_index);
+        r.Sprite = ThugSprite(Color.FromRgb(gi), Color.FromRgb(belt), "Thug" + a_index);
         var animator = model.AddComponent<Animator>();
         animator.Controller = EnemyController();
         var enemy = root.AddComponent<EnemySuiken>();
@@ -81,6 +81,40 @@ public static class SuikenLaneArt
     }
 
     private static readonly Color Outline = SuikenParts.Outline;
+
+    /// <summary>A tavern brawler facing +x: vest over a bare chest, baggy trousers, a headband and a scowl.</summary>
+    public static Sprite ThugSprite(Color vest, Color band, string name)
+    {
+        const int w = 128, h = 256;
+        var p = TexturePainter.Create(w, h, name, out var tex);
+        var skin = Color.FromRgb(0xe0a878);
+        var trousers = Color.FromRgb(0x3a3040);
+        foreach (var (grow, body) in new[] { (4f, Outline), (0f, Color.White) })
+        {
+            bool fill = grow == 0f;
+            p.Line(new Vector2(50, 168), new Vector2(40, 240), 26 + grow, fill ? trousers : Outline);
+            p.Line(new Vector2(78, 168), new Vector2(90, 240), 26 + grow, fill ? trousers : Outline);
+            p.FillRoundedRect(new RectF(28 - grow / 2, 80 - grow / 2, 72 + grow, 96 + grow), 20, fill ? skin : Outline);
+            p.Line(new Vector2(32, 94), new Vector2(18, 150), 20 + grow, fill ? skin : Outline);
+            p.Line(new Vector2(96, 94), new Vector2(112, 146), 20 + grow, fill ? skin : Outline);
+        }
+        // The open vest and the sash.
+        p.FillRoundedRect(new RectF(28, 80, 24, 90), 10, vest).FillRoundedRect(new RectF(76, 80, 24, 90), 10, vest);
+        p.FillRect(new RectF(28, 156, 72, 14), band);
+        // Fists.
+        p.FillCircle(new Vector2(18, 156), 12, Outline).FillCircle(new Vector2(18, 156), 10, skin);
+        p.FillCircle(new Vector2(113, 150), 12, Outline).FillCircle(new Vector2(113, 150), 10, skin);
+        p.FillRect(new RectF(28, 240, 22, 10), Outline).FillRect(new RectF(80, 240, 22, 10), Outline);
+        // Head: a shaved scalp, a headband with its tails flying back, a frown.
+        p.FillCircle(new Vector2(66, 48), 31, Outline).FillCircle(new Vector2(66, 48), 28, skin);
+        p.FillRect(new RectF(38, 30, 56, 9), band);
+        p.Line(new Vector2(40, 34), new Vector2(22, 44), 6, band).Line(new Vector2(40, 36), new Vector2(20, 28), 6, band);
+        p.Line(new Vector2(72, 44), new Vector2(84, 48), 3, Outline);
+        p.FillCircle(new Vector2(80, 52), 3.5f, Outline);
+        p.Line(new Vector2(70, 68), new Vector2(84, 66), 3, Outline);
+        p.FillEllipse(new Vector2(72, 64), new Vector2(16, 8), Color.FromRgb(0x6a4a3a, 0.35f));
+        return Sprite.FromTexture(tex, h / 1.55f, new Vector2(0.5f, 0f), name);
+    }
 
     /// <summary>A tall lemon-sour can.</summary>
     public static Sprite ChuHiSprite()
