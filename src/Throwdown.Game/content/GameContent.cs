@@ -24,6 +24,7 @@ public static class GameContent
         world.Scenes.Register(BootScene, BootSceneContent.Build);
         world.Scenes.Register(SceneNames.InGame, PlaceholderInGame.Build);
         world.Scenes.Register(SandboxScene.SceneName, SandboxSceneContent.Build);
+        world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>

@@ -1,0 +1,53 @@
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>Both lanes and the rings of objects they draw from; nothing is cloned after it starts.</summary>
+public sealed class RailManager : Component
+{
+    public const int ItemPoolSize = 5;
+
+    public Rail? m_rightRail, m_leftRail;
+    public Transform? m_itemRoot;
+    public List<EnemySuiken> m_enemyList = new();
+    public SceneObject? m_chuHiPrefab, m_raoChuPrefab;
+
+    private readonly List<SuikenItem> m_chuHiList = new();
+    private readonly List<SuikenItem> m_raoChuList = new();
+    private int m_currentEnemyIndex, m_currentChuHiIndex, m_currentRaoChuIndex;
+
+    public Rail RightRail => m_rightRail!;
+    public Rail LeftRail => m_leftRail!;
+    public IReadOnlyList<SuikenItem> ChuHiList => m_chuHiList;
+    public IReadOnlyList<SuikenItem> RaoChuList => m_raoChuList;
+
+    protected override void OnStart()
+    {
+        Fill(m_chuHiPrefab, m_chuHiList);
+        Fill(m_raoChuPrefab, m_raoChuList);
+        for (int i = 0; i < m_enemyList.Count; i++) m_enemyList[i].Setup();
+    }
+
+    private void Fill(SceneObject? a_template, List<SuikenItem> a_list)
+    {
+        if (a_template == null) return;
+        for (int i = 0; i < ItemPoolSize; i++)
+        {
+            var clone = Instantiate(a_template, m_itemRoot);
+            clone.SetActive(false);
+            a_list.Add(clone.GetComponent<SuikenItem>()!);
+        }
+    }
+
+    public EnemySuiken PopEnemyObject() => Pop(m_enemyList, ref m_currentEnemyIndex);
+    public SuikenItem PopChuHiObject() => Pop(m_chuHiList, ref m_currentChuHiIndex);
+    public SuikenItem PopRaoChuObject() => Pop(m_raoChuList, ref m_currentRaoChuIndex);
+
+    // A ring: the next element whether or not it is still out on a lane.
+    private static T Pop<T>(List<T> a_list, ref int a_index)
+    {
+        var item = a_list[a_index];
+        a_index = (a_index + 1) % a_list.Count;
+        return item;
+    }
+}

@@ -1,0 +1,31 @@
+using Throwdown.Engine;
+
+namespace Throwdown.Game.Tests.Suiken;
+
+public class SuikenAllocationTests
+{
+    [Fact]
+    public void A_steady_frame_of_the_bout_allocates_nothing_once_warmed_up()
+    {
+        using var b = new SuikenBout();
+        b.Scene.m_limitTime = 60f;
+        b.Start();
+        // Warm up: every kind of lane object, strikes to both sides, a knock-out flight and a drink.
+        for (int i = 0; i < 40; i++)
+        {
+            b.S.PressKey(i % 2 == 0 ? Key.Right : Key.Left);
+            b.S.Step(14);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            b.S.PressKey(i % 2 == 0 ? Key.Right : Key.Left);
+            b.S.Step(14);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(b.Scene.KOCount > 0);
+        Assert.True(allocated == 0, $"300 frames of the bout allocated {allocated} bytes");
+    }
+}
