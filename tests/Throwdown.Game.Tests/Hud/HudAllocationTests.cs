@@ -7,8 +7,12 @@ public class HudAllocationTests
     {
         using var s = HudBench.Start(1234);
         var pacer = s.Boss().SceneObject.AddComponent<SandboxPacer>();
-        s.Boss().AddLife(-40); // the trailing bar is still draining while measured
-        s.Step(30);
+        // A first hit and its damage number run their first-time paths before measuring; the second hit
+        // keeps the trailing bar draining while measured.
+        s.Boss().AddLife(-20);
+        s.Step(120);
+        s.Boss().AddLife(-20);
+        s.Step(2);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         s.Step(300);
