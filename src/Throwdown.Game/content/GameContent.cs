@@ -18,6 +18,7 @@ public static class GameContent
         LocalizeContent.Register(world);
         LevelSelectContent.Register(world);
         PopupContent.Register(world);
+        FighterTemplates.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
