@@ -24,7 +24,23 @@ public static class FighterClips
         world.Resources.Register(ThrowDownPath, _ => ThrowDown());
         world.Resources.Register(ThrowUpPath, _ => ThrowUp());
         world.Resources.Register(ThrowCounterPath, _ => ThrowCounter());
+
+        // The held enemy's half of each throw, timed with the fighter's clip above.
+        world.Resources.Register("Anim/Enemy/MOT_Thrown_Front_In", _ => Thrown("MOT_Thrown_Front_In", 0.6f, -70f));
+        world.Resources.Register("Anim/Enemy/MOT_Thrown_Back_In", _ => Thrown("MOT_Thrown_Back_In", 0.7f, 160f));
+        world.Resources.Register("Anim/Enemy/MOT_Thrown_Down_In", _ => Thrown("MOT_Thrown_Down_In", 0.7f, -100f));
+        world.Resources.Register("Anim/Enemy/MOT_Thrown_Up_In", _ => Thrown("MOT_Thrown_Up_In", 0.8f, 30f));
+        world.Resources.Register("Anim/Enemy/MOT_Thrown_Counter_In", _ => Thrown("MOT_Thrown_Counter_In", 0.6f, -120f));
     }
+
+    /// <summary>The thrown body tips over as the fighter's arms sweep, limbs flung loose.</summary>
+    private static AnimationClip Thrown(string a_name, float a_length, float a_tip) =>
+        new AnimationClip(a_name, loop: false, length: a_length)
+            .RotationZ("Torso", KeyInterpolation.Smooth, (0f, 0f), (a_length * 0.3f, a_tip * 0.2f), (a_length * 0.6f, a_tip), (a_length, a_tip))
+            .RotationZ("Torso/ArmL", KeyInterpolation.Smooth, (0f, 0f), (a_length * 0.6f, 70f), (a_length, 110f))
+            .RotationZ("Torso/ArmR", KeyInterpolation.Smooth, (0f, 0f), (a_length * 0.6f, -70f), (a_length, -110f))
+            .RotationZ("LegL", KeyInterpolation.Smooth, (0f, 0f), (a_length, 30f))
+            .RotationZ("LegR", KeyInterpolation.Smooth, (0f, 0f), (a_length, -30f));
 
     public static AnimationClip IdleFighting() => new AnimationClip("MOT_Idle_Fighting", loop: true, length: 1.0f)
         .LocalPosition("Torso", KeyInterpolation.Smooth, (0f, TorsoRest), (0.5f, TorsoRest - new Vector3(0, 0.03f, 0)), (1f, TorsoRest))
