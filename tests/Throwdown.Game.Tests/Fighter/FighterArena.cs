@@ -12,16 +12,32 @@ internal static class FighterArena
 {
     public const string Arena = "FighterArena";
 
-    public static HeadlessSession Start()
+    /// <summary>A battle's rules for the fighter, set by the test: the tutorial's gates and the clear.</summary>
+    internal sealed class RulesScene : Scene, IPlayerBattleScene
     {
-        var s = GameSessions.Start(new TestableGame(Arena).Scene(Arena, Build));
+        public bool m_isClear;
+        public IEnemyForPlayer? m_onlyGrab;
+        public Player.ArtsDirect? m_onlyArts;
+
+        public bool IsClear => m_isClear;
+        public bool IsEnableGrab(IEnemyForPlayer a_enemy) => m_onlyGrab == null || m_onlyGrab == a_enemy;
+        public bool IsEnableArts(Player.ArtsDirect a_direct) => m_onlyArts == null || m_onlyArts == a_direct;
+    }
+
+    public static RulesScene Rules => (RulesScene)Scene.Instance;
+
+    public static HeadlessSession Start(bool a_withRules = false)
+    {
+        var s = GameSessions.Start(new TestableGame(Arena).Scene(Arena, w => Build(w, a_withRules)));
         s.Step(); // the services come up and the fighter starts
         return s;
     }
 
-    private static void Build(World world)
+    private static void Build(World world, bool a_withRules)
     {
-        world.CreateObject("Controller").AddComponent<CombatArena.ArenaScene>();
+        var controller = world.CreateObject("Controller");
+        if (a_withRules) controller.AddComponent<RulesScene>();
+        else controller.AddComponent<CombatArena.ArenaScene>();
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
         cam.AddComponent<Camera>().FieldOfView = PlaceholderInGame.CameraFieldOfView;

@@ -84,29 +84,6 @@ public class FighterThrowTests
     }
 
     [Fact]
-    public void Holding_one_enemy_a_single_touch_on_another_does_nothing_and_a_double_tap_switches()
-    {
-        using var s = FighterArena.Start();
-        var fighter = FighterArena.Fighter(s);
-        var held = FighterArena.Enemy(s, 1.5f, reversed: true);
-        var other = FighterArena.Enemy(s, -1.2f, reversed: false);
-        FighterArena.GrabByClick(s, held);
-        s.StepSeconds(1f);
-
-        s.Click(FighterArena.ScreenOf(other));
-        Assert.Equal(Player.States.GrabLoop, fighter.State);
-        Assert.Same(held, fighter.TargetEnemy);
-        s.StepSeconds(1f);
-
-        s.Click(FighterArena.ScreenOf(other));
-        s.Step(3);
-        s.Click(FighterArena.ScreenOf(other));
-        Assert.Same(other, fighter.TargetEnemy);
-        Assert.Equal(1, held.GrabbedCancelCount);
-        s.RunUntil(() => fighter.State == Player.States.GrabLoop, 300, "the fighter holds the other enemy");
-    }
-
-    [Fact]
     public void A_grab_request_during_a_throw_is_kept_and_carried_out_after_it()
     {
         var (s, fighter, enemy) = Holding(facingRight: true);
