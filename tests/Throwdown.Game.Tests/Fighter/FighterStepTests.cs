@@ -100,3 +100,22 @@ public class FighterStepTests
         Assert.Equal(start.Z, fighter.Transform.Position.Z, 2);
     }
 }
+
+public class FighterTemplateTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void Each_fighter_template_fights_with_its_own_skin_record(int skinId)
+    {
+        using var s = FighterArena.Start();
+        var template = s.World.Resources.Load<SceneObject>(FighterTemplates.PathPrefix + skinId)!;
+        var fighter = s.World.Instantiate(template, new Vector3(0f, 0f, 5f), Quaternion.Identity).GetComponent<Player>()!;
+        s.Step();
+        Assert.Same(Global.GetSkin(skinId), fighter.SkinData);
+        Assert.Equal(Player.States.Idle, fighter.State);
+        Assert.Equal(5, fighter.ArtsDict.Count);
+        Assert.Empty(s.Errors);
+    }
+}

@@ -31,6 +31,8 @@ public class FighterThrowTests
     {
         var (s, fighter, enemy) = Holding(facingRight);
         using var _ = s;
+        enemy.m_lifeMax = 20;
+        enemy.Life = 20;
         s.Drag(FighterArena.Empty, FighterArena.Empty + new Vector2(dx, dy));
 
         if (art == null)
@@ -46,6 +48,8 @@ public class FighterThrowTests
 
         s.RunUntil(() => fighter.State == Player.States.Idle, 120, "the throw ends");
         Assert.True(enemy.IsDetachForThrownIn);
+        // The throw clip's events deal the art's extra damage, one value each.
+        Assert.Equal(20 - Global.GetArts(art)!.m_additiveAttack.Sum(), enemy.Life);
         Assert.Null(fighter.TargetEnemy);
         // An art that ends turned round leaves the fighter facing the other way.
         bool reverseEnd = Global.GetArts(art)!.m_isReverseEnd;
