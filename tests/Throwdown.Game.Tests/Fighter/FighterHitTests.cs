@@ -7,7 +7,7 @@ namespace Throwdown.Game.Tests.Fighter;
 public class FighterHitTests
 {
     /// <summary>An enemy attack volume of <paramref name="a_attacker"/> swept onto the fighter.</summary>
-    private static EnemyAttackCollider Strike(HeadlessSession s, FakeEnemy a_attacker, Player a_fighter)
+    private static EnemyAttackCollider Strike(HeadlessSession s, FakeEnemy? a_attacker, Player a_fighter)
     {
         var volume = CombatArena.Volume<EnemyAttackCollider>(s, new Vector3(0f, 0.75f, -8f), 0.5f);
         volume.SetSelf(a_attacker);
@@ -59,6 +59,17 @@ public class FighterHitTests
         Assert.Equal(f.X + (fighter.IsLRReverse() ? -0.33f : 0.33f), attacker.Transform.Position.X, 3);
         Assert.Equal(f.Z, attacker.Transform.Position.Z, 3);
         s.RunUntil(() => fighter.State == Player.States.Idle, 120, "the counter throw ends");
+    }
+
+    [Fact]
+    public void A_hit_without_an_attacker_meets_the_counter_stance_with_a_dodge()
+    {
+        using var s = FighterArena.Start();
+        var fighter = FighterArena.Fighter(s);
+        fighter.Counter();
+        Strike(s, null, fighter);
+        Assert.Equal(Player.States.Avoid, fighter.State);
+        Assert.Null(fighter.TargetEnemy);
     }
 
     [Fact]

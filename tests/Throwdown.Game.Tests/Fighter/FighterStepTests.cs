@@ -8,17 +8,19 @@ public class FighterStepTests
 {
     [Theory]
     // The fighter stops in front of the target's face, whichever side it came from.
-    [InlineData(1.5f, true, CounterType.Disable, Player.States.GrabLoop)]
-    [InlineData(-1.5f, false, CounterType.Disable, Player.States.GrabLoop)]
-    [InlineData(1.5f, true, CounterType.Cancel, Player.States.GrabCancel)]
-    [InlineData(1.5f, true, CounterType.Attack, Player.States.GrabCancel)]
+    [InlineData(1.5f, true, CounterType.Disable, false, Player.States.GrabLoop)]
+    [InlineData(-1.5f, false, CounterType.Disable, false, Player.States.GrabLoop)]
+    [InlineData(1.5f, true, CounterType.Cancel, false, Player.States.GrabCancel)]
+    [InlineData(1.5f, true, CounterType.Attack, false, Player.States.GrabCancel)]
+    [InlineData(1.5f, true, CounterType.Attack, true, Player.States.GrabLoop)] // a downed enemy is picked up
     public void A_click_on_an_enemy_steps_to_arms_length_and_grabs_when_its_phase_allows(
-        float x, bool reversed, CounterType counterType, Player.States expected)
+        float x, bool reversed, CounterType counterType, bool dead, Player.States expected)
     {
         using var s = FighterArena.Start();
         var fighter = FighterArena.Fighter(s);
         var enemy = FighterArena.Enemy(s, x, reversed, z: 0.5f);
         enemy.m_counterType = counterType;
+        enemy.IsDead = dead;
 
         s.Click(FighterArena.ScreenOf(enemy));
         Assert.Equal(Player.States.Step, fighter.State);

@@ -199,6 +199,7 @@ public sealed partial class Player
         var attacker = a_hitInfo.m_attackSelf;
         if (attacker != null) SetLRReverse(!(Transform.Position.X < attacker.Chara.Transform.Position.X));
 
+        // A volume without an owner leaves nobody to throw: the stance gives way to a dodge.
         if (State != States.Counter || attacker is not IEnemyForPlayer enemy)
         {
             m_fsm.ChangeState(States.Avoid);
