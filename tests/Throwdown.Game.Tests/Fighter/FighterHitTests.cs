@@ -41,6 +41,27 @@ public class FighterHitTests
     }
 
     [Fact]
+    public void The_fighter_flickers_while_dodging_and_is_plain_again_afterwards()
+    {
+        using var s = FighterArena.Start();
+        var fighter = FighterArena.Fighter(s);
+        var attacker = FighterArena.Enemy(s, 1.5f, reversed: true, z: 3f);
+        float Mask() => fighter.Materials[0].GetFloat(CharaBase.MaskOnName);
+        Assert.NotEmpty(fighter.Materials);
+
+        Strike(s, attacker, fighter);
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 120 && fighter.State == Player.States.Avoid; i++)
+        {
+            s.Step();
+            seen.Add(Mask());
+        }
+        Assert.True(seen.Count > 2, "the mask changes from frame to frame");
+        s.Step();
+        Assert.Equal(fighter.DefaultMaskColorValue, Mask());
+    }
+
+    [Fact]
     public void The_counter_stance_answers_a_hit_with_the_counter_throw()
     {
         using var s = FighterArena.Start();
