@@ -19,6 +19,7 @@ public static class GameContent
         LevelSelectContent.Register(world);
         PopupContent.Register(world);
         HudContent.Register(world);
+        FighterTemplates.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);

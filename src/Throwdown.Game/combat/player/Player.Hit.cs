@@ -1,0 +1,41 @@
+namespace Throwdown.Game;
+
+public sealed partial class Player
+{
+    /// <summary>An enemy attack reached the fighter: it dodges, or in its counter stance throws the attacker.</summary>
+    public void Damage(EnemyAttackCollider.HitInfo a_hitInfo)
+    {
+        int handle = a_hitInfo.m_attackCollider.AttackHandle;
+        if (m_attackHandleLog.Contains(handle) || State == States.ThrowIn) return;
+        AddAttackHandleLog(handle);
+
+        m_targetEnemy?.OnGrabbedCancel();
+        m_targetEnemy = null;
+
+        var attacker = a_hitInfo.m_attackSelf;
+        if (attacker != null) SetLRReverse(!(Transform.Position.X < attacker.Chara.Transform.Position.X));
+
+        // A volume without an owner leaves nobody to throw: the stance gives way to a dodge.
+        if (State != States.Counter || attacker is not IEnemyForPlayer enemy)
+        {
+            m_fsm.ChangeState(States.Avoid);
+            return;
+        }
+
+        m_targetEnemy = enemy;
+        SetLRReverse(!enemy.Chara.IsLRReverse());
+        Throw(ArtsDirect.Counter);
+        var p = Transform.LocalPosition;
+        p.X += IsLRReverse() ? -CounterTargetOffset : CounterTargetOffset;
+        enemy.Chara.Transform.LocalPosition = p;
+    }
+
+    protected override void UpdateColor()
+    {
+        float value = DefaultMaskColorValue;
+        // A dodging or countering fighter flickers lightly.
+        if (m_fsm != null && State is States.Avoid or States.Counter)
+            value += (MathF.Sin(80f * (float)Time.TimeSinceSceneLoad) + 1f) * 0.5f * 0.066f;
+        SetMaterialsFloat(MaskOnName, value);
+    }
+}

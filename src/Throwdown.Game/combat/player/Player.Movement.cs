@@ -1,0 +1,188 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+public sealed partial class Player
+{
+    public const float GrabCancelEffectHeight = 0.9f;
+    public const float CounterTargetOffset = 0.33f;
+
+    /// <summary>A grab request from the touch controller (false) or a remembered one from the fighter (true).</summary>
+    public void Grab(IEnemyForPlayer a_enemy, bool a_bufferdInput)
+    {
+        var scene = BattleScene;
+        if (scene != null && !scene.IsEnableGrab(a_enemy)) return;
+
+        // A throw cannot be cut short: the request waits for Idle, the latest one winning.
+        if (!a_bufferdInput && State == States.ThrowIn && a_enemy != m_targetEnemy)
+        {
+            m_bufferdInputTarget = a_enemy;
+            return;
+        }
+
+        if (IsEnableGrab() && a_enemy.IsEnableGrabbed() && a_enemy != m_targetEnemy)
+        {
+            m_targetEnemy?.OnGrabbedCancel();
+            m_targetEnemy = a_enemy;
+            m_fsm.ChangeState(States.Step);
+        }
+    }
+
+    /// <summary>A touch on the fighter readies the counter stance.</summary>
+    public void Counter()
+    {
+        if (IsEnableCounter()) m_fsm.ChangeState(States.Counter);
+    }
+
+    private void Idle_Enter()
+    {
+        m_targetEnemy = null;
+        if (m_animator != null)
+        {
+            m_animator.ResetTriggers();
+            m_animator.SetBool(m_animIdFighting, true);
+            m_animator.SetTrigger(m_animIdMove);
+        }
+        OnIdleEnterCallback?.Invoke();
+    }
+
+    private void Idle_PhysicsUpdate()
+    {
+        if (m_bufferdInputTarget == null) return;
+        var target = m_bufferdInputTarget;
+        Grab(target, true);
+        // Forgotten whether or not it could be grabbed (a successful step has already cleared it).
+        m_bufferdInputTarget = null;
+    }
+
+    private void Step_Enter()
+    {
+        var target = m_targetEnemy!;
+        m_animator?.ResetTriggers();
+        SetLRReverse(!target.Chara.IsLRReverse());
+
+        // A fighter facing the target steps forward, one with its back to it steps backward.
+        float targetX = target.Chara.Transform.Position.X;
+        float selfX = Transform.Position.X;
+        bool front = target.Chara.IsLRReverse() ? !(targetX < selfX) : targetX < selfX;
+        m_animator?.SetTrigger(front ? m_animIdFrontStep : m_animIdBackStep);
+
+        SetGhost(true);
+        m_bufferdInputTarget = null;
+        target.OnFighting(this);
+        SoundManager.PlaySE("STEP");
+        PlayStepSmoke();
+    }
+
+    private void PlayStepSmoke()
+    {
+        var slot = m_smokeMoveEffect[m_smokeMoveEffectIndex];
+        if (slot != null)
+        {
+            slot.SceneObject.SetActive(false);
+            slot.SceneObject.SetActive(true);
+            slot.Transform.Position = Transform.Position;
+            slot.Attach(Transform);
+            slot.Play();
+        }
+        else
+        {
+            m_smokeMoveEffect[m_smokeMoveEffectIndex] = EffectManager.Play(EffectKeys.SmokeMove, Transform);
+        }
+    }
+
+    private void Step_PhysicsUpdate()
+    {
+        var target = m_targetEnemy;
+        if (target == null)
+        {
+            m_fsm.ChangeState(States.Idle);
+            return;
+        }
+        var chara = target.Chara;
+        SetLRReverse(!chara.IsLRReverse());
+
+        var self = Transform.Position;
+        var targetPos = chara.Transform.Position;
+        var goal = new Vector3(chara.IsLRReverse() ? targetPos.X - ArmLength : targetPos.X + ArmLength, self.Y, targetPos.Z);
+        float d = Vector3.Distance(self, goal);
+        var dir = d > 0f ? (goal - self) / d : Vector3.Zero;
+        // Fast while far, slowing near the goal, but never below the skin's floor speed.
+        var step = dir * MathF.Max(d, SkinData.m_stepMin) * 8f * Time.FixedDeltaTime * SkinData.m_stepSpeed;
+        if (step.Length() < d)
+        {
+            MoveTo(self + step);
+            return;
+        }
+
+        MoveTo(goal);
+        if (chara.IsDead)
+        {
+            m_fsm.ChangeState(States.GrabIn);
+            return;
+        }
+        switch (target.CurrentCounterType)
+        {
+            case CounterType.Disable:
+                m_fsm.ChangeState(States.GrabIn);
+                break;
+            case CounterType.Cancel:
+            case CounterType.Attack:
+                target.CounterAttack();
+                m_fsm.ChangeState(States.GrabCancel);
+                break;
+        }
+    }
+
+    private void Step_Exit()
+    {
+        SetGhost(false);
+        m_smokeMoveEffect[m_smokeMoveEffectIndex]?.Stop();
+        m_smokeMoveEffectIndex = (m_smokeMoveEffectIndex + 1) % 2;
+    }
+
+    private void MoveTo(Vector3 a_position)
+    {
+        Transform.Position = a_position;
+        if (m_rigidbody != null) m_rigidbody.Velocity = Vector3.Zero;
+    }
+
+    private void GrabCancel_Enter()
+    {
+        m_animator?.ResetTriggers();
+        if (m_targetEnemy != null)
+            EffectManager.Play(EffectKeys.GrabCancel, m_targetEnemy.Chara.Transform.Position + Vector3.UnitY * GrabCancelEffectHeight);
+        SoundManager.PlaySE("GRABCANCEL");
+        m_animator?.SetTrigger(m_animIdGrabCancel);
+    }
+
+    private void GrabCancel_PhysicsUpdate()
+    {
+        if (IsCurrentStateSettled(m_animIdGrabCancelOut)) m_fsm.ChangeState(States.Idle);
+    }
+
+    private void GrabCancel_Exit() => m_animator?.ResetTriggers();
+
+    private void Avoid_Enter()
+    {
+        SoundManager.PlaySE("AVOID");
+        m_animator?.SetTrigger(m_animIdAvoid);
+    }
+
+    private void Avoid_PhysicsUpdate()
+    {
+        if (IsCurrentStateSettled(m_animIdAvoidOut)) m_fsm.ChangeState(States.Idle);
+    }
+
+    private void Counter_Enter()
+    {
+        SoundManager.PlaySE("GRAB");
+        m_animator?.SetTrigger(m_animIdCounter);
+    }
+
+    private void Counter_PhysicsUpdate()
+    {
+        if (IsCurrentState(m_animIdCounter) && m_animator!.CurrentState.NormalizedTime >= 1f) m_fsm.ChangeState(States.Idle);
+    }
+}
