@@ -19,11 +19,13 @@ public static class GameContent
         LevelSelectContent.Register(world);
         PopupContent.Register(world);
         HudContent.Register(world);
+        BackdropContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
         world.Scenes.Register(SceneNames.InGame, PlaceholderInGame.Build);
         world.Scenes.Register(SandboxScene.SceneName, SandboxSceneContent.Build);
+        BackdropPreview.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>
