@@ -88,9 +88,13 @@ public static partial class BackdropArt
         var p = TexturePainter.Create(256, 256, "bd_space", out var tex);
         p.Clear(Color.FromRgb(0x0a0818));
         var rng = new RandomSource(101);
-        Speckle(p, rng, new RectF(0, 0, 256, 256), 5, 40f, 70f, Color.FromRgb(0x3a1a5a, 0.35f));
-        Speckle(p, rng, new RectF(0, 0, 256, 256), 50, 1.5f, 3.5f, Color.FromRgb(0xffffff, 0.9f));
-        Speckle(p, rng, new RectF(0, 0, 256, 256), 8, 3f, 6f, Color.FromRgb(0xa0c8ff, 0.9f));
+        // The floor is seen at a low angle, so stars are drawn tall to look round on screen.
+        for (int i = 0; i < 60; i++)
+        {
+            var at = new Vector2(rng.Range(4f, 252f), rng.Range(10f, 246f));
+            float r = rng.Range(0.8f, 1.8f);
+            p.FillEllipse(at, new Vector2(r, r * 4f), Color.FromRgb(i % 7 == 0 ? 0xa0c8ffu : 0xffffffu, rng.Range(0.5f, 1f)));
+        }
         return Whole(tex);
     });
 
@@ -116,7 +120,14 @@ public static partial class BackdropArt
         var p = TexturePainter.Create(256, 384, "bd_star_sky", out var tex);
         p.VerticalGradient(new RectF(0, 0, 256, 384), Color.FromRgb(0x06041a), Color.FromRgb(0x2a1450));
         var rng = new RandomSource(103);
-        Speckle(p, rng, new RectF(0, 220, 256, 164), 6, 40f, 80f, Color.FromRgb(0xc04a9a, 0.35f));
+        // Glow clouds drawn twice, a texture width apart, so the panels join without a seam.
+        for (int i = 0; i < 5; i++)
+        {
+            var at = new Vector2(rng.Range(0f, 256f), rng.Range(240f, 360f));
+            float r = rng.Range(40f, 80f);
+            p.SoftDot(at, r, Color.FromRgb(0xc04a9a, 0.35f));
+            p.SoftDot(at - new Vector2(at.X > 128 ? 256 : -256, 0), r, Color.FromRgb(0xc04a9a, 0.35f));
+        }
         Speckle(p, rng, new RectF(0, 0, 256, 384), 80, 1.5f, 3.5f, Color.FromRgb(0xffffff, 0.95f));
         return Whole(tex);
     });

@@ -71,32 +71,32 @@ public static partial class BackdropArt
         var p = TexturePainter.Create(256, 384, a_dusk ? "bd_harbour_dusk" : "bd_harbour_day", out var tex);
         if (a_dusk)
         {
-            p.VerticalGradient(new RectF(0, 0, 256, 200), Color.FromRgb(0x2a2050), Color.FromRgb(0xb04a6a));
-            p.VerticalGradient(new RectF(0, 200, 256, 110), Color.FromRgb(0xb04a6a), Color.FromRgb(0xf0a050));
-            p.SoftDot(new Vector2(170, 300), 60, Color.FromRgb(0xffd080, 0.8f));
-            p.FillCircle(new Vector2(170, 300), 18, Color.FromRgb(0xffe0a0));
+            p.VerticalGradient(new RectF(0, 0, 256, 230), Color.FromRgb(0x2a2050), Color.FromRgb(0xb04a6a));
+            p.VerticalGradient(new RectF(0, 230, 256, 120), Color.FromRgb(0xb04a6a), Color.FromRgb(0xf0a050));
+            p.SoftDot(new Vector2(170, 318), 60, Color.FromRgb(0xffd080, 0.8f));
+            p.FillCircle(new Vector2(170, 318), 18, Color.FromRgb(0xffe0a0));
         }
         else
         {
-            p.VerticalGradient(new RectF(0, 0, 256, 310), Color.FromRgb(0x4a90d8), Color.FromRgb(0xcce8f8));
+            p.VerticalGradient(new RectF(0, 0, 256, 344), Color.FromRgb(0x4a90d8), Color.FromRgb(0xcce8f8));
             var rng = new RandomSource(89);
             for (int i = 0; i < 5; i++)
             {
-                var c = new Vector2(rng.Range(0f, 256f), rng.Range(200f, 270f));
+                var c = new Vector2(rng.Range(0f, 256f), rng.Range(250f, 300f));
                 for (int k = 0; k < 4; k++) p.FillCircle(c + new Vector2(k * 11 - 16, (k % 2) * -6), 10, Color.FromRgb(0xffffff, 0.9f));
             }
         }
         var shore = Color.FromRgb(a_dusk ? 0x2a2038u : 0x6a7a8au);
-        p.FillRect(new RectF(0, 300, 256, 14), shore);
-        for (int i = 0; i < 6; i++) p.FillRect(new RectF(8 + i * 42, 284 - (i * 37 % 20), 20, 30 + (i * 37 % 20)), shore);
+        p.FillRect(new RectF(0, 334, 256, 10), shore);
+        for (int i = 0; i < 6; i++) p.FillRect(new RectF(8 + i * 42, 322 - (i * 37 % 14), 20, 14 + (i * 37 % 14)), shore);
         // A crane: mast, jib and cable.
-        p.FillRect(new RectF(60, 230, 6, 80), shore);
-        p.FillRect(new RectF(30, 230, 90, 5), shore);
-        p.Line(new Vector2(110, 234), new Vector2(110, 270), 1.5f, shore);
-        if (a_dusk) for (int i = 0; i < 10; i++) p.SoftDot(new Vector2(10 + i * 25, 296 + (i % 3) * 5), 2.5f, Color.FromRgb(0xffe0a0));
-        p.FillRect(new RectF(0, 314, 256, 70), Color.FromRgb(a_dusk ? 0x3a2a4eu : 0x2e72a2u));
+        p.FillRect(new RectF(60, 280, 5, 60), shore);
+        p.FillRect(new RectF(30, 280, 90, 4), shore);
+        p.Line(new Vector2(110, 284), new Vector2(110, 310), 1.5f, shore);
+        if (a_dusk) for (int i = 0; i < 10; i++) p.SoftDot(new Vector2(10 + i * 25, 326 + (i % 3) * 4), 2.5f, Color.FromRgb(0xffe0a0));
+        p.FillRect(new RectF(0, 344, 256, 40), Color.FromRgb(a_dusk ? 0x3a2a4eu : 0x2e72a2u));
         for (int i = 0; i < 8; i++)
-            p.Line(new Vector2(i * 33, 330 + (i % 3) * 14), new Vector2(i * 33 + 18, 330 + (i % 3) * 14), 2f,
+            p.Line(new Vector2(i * 33, 352 + (i % 3) * 10), new Vector2(i * 33 + 18, 352 + (i % 3) * 10), 2f,
                 Color.FromRgb(a_dusk ? 0xf0a070u : 0xd0f0ffu, 0.5f));
         return Whole(tex);
     });

@@ -8,11 +8,11 @@ public static partial class BackdropArt
 {
     public static Sprite Pavement() => Cached("bd_pavement", () =>
     {
-        var p = TexturePainter.Create(128, 128, "bd_pavement", out var tex);
+        var p = TexturePainter.Create(256, 256, "bd_pavement", out var tex);
         p.Clear(Color.FromRgb(0x5c5a64));
-        for (int i = 0; i < 2; i++)
-        for (int j = 0; j < 2; j++)
-            p.FillRect(new RectF(i * 64 + 2, j * 64 + 2, 60, 60), Color.FromRgb(i == j ? 0x747280u : 0x6c6a78u));
+        for (int i = 0; i < 4; i++)
+        for (int j = 0; j < 4; j++)
+            p.FillRect(new RectF(i * 64 + 2, j * 64 + 2, 60, 60), Color.FromRgb((i + j) % 2 == 0 ? 0x747280u : 0x6c6a78u));
         return Whole(tex);
     });
 
@@ -112,7 +112,7 @@ public static partial class BackdropArt
         var rng = new RandomSource(71);
         Speckle(p, rng, new RectF(0, 0, 256, 256), 8, 20f, 50f, Color.FromRgb(0x5e5c5e, 0.35f));
         Speckle(p, rng, new RectF(0, 0, 256, 256), 120, 1f, 2.5f, Color.FromRgb(0x9a9898, 0.5f));
-        p.FillRect(new RectF(0, 0, 256, 2), Color.FromRgb(0x5a5858));
+        p.FillRect(new RectF(0, 0, 256, 1.5f), Color.FromRgb(0x6a6868));
         return Whole(tex);
     });
 

@@ -11,8 +11,8 @@ public static class BackdropKit
 {
     /// <summary>Nearest ground the battle camera can show on the tallest screens, with a margin.</summary>
     public const float NearZ = -16f;
-    /// <summary>Half the width of the floor: wide screens see about x ±8 at the far end.</summary>
-    public const float HalfWidth = 14f;
+    /// <summary>Half the width of the floor: a 3:4 tablet sees about x ±9 at the far end.</summary>
+    public const float HalfWidth = 11f;
     /// <summary>Tiles overlap a hair so no seam of clear colour shows between them.</summary>
     private const float Overlap = 1.01f;
     /// <summary>Flat pieces laid over the ground (a ring mat, a road, a pier) draw after it, whatever their depth.</summary>
@@ -44,14 +44,18 @@ public static class BackdropKit
         return group;
     }
 
-    /// <summary>One flat piece lying on the floor, centred at <paramref name="a_center"/>, its top edge away from the camera.</summary>
+    /// <summary>
+    /// One flat piece lying on the floor, centred at <paramref name="a_center"/> whatever the sprite's pivot, its top
+    /// edge away from the camera; <paramref name="a_yaw"/> turns it (90: its length runs across the view).
+    /// </summary>
     public static SpriteRenderer Flat(World a_world, Transform a_parent, string a_name, Sprite a_sprite,
-        Vector3 a_center, float a_width, float a_depth, int a_layer = SortingLayers.Floor)
+        Vector3 a_center, float a_width, float a_depth, int a_layer = SortingLayers.Floor, float a_yaw = 0f)
     {
         var obj = a_world.CreateObject(a_name, a_parent);
         obj.Layer = a_world.Layers.NameToLayer(GameLayers.Stage);
-        obj.Transform.LocalPosition = a_center;
-        obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        obj.Transform.LocalEulerAngles = new Vector3(90f, a_yaw, 0f);
+        var pivotToCentre = new Vector3((0.5f - a_sprite.Pivot.X) * a_width, (0.5f - a_sprite.Pivot.Y) * a_depth, 0f);
+        obj.Transform.LocalPosition = a_center - Vector3.Transform(pivotToCentre, obj.Transform.LocalRotation);
         return Renderer(obj, a_sprite, a_width, a_depth, a_layer, 0);
     }
 
@@ -74,8 +78,14 @@ public static class BackdropKit
         int n = (int)MathF.Ceiling(2f * HalfWidth / a_panelW);
         float x0 = -n * a_panelW * 0.5f;
         for (int i = 0; i < n; i++)
-            Stand(a_world, group.Transform, "Panel", a_panels[i % a_panels.Length],
-                new Vector3(x0 + (i + 0.5f) * a_panelW, 0f, a_z), a_panelW * Overlap, a_height, SortingLayers.Background);
+        {
+            var panel = a_panels[i % a_panels.Length];
+            var foot = new Vector3(x0 + (i + 0.5f) * a_panelW, 0f, a_z);
+            Stand(a_world, group.Transform, "Panel", panel, foot, a_panelW * Overlap, a_height, SortingLayers.Background);
+            // Tall screens see over the top: the panel's top rows carry on up, well out of every view.
+            Stand(a_world, group.Transform, "Cap", TopRows(panel), foot + new Vector3(0f, a_height * 0.995f, 0f),
+                a_panelW * Overlap, CapHeight, SortingLayers.Background);
+        }
         return group;
     }
 
@@ -91,6 +101,23 @@ public static class BackdropKit
         // Turned so the sprite's width runs along +z on the right side, and the texture reads outward on both.
         obj.Transform.LocalEulerAngles = new Vector3(0f, a_x >= 0f ? -90f : 90f, 0f);
         return Renderer(obj, a_sprite, a_z1 - a_z0, a_height, SortingLayers.Default, a_order);
+    }
+
+    public const float CapHeight = 40f;
+
+    private static readonly Dictionary<Sprite, Sprite> s_caps = new();
+
+    /// <summary>The top few texel rows of a sprite, as a sprite of their own (shared, like the panels).</summary>
+    private static Sprite TopRows(Sprite a_panel)
+    {
+        lock (s_caps)
+        {
+            if (s_caps.TryGetValue(a_panel, out var cap)) return cap;
+            var r = a_panel.Rect;
+            cap = new Sprite(a_panel.Texture, new RectF(r.X, r.Y, r.Width, 3f), new Vector2(0.5f, 0f), a_panel.PixelsPerUnit, a_panel.Name + "_cap");
+            s_caps[a_panel] = cap;
+            return cap;
+        }
     }
 
     private static SpriteRenderer Renderer(SceneObject a_obj, Sprite a_sprite, float a_width, float a_height, int a_layer, int a_order)

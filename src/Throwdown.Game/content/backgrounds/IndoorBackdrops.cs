@@ -18,8 +18,8 @@ public static class IndoorBackdrops
         const float wallZ = 24f;
         Tiles(a_world, root.Transform, "Mat", BackdropArt.TrainingMat(), -HalfWidth, HalfWidth, NearZ, wallZ, 2f, 2f);
         FarWall(a_world, root.Transform, wallZ, 4f, 6f, BackdropArt.HallWall());
-        Stand(a_world, root.Transform, "Bag_L", BackdropArt.PunchingBag(), new Vector3(-2.6f, 0.4f, 16f), 0.45f, 1.9f);
-        Stand(a_world, root.Transform, "Bag_R", BackdropArt.PunchingBag(), new Vector3(2.8f, 0.4f, 12f), 0.45f, 1.9f);
+        Stand(a_world, root.Transform, "Bag_L", BackdropArt.PunchingBag(), new Vector3(-2.1f, 0.4f, 18f), 0.45f, 1.9f);
+        Stand(a_world, root.Transform, "Bag_R", BackdropArt.PunchingBag(), new Vector3(2.2f, 0.4f, 15f), 0.45f, 1.9f);
         return root;
     }
 
@@ -51,7 +51,7 @@ public static class IndoorBackdrops
     }
 
     /// <summary>Half the ring's width and depth; the fight keeps within x ±2.</summary>
-    public const float RingHalfX = 2.5f, RingHalfZ = 11f;
+    public const float RingHalfX = 2.25f, RingHalfZ = 11f;
 
     public static SceneObject Ring(World a_world)
     {

@@ -33,7 +33,7 @@ public static class OutdoorBackdrops
                 m_ambientIntensity = 1f,
                 m_clearColor = Color.FromRgb(0x4a90d8),
             });
-        const float wallZ = 34f, pierX = 3.6f, pierEnd = 16f;
+        const float wallZ = 27f, pierX = 2.9f, pierEnd = 15f;
         var water = Tiles(a_world, root.Transform, "Water", BackdropArt.Water(a_dusk), -HalfWidth, HalfWidth, NearZ, wallZ, 4f, 4f);
         foreach (var r in water.GetComponentsInChildren<SpriteRenderer>(true))
         {
@@ -44,17 +44,16 @@ public static class OutdoorBackdrops
         Tiles(a_world, root.Transform, "Deck", BackdropArt.Planks(a_dusk), -pierX, pierX, NearZ, pierEnd, 2.4f, 2f, Overlay);
         Tiles(a_world, root.Transform, "Beam_L", BackdropArt.EdgeBeam(), -pierX - 0.2f, -pierX, NearZ, pierEnd, 0.2f, 2f, Marking);
         Tiles(a_world, root.Transform, "Beam_R", BackdropArt.EdgeBeam(), pierX, pierX + 0.2f, NearZ, pierEnd, 0.2f, 2f, Marking);
-        Flat(a_world, root.Transform, "Beam_End", BackdropArt.EdgeBeam(), new Vector3(0f, 0f, pierEnd), 0.25f, pierX * 2f + 0.4f, Marking)
-            .Transform.LocalEulerAngles = new Vector3(90f, 90f, 0f);
-        FarWall(a_world, root.Transform, wallZ, 4f, 8f, BackdropArt.Harbour(a_dusk));
+        Flat(a_world, root.Transform, "Beam_End", BackdropArt.EdgeBeam(), new Vector3(0f, 0f, pierEnd), 0.25f, pierX * 2f + 0.4f, Marking, 90f);
+        FarWall(a_world, root.Transform, wallZ, 4f, 6f, BackdropArt.Harbour(a_dusk));
         foreach (float z in new[] { -6f, 4f, 14f })
         {
             Stand(a_world, root.Transform, "Bollard_L", BackdropArt.Bollard(), new Vector3(-pierX + 0.3f, 0f, z), 0.4f, 0.6f);
             Stand(a_world, root.Transform, "Bollard_R", BackdropArt.Bollard(), new Vector3(pierX - 0.3f, 0f, z + 3f), 0.4f, 0.6f);
         }
-        Stand(a_world, root.Transform, "Crate_A", BackdropArt.Crate(), new Vector3(2.6f, 0f, 10f), 0.8f, 0.8f);
-        Stand(a_world, root.Transform, "Crate_B", BackdropArt.Crate(), new Vector3(2.6f, 0.8f, 10.05f), 0.8f, 0.8f);
-        Stand(a_world, root.Transform, "Crate_C", BackdropArt.Crate(), new Vector3(-2.7f, 0f, 13f), 0.8f, 0.8f);
+        Stand(a_world, root.Transform, "Crate_A", BackdropArt.Crate(), new Vector3(2.3f, 0f, 10f), 0.8f, 0.8f);
+        Stand(a_world, root.Transform, "Crate_B", BackdropArt.Crate(), new Vector3(2.3f, 0.8f, 10.05f), 0.8f, 0.8f);
+        Stand(a_world, root.Transform, "Crate_C", BackdropArt.Crate(), new Vector3(-2.4f, 0f, 13f), 0.8f, 0.8f);
         return root;
     }
 
@@ -70,19 +69,22 @@ public static class OutdoorBackdrops
             m_ambientIntensity = 0.95f,
             m_clearColor = Color.FromRgb(0xa8d0a0),
         });
-        const float wallZ = 28f, pathX = 2.4f;
-        Tiles(a_world, root.Transform, "Ground", BackdropArt.ForestGround(), -HalfWidth, HalfWidth, NearZ, wallZ, 2f, 2f);
-        Tiles(a_world, root.Transform, "Path", BackdropArt.DirtPath(), -pathX, pathX, NearZ, wallZ, 1.6f, 1.6f, Overlay);
-        Tiles(a_world, root.Transform, "Edge_L", BackdropArt.PathEdge(), -pathX - 0.2f, -pathX + 0.3f, NearZ, wallZ, 0.5f, 1f, Marking);
-        var right = Tiles(a_world, root.Transform, "Edge_R", BackdropArt.PathEdge(), pathX - 0.3f, pathX + 0.2f, NearZ, wallZ, 0.5f, 1f, Marking);
+        const float wallZ = 28f, pathX = 2.1f;
+        Tiles(a_world, root.Transform, "Ground", BackdropArt.ForestGround(), -HalfWidth, HalfWidth, NearZ, wallZ, 4f, 4f);
+        Tiles(a_world, root.Transform, "Path", BackdropArt.DirtPath(), -pathX, pathX, NearZ, wallZ, 2.1f, 2.1f, Overlay);
+        Tiles(a_world, root.Transform, "Edge_L", BackdropArt.PathEdge(), -pathX - 0.2f, -pathX + 0.3f, NearZ, wallZ, 0.5f, 2f, Marking);
+        var right = Tiles(a_world, root.Transform, "Edge_R", BackdropArt.PathEdge(), pathX - 0.3f, pathX + 0.2f, NearZ, wallZ, 0.5f, 2f, Marking);
         foreach (var r in right.GetComponentsInChildren<SpriteRenderer>(true)) r.FlipX = true;
         FarWall(a_world, root.Transform, wallZ, 4f, 7f, BackdropArt.BambooGrove());
+        // Stalks line the path, thicker towards the grove, where they close in round its far end.
         var rng = new RandomSource(0xBA3B00);
-        for (int i = 0; i < 36; i++)
+        for (int i = 0; i < 40; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
-            float z = rng.Range(-10f, wallZ - 1f);
-            float x = side * rng.Range(pathX + 0.4f, pathX + 3.5f);
+            float z = rng.Range(-4f, wallZ - 0.5f);
+            float reach = 0.8f + (z + 4f) / (wallZ + 4f) * 0.9f;
+            float x = side * rng.Range(pathX + 0.05f, pathX + 0.2f + reach);
+            if (z > wallZ - 6f && i % 3 == 0) x = side * rng.Range(1.2f, pathX);
             Stand(a_world, root.Transform, "Bamboo", BackdropArt.BambooStalk(i % 2), new Vector3(x, 0f, z), rng.Range(0.14f, 0.22f), 8f);
         }
         return root;
@@ -101,9 +103,9 @@ public static class OutdoorBackdrops
         Tiles(a_world, root.Transform, "Space", BackdropArt.Space(), -HalfWidth, HalfWidth, NearZ, wallZ, 4f, 4f);
         Flat(a_world, root.Transform, "Platform", BackdropArt.Platform(), new Vector3(0f, 0f, 0f), 6.4f, 26f, Overlay);
         FarWall(a_world, root.Transform, wallZ, 4f, 7f, BackdropArt.StarSky());
-        Stand(a_world, root.Transform, "Planet_Ringed", BackdropArt.Planet(0xd8a060, true), new Vector3(-3.2f, 1.2f, wallZ - 1f), 2.6f, 2.6f);
-        Stand(a_world, root.Transform, "Planet_Red", BackdropArt.Planet(0xc84a3a, false), new Vector3(2.8f, 1.6f, wallZ - 1f), 1.1f, 1.1f);
-        Stand(a_world, root.Transform, "Moon", BackdropArt.Planet(0x8ab0e0, false), new Vector3(0.6f, 2.2f, wallZ - 1f), 0.5f, 0.5f);
+        Stand(a_world, root.Transform, "Planet_Ringed", BackdropArt.Planet(0xd8a060, true), new Vector3(-1.7f, 0.9f, wallZ - 1f), 2.4f, 2.4f);
+        Stand(a_world, root.Transform, "Planet_Red", BackdropArt.Planet(0xc84a3a, false), new Vector3(1.9f, 1.1f, wallZ - 1f), 0.9f, 0.9f);
+        Stand(a_world, root.Transform, "Moon", BackdropArt.Planet(0x8ab0e0, false), new Vector3(0.5f, 1.9f, wallZ - 1f), 0.4f, 0.4f);
         return root;
     }
 }
