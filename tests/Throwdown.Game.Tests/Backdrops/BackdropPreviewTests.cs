@@ -2,6 +2,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game.Tests.Backdrops;
 
+[Collection(BackdropCollection.Name)]
 public class BackdropPreviewTests
 {
     [Fact]

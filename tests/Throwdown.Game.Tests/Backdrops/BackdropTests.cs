@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Throwdown.Game.Tests.Backdrops;
 
+[Collection(BackdropCollection.Name)]
 public class BackdropTests
 {
     private readonly ITestOutputHelper m_output;

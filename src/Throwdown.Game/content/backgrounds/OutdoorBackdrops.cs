@@ -46,10 +46,10 @@ public static class OutdoorBackdrops
         Tiles(a_world, root.Transform, "Beam_R", BackdropArt.EdgeBeam(), pierX, pierX + 0.2f, NearZ, pierEnd, 0.2f, 2f, Marking);
         Flat(a_world, root.Transform, "Beam_End", BackdropArt.EdgeBeam(), new Vector3(0f, 0f, pierEnd), 0.25f, pierX * 2f + 0.4f, Marking, 90f);
         FarWall(a_world, root.Transform, wallZ, 4f, 6f, BackdropArt.Harbour(a_dusk));
-        foreach (float z in new[] { -6f, 4f, 14f })
+        foreach (float z in new[] { -2f, 6f, 14f })
         {
-            Stand(a_world, root.Transform, "Bollard_L", BackdropArt.Bollard(), new Vector3(-pierX + 0.3f, 0f, z), 0.4f, 0.6f);
-            Stand(a_world, root.Transform, "Bollard_R", BackdropArt.Bollard(), new Vector3(pierX - 0.3f, 0f, z + 3f), 0.4f, 0.6f);
+            Stand(a_world, root.Transform, "Bollard_L", BackdropArt.Bollard(), new Vector3(-pierX + 0.45f, 0f, z), 0.4f, 0.6f);
+            Stand(a_world, root.Transform, "Bollard_R", BackdropArt.Bollard(), new Vector3(pierX - 0.45f, 0f, z - 3f), 0.4f, 0.6f);
         }
         Stand(a_world, root.Transform, "Crate_A", BackdropArt.Crate(), new Vector3(2.3f, 0f, 10f), 0.8f, 0.8f);
         Stand(a_world, root.Transform, "Crate_B", BackdropArt.Crate(), new Vector3(2.3f, 0.8f, 10.05f), 0.8f, 0.8f);
@@ -78,9 +78,9 @@ public static class OutdoorBackdrops
         FarWall(a_world, root.Transform, wallZ, 4f, 7f, BackdropArt.BambooGrove());
         // Stalks line the path, thicker towards the grove, where they close in round its far end.
         var rng = new RandomSource(0xBA3B00);
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 56; i++)
         {
-            float side = i % 2 == 0 ? -1f : 1f;
+            float side = (i & 2) == 0 ? -1f : 1f;
             float z = rng.Range(-4f, wallZ - 0.5f);
             float reach = 0.8f + (z + 4f) / (wallZ + 4f) * 0.9f;
             float x = side * rng.Range(pathX + 0.05f, pathX + 0.2f + reach);
