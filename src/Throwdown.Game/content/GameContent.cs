@@ -20,12 +20,14 @@ public static class GameContent
         PopupContent.Register(world);
         HudContent.Register(world);
         FighterTemplates.Register(world);
+        BackdropContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
         world.Scenes.Register(SceneNames.InGame, PlaceholderInGame.Build);
         world.Scenes.Register(SandboxScene.SceneName, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
+        BackdropPreview.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>

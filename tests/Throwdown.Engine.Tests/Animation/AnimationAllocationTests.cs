@@ -3,6 +3,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Engine.Tests.Animation;
 
+[Collection(SteadyFrames.Name)]
 public class AnimationAllocationTests
 {
     private static readonly int Guard = Animator.StringToHash("Guard");

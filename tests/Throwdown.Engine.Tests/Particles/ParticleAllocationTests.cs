@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Throwdown.Engine.Tests.Particles;
 
+[Collection(SteadyFrames.Name)]
 public class ParticleAllocationTests
 {
     [Fact]

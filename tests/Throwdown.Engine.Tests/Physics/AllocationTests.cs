@@ -2,6 +2,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Engine.Tests.Physics;
 
+[Collection(SteadyFrames.Name)]
 public class AllocationTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Throwdown.Engine.Tests.Ui;
 
+[Collection(SteadyFrames.Name)]
 public class UiAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game.Tests.Combat;
 
+[Collection(SteadyFrames.Name)]
 public class CombatAllocationTests
 {
     [Fact]

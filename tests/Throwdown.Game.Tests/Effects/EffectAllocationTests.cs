@@ -3,6 +3,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game.Tests.Effects;
 
+[Collection(SteadyFrames.Name)]
 public class EffectAllocationTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Throwdown.Game.Tests.Foundation;
 
+[Collection(SteadyFrames.Name)]
 public class SteadyFrameAllocationTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Throwdown.Game.Tests.Hud;
 
+[Collection(SteadyFrames.Name)]
 public class HudAllocationTests
 {
     [Fact]

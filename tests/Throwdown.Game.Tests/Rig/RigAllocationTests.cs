@@ -3,6 +3,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game.Tests.Rig;
 
+[Collection(SteadyFrames.Name)]
 public class RigAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game.Tests.Sandbox;
 
+[Collection(SteadyFrames.Name)]
 public class SandboxTests
 {
     private static HeadlessSession Open()

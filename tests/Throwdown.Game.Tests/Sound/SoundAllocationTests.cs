@@ -1,5 +1,6 @@
 namespace Throwdown.Game.Tests.Sound;
 
+[Collection(SteadyFrames.Name)]
 public class SoundAllocationTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game.Tests.Suiken;
 
+[Collection(SteadyFrames.Name)]
 public class SuikenAllocationTests
 {
     [Fact]

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Numerics;
+using Throwdown.Engine;
+using Xunit.Abstractions;
+
+namespace Throwdown.Game.Tests.Backdrops;
+
+public class BackdropTests
+{
+    private readonly ITestOutputHelper m_output;
+
+    public BackdropTests(ITestOutputHelper a_output) => m_output = a_output;
+
+    public static TheoryData<GameDefine.StageID> Ids()
+    {
+        var data = new TheoryData<GameDefine.StageID>();
+        foreach (var id in Enum.GetValues<GameDefine.StageID>()) data.Add(id);
+        return data;
+    }
+
+    private const string SceneName = "BackdropUnderTest";
+
+    /// <summary>The battle camera over one cloned backdrop, nothing else.</summary>
+    private static HeadlessSession Stage(GameDefine.StageID a_id, int a_width = 750, int a_height = 1334)
+    {
+        var game = new TestableGame(SceneName).Scene(SceneName, w =>
+        {
+            var camObj = w.CreateObject("Main Camera");
+            camObj.Tag = Tags.MainCamera;
+            var cam = camObj.AddComponent<Camera>();
+            cam.FieldOfView = PlaceholderInGame.CameraFieldOfView;
+            camObj.Transform.Position = PlaceholderInGame.CameraPosition;
+            camObj.Transform.LookAt(PlaceholderInGame.CameraTarget);
+            var fitter = camObj.AddComponent<HorizontalFOVFitter>();
+            fitter._camera = cam;
+            fitter._baseFieldOfView = PlaceholderInGame.CameraFieldOfView;
+            w.Instantiate(w.Resources.Load<SceneObject>(ResourcePaths.BackGround(a_id))!);
+        });
+        var s = GameSessions.Start(game);
+        s.Step(3);
+        return s;
+    }
+
+    private static Backdrop Shown(HeadlessSession a_s) =>
+        a_s.World.FindObjectsOfType<Backdrop>().Single(b => !b.SceneObject.IsTemplate);
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Every_stage_id_has_a_backdrop_template_that_names_its_id_and_a_known_tune(GameDefine.StageID a_id)
+    {
+        using var s = Stage(a_id);
+        var template = s.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(a_id));
+        Assert.NotNull(template);
+        var backdrop = template!.GetComponent<Backdrop>();
+        Assert.NotNull(backdrop);
+        Assert.Equal(a_id, backdrop!.m_stageId);
+        Assert.Contains(backdrop.m_look.m_defaultBGM, SoundLibrary.MusicNames);
+        Assert.Empty(s.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Backdrop_covers_all_the_ground_the_battle_camera_sees(GameDefine.StageID a_id)
+    {
+        // The reference screen, a tall phone and a squarer tablet.
+        foreach (var (w, h) in new[] { (750, 1334), (1080, 2340), (1536, 2048) })
+        {
+            using var s = Stage(a_id, w, h);
+            var cam = s.World.Rendering.MainCamera!;
+            var surfaces = Shown(s).SceneObject.GetComponentsInChildren<SpriteRenderer>()
+                .Where(r => r.SortingLayer < SortingLayers.Default).ToList();
+            Span<Vector3> c = stackalloc Vector3[4];
+            for (int iy = 0; iy <= 24; iy++)
+            for (int ix = 0; ix <= 12; ix++)
+            {
+                var ray = cam.ScreenPointToRay(new Vector2(w * ix / 12f, h * iy / 24f));
+                if (ray.Direction.Y >= 0f) continue;
+                float toGround = -ray.Origin.Y / ray.Direction.Y;
+                bool covered = false;
+                foreach (var r in surfaces)
+                {
+                    r.GetWorldCorners(c);
+                    if (Hits(ray, c, toGround + 0.01f)) { covered = true; break; }
+                }
+                Assert.True(covered, $"{a_id} at {w}×{h}: ground at {ray.GetPoint(toGround)} is bare");
+            }
+        }
+    }
+
+    /// <summary>Whether the ray meets the parallelogram of the corners no farther than <paramref name="a_maxT"/>.</summary>
+    private static bool Hits(Ray a_ray, ReadOnlySpan<Vector3> a_c, float a_maxT)
+    {
+        var e1 = a_c[1] - a_c[0];
+        var e2 = a_c[3] - a_c[0];
+        var n = Vector3.Cross(e1, e2);
+        float denom = Vector3.Dot(a_ray.Direction, n);
+        if (MathF.Abs(denom) < 1e-9f) return false;
+        float t = Vector3.Dot(a_c[0] - a_ray.Origin, n) / denom;
+        if (t < 0f || t > a_maxT) return false;
+        var q = a_ray.GetPoint(t) - a_c[0];
+        float u = Vector3.Dot(q, e1) / e1.LengthSquared(), v = Vector3.Dot(q, e2) / e2.LengthSquared();
+        return u is >= -1e-3f and <= 1.001f && v is >= -1e-3f and <= 1.001f;
+    }
+
+    [Theory]
+    [InlineData(GameDefine.StageID.Ring)]
+    [InlineData(GameDefine.StageID.Tutorial)]
+    public void Cloning_a_backdrop_puts_its_look_on_the_scene(GameDefine.StageID a_id)
+    {
+        using var s = Stage(a_id);
+        var look = Shown(s).m_look;
+        var settings = s.World.Rendering.Settings;
+        Assert.Equal(look.m_enableFog, settings.FogEnabled);
+        Assert.Equal(look.m_fogColor, settings.FogColor);
+        Assert.Equal(look.m_fogEnd, settings.FogEnd);
+        Assert.Equal(look.m_ambientIntensity, settings.AmbientIntensity);
+        Assert.Equal(look.m_clearColor, s.World.Rendering.MainCamera!.ClearColor);
+    }
+
+    [Fact]
+    public void Looks_differ_where_the_places_do()
+    {
+        var ids = Enum.GetValues<GameDefine.StageID>();
+        using var s = Stage(GameDefine.StageID.Tutorial);
+        var looks = ids.ToDictionary(id => id, id => s.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id))!.GetComponent<Backdrop>()!.m_look);
+        Assert.False(looks[GameDefine.StageID.Tutorial].m_enableFog);
+        Assert.True(looks[GameDefine.StageID.Ring].m_enableFog);
+        Assert.NotEqual(looks[GameDefine.StageID.Wharf].m_clearColor, looks[GameDefine.StageID.WharfNormal].m_clearColor);
+    }
+
+    [Fact]
+    public void Building_every_backdrop_takes_reasonable_time()
+    {
+        // Reported, not asserted: textures are painted once per process, so the first build carries the cost.
+        var clock = Stopwatch.StartNew();
+        using var s = Stage(GameDefine.StageID.Tutorial);
+        var counts = new List<string>();
+        foreach (var id in Enum.GetValues<GameDefine.StageID>())
+            counts.Add($"{id} {s.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id))!.GetComponentsInChildren<SpriteRenderer>(true).Count}");
+        var first = clock.Elapsed;
+        clock.Restart();
+        using var again = Stage(GameDefine.StageID.Tutorial);
+        foreach (var id in Enum.GetValues<GameDefine.StageID>())
+            again.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id));
+        m_output.WriteLine($"all backdrops: {first.TotalMilliseconds:F0} ms with painting (if not painted yet), {clock.Elapsed.TotalMilliseconds:F0} ms again; sprites: {string.Join(", ", counts)}");
+        Assert.Empty(s.Errors);
+    }
+}
