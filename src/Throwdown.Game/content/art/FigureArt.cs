@@ -3,7 +3,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
-/// <summary>Simple standing figures and a ring floor drawn in code, for scenes that need something on stage.</summary>
+/// <summary>Simple standing figures drawn in code, for scenes that need someone on stage.</summary>
 public static class FigureArt
 {
     public const int FigureWidth = 128;
@@ -37,29 +37,5 @@ public static class FigureArt
         p.FillCircle(new Vector2(74, 48), 3.5f, outline);
         p.Line(new Vector2(66, 64), new Vector2(78, 62), 3, outline);
         return Sprite.FromTexture(tex, FigurePixelsPerUnit, new Vector2(0.5f, 0f), name);
-    }
-
-    /// <summary>A square ring mat with a border and a centre mark, seen from above.</summary>
-    public static Sprite RingFloor(int size = 512)
-    {
-        var p = TexturePainter.Create(size, size, "RingFloor", out var tex);
-        p.Clear(Color.FromRgb(0x2f5d8c));
-        p.FillRect(new RectF(size * 0.06f, size * 0.06f, size * 0.88f, size * 0.88f), Color.FromRgb(0x3d7ab8));
-        p.StrokeCircle(new Vector2(size / 2f, size / 2f), size * 0.18f, size * 0.015f, Color.FromRgb(0xe8eef6, 0.8f));
-        for (int i = 0; i < 3; i++)
-        {
-            float inset = size * (0.02f + i * 0.012f);
-            var c = i == 1 ? Color.FromRgb(0xffffff) : Color.FromRgb(0xd23c3c);
-            StrokeRect(p, new RectF(inset, inset, size - 2 * inset, size - 2 * inset), size * 0.006f, c);
-        }
-        return Sprite.FromTexture(tex, size / 8f, new Vector2(0.5f, 0.5f), "RingFloor");
-    }
-
-    private static void StrokeRect(TexturePainter p, RectF r, float w, Color c)
-    {
-        p.FillRect(new RectF(r.X, r.Y, r.Width, w), c);
-        p.FillRect(new RectF(r.X, r.YMax - w, r.Width, w), c);
-        p.FillRect(new RectF(r.X, r.Y, w, r.Height), c);
-        p.FillRect(new RectF(r.XMax - w, r.Y, w, r.Height), c);
     }
 }

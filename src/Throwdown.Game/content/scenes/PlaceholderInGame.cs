@@ -4,7 +4,7 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// Stand-in for the battle scene until the battle is built: a ring in perspective, fighters at several depths
+/// Stand-in for the battle scene until the battle is built: the ring backdrop, fighters at several depths
 /// and a line of text in both languages, uncovered by the fade like every scene.
 /// </summary>
 public sealed class PlaceholderInGameScene : Scene
@@ -44,18 +44,9 @@ public static class PlaceholderInGame
         var rig = camObj.AddComponent<MainCamera>();
         rig.m_camera = cam;
         rig.m_radialBlur = blur;
-        world.Rendering.Settings.FogEnabled = true;
-        world.Rendering.Settings.FogColor = Color.FromRgb(0x14121c);
-        world.Rendering.Settings.FogStart = 55f;
-        world.Rendering.Settings.FogEnd = 90f;
-
-        var floor = world.CreateObject("Floor");
-        floor.Layer = world.Layers.NameToLayer(GameLayers.Stage);
-        floor.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f); // lying flat, its top edge away from the camera
-        floor.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
-        var mat = floor.AddComponent<SpriteRenderer>();
-        mat.Sprite = FigureArt.RingFloor();
-        mat.SortingLayer = SortingLayers.Floor;
+        // The ring backdrop brings its own fog, ambient light and clear colour.
+        var ring = world.Resources.Load<SceneObject>(ResourcePaths.BackGround(GameDefine.StageID.Ring));
+        if (ring != null) world.Instantiate(ring);
 
         AddFigure(world, "Fighter", new Vector3(0f, 0f, -7f), Color.FromRgb(0xf4f4f8), Color.FromRgb(0x202020), false);
         AddFigure(world, "Rival_A", new Vector3(-1.3f, 0f, -2f), Color.FromRgb(0xc83a3a), Color.FromRgb(0x2b2b2b), true);
