@@ -64,18 +64,7 @@ public static class SandboxSceneContent
 
     public static void Build(World world)
     {
-        var camObj = world.CreateObject("Main Camera");
-        camObj.Tag = Tags.MainCamera;
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
-        cam.ClearColor = Color.FromRgb(0x1c2030);
-        camObj.Transform.Position = CameraPosition;
-        camObj.Transform.LookAt(CameraTarget);
-        var blur = camObj.AddComponent<CameraRadialBlur>();
-        blur.Enabled = false;
-        var rig = camObj.AddComponent<MainCamera>();
-        rig.m_camera = cam;
-        rig.m_radialBlur = blur;
+        var blur = CameraRigs.Build(world, CameraPosition, CameraTarget, 40f, Color.FromRgb(0x1c2030), fitToScreen: false).RadialBlur!;
 
         var floor = world.CreateObject("Floor");
         floor.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);

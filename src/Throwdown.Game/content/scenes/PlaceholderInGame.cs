@@ -29,21 +29,8 @@ public static class PlaceholderInGame
 
     public static void Build(World world)
     {
-        var camObj = world.CreateObject("Main Camera");
-        camObj.Tag = Tags.MainCamera;
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = CameraFieldOfView;
-        cam.ClearColor = Color.FromRgb(0x14121c);
-        camObj.Transform.Position = CameraPosition;
-        camObj.Transform.LookAt(CameraTarget);
-        var fitter = camObj.AddComponent<HorizontalFOVFitter>();
-        fitter._camera = cam;
-        fitter._baseFieldOfView = CameraFieldOfView;
-        var blur = camObj.AddComponent<CameraRadialBlur>();
-        blur.Enabled = false;
-        var rig = camObj.AddComponent<MainCamera>();
-        rig.m_camera = cam;
-        rig.m_radialBlur = blur;
+        CameraRigs.Build(world, CameraPosition, CameraTarget, CameraFieldOfView, Color.FromRgb(0x14121c), fitToScreen: true);
+
         // The ring backdrop brings its own fog, ambient light and clear colour.
         var ring = world.Resources.Load<SceneObject>(ResourcePaths.BackGround(GameDefine.StageID.Ring));
         if (ring != null) world.Instantiate(ring);

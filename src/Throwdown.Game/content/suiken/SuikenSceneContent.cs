@@ -61,18 +61,7 @@ public static class SuikenSceneContent
 
     private static MainCamera BuildCamera(World world)
     {
-        var camObj = world.CreateObject("Main Camera");
-        camObj.Tag = Tags.MainCamera;
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = CameraFieldOfView;
-        cam.ClearColor = Color.FromRgb(0x100c1c);
-        camObj.Transform.Position = CameraPosition;
-        camObj.Transform.LookAt(CameraTarget);
-        var blur = camObj.AddComponent<CameraRadialBlur>();
-        blur.Enabled = false;
-        var rig = camObj.AddComponent<MainCamera>();
-        rig.m_camera = cam;
-        rig.m_radialBlur = blur;
+        var rig = CameraRigs.Build(world, CameraPosition, CameraTarget, CameraFieldOfView, Color.FromRgb(0x100c1c), fitToScreen: false);
         world.Rendering.Settings.FogEnabled = true;
         world.Rendering.Settings.FogColor = Color.FromRgb(0x100c1c);
         world.Rendering.Settings.FogStart = 24f;
