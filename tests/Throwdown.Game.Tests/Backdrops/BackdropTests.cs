@@ -62,6 +62,7 @@ public class BackdropTests
     [MemberData(nameof(Ids))]
     public void Backdrop_covers_all_the_ground_the_battle_camera_sees(GameDefine.StageID a_id)
     {
+        Span<Vector3> c = stackalloc Vector3[4];
         // The reference screen, a tall phone and a squarer tablet.
         foreach (var (w, h) in new[] { (750, 1334), (1080, 2340), (1536, 2048) })
         {
@@ -69,7 +70,6 @@ public class BackdropTests
             var cam = s.World.Rendering.MainCamera!;
             var surfaces = Shown(s).SceneObject.GetComponentsInChildren<SpriteRenderer>()
                 .Where(r => r.SortingLayer < SortingLayers.Default).ToList();
-            Span<Vector3> c = stackalloc Vector3[4];
             for (int iy = 0; iy <= 24; iy++)
             for (int ix = 0; ix <= 12; ix++)
             {
