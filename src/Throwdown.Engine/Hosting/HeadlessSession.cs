@@ -78,6 +78,15 @@ public sealed class HeadlessSession : IDisposable
         PointerUp();
     }
 
+    /// <summary>Where a UI element is on screen: the middle of its rectangle from the last layout.</summary>
+    public Vector2 ScreenPointOf(SceneObject widget) =>
+        World.Ui.CanvasToScreen((widget.GetComponent<RectTransform>() ??
+                                 throw new ArgumentException($"'{widget.Name}' is not a UI element.")).Rect.Center);
+
+    /// <summary>Taps the middle of the active UI element of that name, as a player taps a button.</summary>
+    public void ClickWidget(string name) =>
+        Click(ScreenPointOf(World.Find(name) ?? throw new ArgumentException($"No active object named '{name}'.")));
+
     public void HoldKey(Key key)
     {
         if (!_keys.Contains(key)) _keys.Add(key);

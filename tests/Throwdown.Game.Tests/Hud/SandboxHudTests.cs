@@ -14,11 +14,7 @@ public class SandboxHudTests
         return s;
     }
 
-    private static void ClickButton(HeadlessSession s, string a_name)
-    {
-        var rt = s.World.Find(a_name)!.GetComponent<RectTransform>()!;
-        s.Click(s.World.Ui.CanvasToScreen(rt.Rect.Center));
-    }
+    private static void ClickButton(HeadlessSession s, string a_name) => s.ClickWidget(a_name);
 
     [Fact]
     public void The_coin_buttons_count_the_display_up_and_down_and_pop_the_bonus()

@@ -47,8 +47,7 @@ internal sealed class LevelBench : IDisposable
 
     public void Click(Component a_widget) => Session.Click(ScreenPointOf(a_widget));
 
-    public Vector2 ScreenPointOf(Component a_widget) =>
-        World.Ui.CanvasToScreen(a_widget.GetComponent<RectTransform>()!.Rect.Center);
+    public Vector2 ScreenPointOf(Component a_widget) => Session.ScreenPointOf(a_widget.SceneObject);
 
     /// <summary>A click sound is playing: every handler of the popup starts with one.</summary>
     public static bool ClickSounds(World a_world) =>

@@ -87,6 +87,5 @@ public class LevelChoiceTests
         Assert.Equal(1, bench.Popup.m_currentNumber);
     }
 
-    private static Vector2 ScreenPoint(HeadlessSession s, SceneObject a_obj) =>
-        s.World.Ui.CanvasToScreen(a_obj.GetComponent<RectTransform>()!.Rect.Center);
+    private static Vector2 ScreenPoint(HeadlessSession s, SceneObject a_obj) => s.ScreenPointOf(a_obj);
 }

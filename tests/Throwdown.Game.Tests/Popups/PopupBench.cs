@@ -30,8 +30,7 @@ internal sealed class PopupBench : IDisposable
     public void Click(string a_name)
     {
         Session.StepSeconds(0.25f);
-        var rt = Find(a_name).GetComponent<RectTransform>()!;
-        Session.Click(World.Ui.CanvasToScreen(rt.Rect.Center));
+        Session.Click(Session.ScreenPointOf(Find(a_name)));
     }
 
     public void OpenOptions() => Click("Options");

@@ -15,13 +15,6 @@ public class SandboxTests
         return s;
     }
 
-    /// <summary>Where a named widget sits on screen, from its last layout.</summary>
-    private static Vector2 ScreenPointOf(HeadlessSession s, string name)
-    {
-        var rt = s.World.Find(name)!.GetComponent<RectTransform>()!;
-        return s.World.Ui.CanvasToScreen(rt.Rect.Center);
-    }
-
     [Fact]
     public void Buttons_switch_the_rigs_animator_and_its_events_report_once_each()
     {
@@ -30,13 +23,13 @@ public class SandboxTests
         var animator = rig.GetComponent<Animator>()!;
         Assert.Equal(SandboxRig.Idle, animator.CurrentStateName);
 
-        s.Click(ScreenPointOf(s, "Walk"));
+        s.ClickWidget("Walk");
         s.StepSeconds(1.0f);
         Assert.Equal(SandboxRig.Walk, animator.CurrentStateName);
         Assert.InRange(rig.m_steps, 2, 3); // a step at every half of the 0.8 s loop
         Assert.Contains(s.Log.Lines, l => l.Text == "Sandbox rig: step");
 
-        s.Click(ScreenPointOf(s, "Punch"));
+        s.ClickWidget("Punch");
         s.StepSeconds(0.8f);
         Assert.Equal(1, rig.m_punches);
         Assert.Equal(SandboxRig.Idle, animator.CurrentStateName); // back to idle at the punch's end
@@ -47,11 +40,11 @@ public class SandboxTests
     public void The_fade_button_covers_then_uncovers_and_the_blur_button_swells_the_blur()
     {
         using var s = Open();
-        s.Click(ScreenPointOf(s, "Fade"));
+        s.ClickWidget("Fade");
         s.RunUntil(() => Fade.Instance.CurrentState == Fade.States.FadeOutEnd || Fade.Instance.CurrentState == Fade.States.FadeIn, 60);
         s.RunUntil(() => Fade.Instance.CurrentState == Fade.States.Disable, 60, "the fade to come back");
 
-        s.Click(ScreenPointOf(s, "Blur"));
+        s.ClickWidget("Blur");
         s.StepSeconds(0.25f);
         Assert.Single(s.Host.LastFrame.FramePasses);
         s.StepSeconds(0.5f);
@@ -108,7 +101,7 @@ public class SandboxTests
         Assert.True(target.Transform.Position.Y > 0.3f);
 
         var before = picker.LastPicked;
-        s.Click(ScreenPointOf(s, "Walk"));
+        s.ClickWidget("Walk");
         Assert.Same(before, picker.LastPicked);
     }
 
