@@ -30,11 +30,14 @@ internal static class CombatArena
     private static void Build(World world)
     {
         world.CreateObject("Controller").AddComponent<ArenaScene>();
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = Tags.MainCamera;
-        cam.AddComponent<Camera>().FieldOfView = PlaceholderInGame.CameraFieldOfView;
-        cam.Transform.Position = PlaceholderInGame.CameraPosition;
-        cam.Transform.LookAt(PlaceholderInGame.CameraTarget);
+        BuildStage(world);
+    }
+
+    /// <summary>The battle camera over a wide solid floor on layer "Stage", its top at y = 0.</summary>
+    public static void BuildStage(World world)
+    {
+        CameraRigs.Build(world, PlaceholderInGame.CameraPosition, PlaceholderInGame.CameraTarget,
+            PlaceholderInGame.CameraFieldOfView, Color.Black, fitToScreen: false);
         var floor = world.CreateObject("Floor");
         floor.Layer = world.Layers.NameToLayer(GameLayers.Stage);
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);

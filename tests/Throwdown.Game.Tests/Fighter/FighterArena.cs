@@ -38,15 +38,7 @@ internal static class FighterArena
         var controller = world.CreateObject("Controller");
         if (a_withRules) controller.AddComponent<RulesScene>();
         else controller.AddComponent<CombatArena.ArenaScene>();
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = Tags.MainCamera;
-        cam.AddComponent<Camera>().FieldOfView = PlaceholderInGame.CameraFieldOfView;
-        cam.Transform.Position = PlaceholderInGame.CameraPosition;
-        cam.Transform.LookAt(PlaceholderInGame.CameraTarget);
-        var floor = world.CreateObject("Floor");
-        floor.Layer = world.Layers.NameToLayer(GameLayers.Stage);
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        CombatArena.BuildStage(world);
 
         var template = world.Resources.Load<SceneObject>(FighterTemplates.PathPrefix + 0)!;
         world.Instantiate(template, Vector3.Zero, Quaternion.Identity);
