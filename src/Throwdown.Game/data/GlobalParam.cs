@@ -3,7 +3,7 @@ namespace Throwdown.Game;
 /// <summary>
 /// The game's tuning that belongs to no scene object: the art and reaction catalogues, the skins, the stage
 /// list with its rewards, the stage counts behind stage numbering, the double-tap window and the reward
-/// roulette tables. Authored in content/params/ and read, never written, at run time.
+/// roulette tables. Authored in common/params/ and read, never written, at run time.
 /// </summary>
 /// <remarks>
 /// Not [Serializable] on purpose: a cloned <see cref="Global"/> shares this asset instead of copying it.

@@ -11,12 +11,12 @@ namespace Throwdown.Game;
 public static class GlobalParamLoader
 {
     /// <summary>Counts, stages, double-tap window and reward tables.</summary>
-    public const string GlobalFile = "content/params/global.json";
+    public const string GlobalFile = "common/params/global.json";
     /// <summary>The fighter's arts.</summary>
-    public const string ArtsFile = "content/params/arts.json";
+    public const string ArtsFile = "common/params/arts.json";
     /// <summary>Hit reactions, one per art of the same name plus the enemies' blows.</summary>
-    public const string ReactionsFile = "content/params/reactions.json";
-    public const string SkinsFile = "content/params/skins.json";
+    public const string ReactionsFile = "common/params/reactions.json";
+    public const string SkinsFile = "common/params/skins.json";
 
     public static readonly JsonSerializerOptions Options = CreateOptions();
 

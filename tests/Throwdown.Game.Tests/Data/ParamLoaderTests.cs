@@ -43,8 +43,8 @@ public sealed class ParamLoaderTests
     [InlineData("null", "null")]
     public void A_bad_file_is_an_error_naming_the_file_and_the_fault(string a_json, string a_fault)
     {
-        var e = Assert.Throws<ParamAssetException>(() => GlobalParamLoader.Parse<ArtsData>(a_json, "content/params/arts.json"));
-        Assert.StartsWith("content/params/arts.json: ", e.Message);
+        var e = Assert.Throws<ParamAssetException>(() => GlobalParamLoader.Parse<ArtsData>(a_json, "common/params/arts.json"));
+        Assert.StartsWith("common/params/arts.json: ", e.Message);
         Assert.Contains(a_fault, e.Message);
     }
 
@@ -62,7 +62,7 @@ public sealed class ParamLoaderTests
     [Fact]
     public void A_missing_file_is_an_error_naming_it()
     {
-        var e = Assert.Throws<ParamAssetException>(() => GlobalParamLoader.ReadEmbedded("content/params/nothing.json"));
-        Assert.Contains("content/params/nothing.json", e.Message);
+        var e = Assert.Throws<ParamAssetException>(() => GlobalParamLoader.ReadEmbedded("common/params/nothing.json"));
+        Assert.Contains("common/params/nothing.json", e.Message);
     }
 }

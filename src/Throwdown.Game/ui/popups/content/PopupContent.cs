@@ -5,7 +5,7 @@ namespace Throwdown.Game;
 /// <summary>Registers the popup settings and the option and info popup templates under "UI/…".</summary>
 public static class PopupContent
 {
-    public const string SettingsFile = "content/popups/popup_settings.json";
+    public const string SettingsFile = "ui/popups/content/popup_settings.json";
     public const string SettingsPath = "UI/PopupSettings";
     public const string OptionPath = "UI/PopupOption";
     public const string InfoPath = "UI/PopupInfo";

@@ -13,7 +13,7 @@ public static class SoundContent
 {
     public const string ManagerPath = "System/SoundManager";
     public const string ParamPath = "System/SoundParam";
-    public const string ParamFile = "content/sound/sound_param.json";
+    public const string ParamFile = "common/sound/sound_param.json";
 
     public static void Register(World world)
     {

@@ -7,7 +7,7 @@ public static class LocalizeContent
 {
     public const string TemplatePath = "System/Localize";
     public const string ParamPath = "System/LocalizeParam";
-    public const string WordsFile = "content/words/localize_param.json";
+    public const string WordsFile = "common/words/localize_param.json";
 
     public static void Register(World world)
     {

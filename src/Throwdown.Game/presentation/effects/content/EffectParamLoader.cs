@@ -5,7 +5,7 @@ namespace Throwdown.Game;
 /// <summary>Reads the effect list from the JSON that travels inside the game's assembly.</summary>
 public static class EffectParamLoader
 {
-    public const string FileName = "content/effects/effect_list.json";
+    public const string FileName = "presentation/effects/content/effect_list.json";
 
     private static readonly JsonSerializerOptions s_options = new()
     {
