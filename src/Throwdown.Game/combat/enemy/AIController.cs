@@ -1,0 +1,28 @@
+namespace Throwdown.Game;
+
+/// <summary>Switches an enemy's control: the stage turns it on when the enemy's wave starts.</summary>
+public sealed class AIController : Controller
+{
+    private Enemy? m_enemy;
+
+    protected override void OnStart()
+    {
+        // body: programs
+        m_enemy = GetComponent<Enemy>();
+    }
+
+    public override void SetEnabled(bool a_enabled)
+    {
+        // body: programs
+        base.SetEnabled(a_enabled);
+        m_enemy ??= GetComponent<Enemy>();
+        m_enemy?.SetEnableControl(a_enabled);
+    }
+
+    protected override void OnDisable()
+    {
+        // body: programs
+        m_enemy ??= GetComponent<Enemy>();
+        if (m_enemy != null) m_enemy.IsEnableControl = false;
+    }
+}
