@@ -34,7 +34,6 @@ internal sealed class ProgramStandIn : IStateProgramOwner
         Program.SetSelfEnemy(this);
         Program.Create(phases);
         Program.OnChangePhase = (p, loop) => Told.Add((p, loop, Velocity));
-        Program.OnLoop = () => Loops++;
     }
 
     public Vector3 GetVelocityConv(Vector3 a_vel) => a_vel;
@@ -63,6 +62,8 @@ internal sealed class ProgramStandIn : IStateProgramOwner
     public void ResetAnimatorTriggers() => TriggerResets++;
 
     public void LogError(string a_message) => Logged.Add(a_message);
+
+    public void OnStateProgramLoop() => Loops++;
 
     /// <summary>One Idle step: the program, then the body moving by what it was given.</summary>
     public void Step()

@@ -48,7 +48,7 @@ public sealed class Weapon : Component
     private bool m_isStarted;
 
     public IReadOnlyList<AttachPointInfo> AttachPointInfos => m_attachPointInfos;
-    public Collider[] Colliders => m_colliders;
+    public IReadOnlyList<Collider> Colliders => m_colliders;
     public RigidBody? Rigidbody => m_rigidbody;
     public bool IsAbsorbing => m_isAbsorb;
 

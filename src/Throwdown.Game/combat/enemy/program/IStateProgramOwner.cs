@@ -45,4 +45,7 @@ public interface IStateProgramOwner
     float StepTime { get; }
 
     void LogError(string a_message);
+
+    /// <summary>The program wraps round to phase 0, before that phase begins: the owner may install new phases.</summary>
+    void OnStateProgramLoop();
 }

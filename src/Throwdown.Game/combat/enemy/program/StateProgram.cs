@@ -26,8 +26,6 @@ public sealed partial class StateProgram
 
     /// <summary>Told (phase, isLoop) when a phase has begun and its move is set; isLoop when it is phase 0 again.</summary>
     public Action<PhaseData, bool>? OnChangePhase;
-    /// <summary>Told when the program wraps round to phase 0, before that phase begins; it may <see cref="Create"/> anew.</summary>
-    public Action? OnLoop;
 
     private static readonly PhaseData[] s_empty = Array.Empty<PhaseData>();
 
@@ -107,7 +105,7 @@ public sealed partial class StateProgram
         bool isLoop = ProgramPhase == 0;
         if (isLoop)
         {
-            OnLoop?.Invoke();
+            m_selfEnemy?.OnStateProgramLoop();
             if (!HasPhases) return;
         }
         BeginPhase(isLoop, counted: true);
