@@ -48,7 +48,6 @@ public sealed partial class Enemy
             var data = m_timelineData[i];
             if (data?.m_timeline == null) LogAuthoringOnce("m_timelineData[" + i + "]", "no timeline for \"" + data?.m_animName + "\"");
         }
-        CheckCommandNames();
     }
 
     private bool HasTouchVolume()
@@ -89,25 +88,5 @@ public sealed partial class Enemy
         for (int i = 0; i < parameters.Count; i++)
             if (parameters[i].NameHash == hash && parameters[i].Kind == AnimatorParameterKind.Trigger) return true;
         return false;
-    }
-
-    private void CheckCommandNames()
-    {
-        if (!m_commandProgram.m_isEnabled) return;
-        foreach (var phase in m_commandProgram.m_commandPhase)
-        {
-            if (phase.m_isEnableFirstLoopCommand && FindCommand(phase.m_firstLoopCommandName) == null)
-                LogAuthoringOnce("m_commandProgram[" + phase.m_phaseName + "].m_firstLoopCommandName", "no command \"" + phase.m_firstLoopCommandName + "\"");
-            foreach (var name in phase.m_commandNameList)
-                if (FindCommand(name) == null)
-                    LogAuthoringOnce("m_commandProgram[" + phase.m_phaseName + "].m_commandNameList", "no command \"" + name + "\"");
-        }
-    }
-
-    private CommandData? FindCommand(string a_name)
-    {
-        foreach (var command in m_commandData)
-            if (command.m_commandName == a_name) return command;
-        return null;
     }
 }
