@@ -225,7 +225,15 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     public static Player? BattlePlayer => BattleScene?.Player;
 
     /// <summary>Where authoring faults are told: the template's name opens the line.</summary>
-    public string TemplateName => SceneObject.Name;
+    public string TemplateName
+    {
+        get
+        {
+            const string CloneSuffix = "(Clone)";
+            var name = SceneObject.Name;
+            return name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? name[..^CloneSuffix.Length] : name;
+        }
+    }
 
     protected override void OnStart()
     {
