@@ -24,7 +24,8 @@ public static class EnemyPrograms
         var data = Load(world, a_kind, a_readFile);
         if (data == null) return false;
 
-        a_enemy.m_idlePhaseData = data.m_idlePhaseData;
+        // A kind run by commands alone keeps the template's stand-by phases for when no command can start.
+        if (data.m_idlePhaseData.Length > 0) a_enemy.m_idlePhaseData = data.m_idlePhaseData;
         a_enemy.m_commandProgram = data.m_commandProgram;
         a_enemy.m_commandData = data.m_commandData;
         a_enemy.m_frontMoveProgram = data.m_frontMoveProgram;
