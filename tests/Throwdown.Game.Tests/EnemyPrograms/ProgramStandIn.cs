@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throwdown.Engine;
 
-namespace Throwdown.Game.Tests.EnemyPrograms;
+namespace Throwdown.Game.Tests.Programs;
 
 /// <summary>
 /// A phase program's owner with nothing but what the program reads: a point that moves by its velocity
