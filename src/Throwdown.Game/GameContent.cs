@@ -21,6 +21,7 @@ public static class GameContent
         PopupContent.Register(world);
         HudContent.Register(world);
         FighterTemplates.Register(world);
+        AttackTimelines.Register(world);
         EnemyTemplates.Register(world);
         BackdropContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
