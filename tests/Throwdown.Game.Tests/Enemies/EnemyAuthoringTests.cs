@@ -19,7 +19,7 @@ public class EnemyAuthoringTests
     private static void Break(World a_world, SceneObject a_template, string a_fault)
     {
         var enemy = a_template.GetComponent<Enemy>()!;
-        enemy.m_commandProgram = new Enemy.CommandProgram();
+        EnemyArena.Calm(enemy);
         switch (a_fault)
         {
             case "body sprite renamed":
@@ -81,7 +81,7 @@ public class EnemyAuthoringTests
         int i = 0;
         foreach (var kind in Enum.GetValues<EnemyKind>())
         {
-            EnemyArena.Spawn(s, kind, EnemiesPreview.SpotOf(i++, 9));
+            EnemyArena.Spawn(s, kind, EnemiesPreview.SpotOf(i++, 9), a_calm: false);
         }
         s.StepSeconds(2f);
         Assert.Empty(EnemyArena.ErrorLines(s));

@@ -66,11 +66,7 @@ public class EnemyEntranceTests
         using var s = EnemyArena.Start();
         var fighter = EnemyArena.Fighter(s);
         var enemy = EnemyArena.Scene.Spawn(EnemyKind.Runner, new Vector3(1.5f, 0f, -4f));
-        enemy.m_commandProgram = new Enemy.CommandProgram();
-        enemy.m_frontMoveProgram = new Enemy.MoveProgram();
-        enemy.m_backMoveProgram = new Enemy.MoveProgram();
-        enemy.m_moveInProgram = new Enemy.MoveInProgram();
-        enemy.m_loopAttackProgram = Array.Empty<Enemy.LoopAttackProgram>();
+        EnemyArena.Calm(enemy);
         enemy.m_idlePhaseData = new[]
         {
             new StateProgram.PhaseData

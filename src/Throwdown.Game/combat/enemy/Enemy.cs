@@ -188,6 +188,7 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     private Transform? m_absorbPoint;
     // The enemy's own size, kept while it hangs on a fighter's bone.
     private Vector3 m_defaultScale = Vector3.One;
+    private float m_landingVibrationTimer;
 
     public States State => m_fsm.CurrentState;
     public Vector3 SpawnPosition { get; set; }
