@@ -25,6 +25,9 @@ public abstract class Collider : Component
 
     internal ColliderRuntime? Runtime;
 
+    /// <summary>The runtime of a switched-off collider, kept so switching it on again allocates nothing.</summary>
+    internal ColliderRuntime? SpareRuntime;
+
     // Registration order in the world's physics: fixes the order of contacts and callbacks.
     internal int Serial;
 
@@ -66,6 +69,7 @@ public abstract class Collider : Component
     {
         // The copy gets its own shape when it is enabled.
         Runtime = null;
+        SpareRuntime = null;
         Serial = 0;
     }
 }

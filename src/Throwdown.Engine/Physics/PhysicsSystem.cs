@@ -102,7 +102,10 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         if (_disposed || collider.Runtime != null) return;
         collider.Serial = ++_nextSerial;
-        var runtime = new ColliderRuntime(this, collider);
+        // Attack volumes switch on and off all fight long: a kept runtime is taken up again as it stands.
+        var runtime = collider.SpareRuntime ?? new ColliderRuntime(this, collider);
+        collider.SpareRuntime = null;
+        runtime.RefreshPose();
         collider.Runtime = runtime;
         _colliders.Add(runtime);
         _byShapeId[runtime.Shape.ShapeId] = runtime;
@@ -115,7 +118,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         collider.Runtime = null;
         _colliders.Remove(runtime);
         _byShapeId.Remove(runtime.Shape.ShapeId);
-        if (!_disposed) runtime.DetachFromSimulation();
+        if (!_disposed)
+        {
+            runtime.DetachFromSimulation();
+            collider.SpareRuntime = runtime;
+        }
     }
 
     // ---- the step --------------------------------------------------------------------------------------

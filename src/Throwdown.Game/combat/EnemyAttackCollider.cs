@@ -24,6 +24,9 @@ public sealed class EnemyAttackCollider : Component
 
     public int AttackHandle { get; set; }
 
+    // Refilled for each hit: the fighter reads it during the call only.
+    private HitInfo? m_hitInfo;
+
     public static int NextAttackHandle => s_attackHandleOffset;
 
     protected override void OnEnable()
@@ -51,11 +54,10 @@ public sealed class EnemyAttackCollider : Component
     {
         var target = other.SceneObject.GetComponent<IPlayerCombat>();
         if (target == null) return;
-        target.Damage(new HitInfo
-        {
-            m_attackSelf = m_selfEnemy,
-            m_attackCollider = this,
-            m_hitPosition = other.ClosestPointOnBounds(Transform.Position),
-        });
+        var hit = m_hitInfo ??= new HitInfo();
+        hit.m_attackSelf = m_selfEnemy;
+        hit.m_attackCollider = this;
+        hit.m_hitPosition = other.ClosestPointOnBounds(Transform.Position);
+        target.Damage(hit);
     }
 }
