@@ -26,7 +26,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
 
     public SoundParam? m_soundParam;
 
-    // Made at set-up, never on the template: the engine would share a template's collections between clones.
+    // Filled at set-up with this service's own nodes and clips; the template never holds any.
     public List<SoundNode> m_bgmSoundNode = null!;
     public SoundNodePool m_seCommmonPool = null!;
     public Dictionary<string, AudioClipData> m_bgmAudioClipDict = null!;
