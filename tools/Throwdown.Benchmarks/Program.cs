@@ -4,6 +4,12 @@ using Throwdown.Engine;
 
 // Usage: Throwdown.Benchmarks [physics] [steps per round] [rounds]
 //        Throwdown.Benchmarks frames [scene] [frames]
+//        Throwdown.Benchmarks startup [scene]
+if (args.Length > 0 && args[0] == "startup")
+{
+    StartupBenchmark.Run(args.Length > 1 ? args[1] : null);
+    return;
+}
 if (args.Length > 0 && args[0] == "frames")
 {
     FrameBenchmark.Run(args.Length > 1 ? args[1] : "InGame", args.Length > 2 ? int.Parse(args[2]) : 3000);

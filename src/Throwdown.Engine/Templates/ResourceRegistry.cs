@@ -11,7 +11,14 @@ public sealed class ResourceRegistry
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly List<ResourceRequest> _pending = new();
 
-    internal ResourceRegistry(World world) => _world = world;
+    internal ResourceRegistry(World world)
+    {
+        _world = world;
+        Cache = new ContentCache(world);
+    }
+
+    /// <summary>What the world's content makes once and keeps: art, clips, per-world services and counters.</summary>
+    public ContentCache Cache { get; }
 
     /// <summary>Registers how to make the resource at <paramref name="path"/>. A later registration replaces it.</summary>
     public void Register(string path, Func<World, object> loader)
@@ -28,6 +35,9 @@ public sealed class ResourceRegistry
     }
 
     public bool Exists(string path) => _loaders.ContainsKey(path);
+
+    /// <summary>True once the resource at the path has been made (its builder has run).</summary>
+    public bool IsLoaded(string path) => _loaded.ContainsKey(path);
 
     public IEnumerable<string> Paths => _loaders.Keys;
 
