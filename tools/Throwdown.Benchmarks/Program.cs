@@ -12,7 +12,7 @@ if (args.Length > 0 && args[0] == "startup")
 }
 if (args.Length > 0 && args[0] == "frames")
 {
-    FrameBenchmark.Run(args.Length > 1 ? args[1] : "InGame", args.Length > 2 ? int.Parse(args[2]) : 3000);
+    FrameBenchmark.Run(args.Length > 1 ? args[1] : Throwdown.Game.SceneNames.InGame, args.Length > 2 ? int.Parse(args[2]) : 3000);
     return;
 }
 if (args.Length > 0 && args[0] == "physics") args = args[1..];

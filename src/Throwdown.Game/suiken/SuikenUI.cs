@@ -48,10 +48,8 @@ public sealed class SuikenUI : Component
     {
         var node = m_fsm.GetStateNode(a_state);
         node.OnEnter = a_enter;
-        node.OnUpdate = a_update ?? NoUpdate;
+        node.OnUpdate = a_update;
     }
-
-    private static void NoUpdate() { }
 
     public void ChangeState(States a_states) => m_fsm.ChangeState(a_states);
 
