@@ -6,8 +6,8 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// Registers the sound service with a world: the sound list, the node and service templates, and every
-/// clip of the library under "Sound/BGM/OnMemory/" and "Sound/SE/OnMemory/". Clips are made when they are
-/// first loaded, which the service does when it is created.
+/// clip of the library under "Sound/BGM/OnMemory/" and "Sound/SE/OnMemory/". A theme is synthesized when it
+/// is first played; the effects, short and many, all at once (side by side) when the first is loaded.
 /// </summary>
 public static class SoundContent
 {
@@ -28,7 +28,7 @@ public static class SoundContent
         foreach (var name in SoundLibrary.EffectNames)
         {
             string n = name;
-            world.Resources.Register(SoundManager.SePathPrefix + n, _ => SoundLibrary.Effect(n));
+            world.Resources.Register(SoundManager.SePathPrefix + n, w => EffectBank(w)[n]);
         }
     }
 
@@ -46,15 +46,13 @@ public static class SoundContent
         var param = world.Resources.Load<SoundParam>(ParamPath);
         // Shared, not copied, by every clone: the list is read-only data.
         root.AddComponent<SoundManager>().m_soundParam = param;
-        // The service loads every listed clip when it is made; synthesize them all at once beforehand.
-        if (param != null) SoundLibrary.Prewarm(Names(param.m_bgmList), Names(param.m_seList));
         return root;
     }
 
-    private static IEnumerable<string> Names(List<SoundParamItem> a_list)
-    {
-        foreach (var item in a_list) yield return item.m_resourceName;
-    }
+    /// <summary>Every effect of the library, made together the first time the world loads one.</summary>
+    private static Dictionary<string, AudioClip> EffectBank(World a_world) =>
+        a_world.Resources.Cache.GetOrMake("SoundContent.EffectBank",
+            static () => SoundLibrary.MakeEffects(SoundLibrary.EffectNames.ToArray()));
 
     // ---- the sound list ------------------------------------------------------------------------------
 
