@@ -12,11 +12,6 @@ internal static class StartupBenchmark
 {
     public static void Run(string? scene)
     {
-        if (Environment.GetEnvironmentVariable("PROBE") == "1")
-        {
-            foreach (var n in SoundLibrary.MusicNames) { long q = Stopwatch.GetTimestamp(); var c = SoundLibrary.Music(n); Console.WriteLine($"{n} {Stopwatch.GetElapsedTime(q).TotalMilliseconds:F0} ms {c.GetType().Name}"); }
-            foreach (var n in SoundLibrary.EffectNames) { long q = Stopwatch.GetTimestamp(); SoundLibrary.Effect(n); Console.WriteLine($"{n} {Stopwatch.GetElapsedTime(q).TotalMilliseconds:F0} ms"); }
-        }
         long t0 = Stopwatch.GetTimestamp();
         var world = new World(new MemoryKeyValueStore(), new RecordingDevice());
         double worldMs = Lap(ref t0);
