@@ -15,7 +15,11 @@ internal static class StartupBenchmark
         long t0 = Stopwatch.GetTimestamp();
         var world = new World(new MemoryKeyValueStore(), new RecordingDevice());
         double worldMs = Lap(ref t0);
+        var timer = new BuildTimer();
+        world.Resources.Observer = timer;
         new ThrowdownGame().Install(world);
+        bool ahead = Environment.GetCommandLineArgs().Contains("--ahead");
+        if (ahead) world.Resources.BuildAhead();
         double installMs = Lap(ref t0);
         world.Start(scene ?? new ThrowdownGame().FirstScene);
         world.Tick(HeadlessHost.FrameTime);
@@ -28,12 +32,17 @@ internal static class StartupBenchmark
             if (world.Resources.IsLoaded(path)) built.Add(path);
         built.Sort(StringComparer.Ordinal);
 
-        Console.WriteLine($"start-up of '{world.Scenes.CurrentScene}', headless, first run in this process:");
+        Console.WriteLine($"start-up of '{world.Scenes.CurrentScene}', headless, first run in this process" +
+                          (ahead ? ", pure resources built ahead:" : ":"));
         Console.WriteLine($"  world {worldMs:F0} ms, install {installMs:F0} ms, start and first frame {firstFrameMs:F0} ms, " +
                           $"total {worldMs + installMs + firstFrameMs:F0} ms");
         Console.WriteLine($"  managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB, peak resident {process.PeakWorkingSet64 / 1048576.0:F0} MB");
         Console.WriteLine($"  {built.Count} of {world.Resources.Paths.Count()} resources built for the first frame:");
         Console.WriteLine("    " + string.Join(", ", built));
+        Console.WriteLine("  dearest builds of the first run (own time, without what they loaded):");
+        timer.Own.Sort((a, b) => b.ms.CompareTo(a.ms));
+        for (int i = 0; i < Math.Min(12, timer.Own.Count); i++)
+            Console.WriteLine($"    {timer.Own[i].ms,7:F1} ms  {timer.Own[i].path}");
         world.Shutdown();
 
         // Each resource alone in a fresh world (shared process caches warm by now, so these are the world's own costs).
@@ -61,5 +70,26 @@ internal static class StartupBenchmark
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         start = Stopwatch.GetTimestamp();
         return ms;
+    }
+
+    /// <summary>Each build's own time: nested builds are taken out of the one that asked for them.</summary>
+    private sealed class BuildTimer : IResourceBuildObserver
+    {
+        private readonly Stack<(string path, long start, double nested)> _open = new();
+        public List<(double ms, string path)> Own { get; } = new();
+
+        public void Started(string path) => _open.Push((path, Stopwatch.GetTimestamp(), 0));
+
+        public void Finished(string path)
+        {
+            var (p, start, nested) = _open.Pop();
+            double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Own.Add((total - nested, p));
+            if (_open.Count > 0)
+            {
+                var parent = _open.Pop();
+                _open.Push((parent.path, parent.start, parent.nested + total));
+            }
+        }
     }
 }

@@ -81,6 +81,8 @@ public sealed class DesktopHost
             return null;
         }
         error = null;
+        // What needs nothing of the world is made on worker threads while the window opens.
+        world.Resources.BuildAhead();
         return world;
     }
 

@@ -14,6 +14,8 @@ public static class SoundContent
     public const string ManagerPath = "System/SoundManager";
     public const string ParamPath = "System/SoundParam";
     public const string ParamFile = "common/sound/sound_param.json";
+    /// <summary>Every effect clip of the library, by name.</summary>
+    public const string EffectsPath = "Sound/SE/All";
 
     public static void Register(World world)
     {
@@ -28,8 +30,10 @@ public static class SoundContent
         foreach (var name in SoundLibrary.EffectNames)
         {
             string n = name;
-            world.Resources.Register(SoundManager.SePathPrefix + n, w => EffectBank(w)[n]);
+            world.Resources.Register(SoundManager.SePathPrefix + n, w => w.Resources.Load<Dictionary<string, AudioClip>>(EffectsPath)![n]);
         }
+        // Every effect, made together (side by side) the first time one is loaded, or ahead by the host.
+        world.Resources.RegisterPure(EffectsPath, static () => SoundLibrary.MakeEffects(SoundLibrary.EffectNames.ToArray()));
     }
 
     private static SceneObject BuildSoundNode(World world)
@@ -49,10 +53,6 @@ public static class SoundContent
         return root;
     }
 
-    /// <summary>Every effect of the library, made together the first time the world loads one.</summary>
-    private static Dictionary<string, AudioClip> EffectBank(World a_world) =>
-        a_world.Resources.Cache.GetOrMake("SoundContent.EffectBank",
-            static () => SoundLibrary.MakeEffects(SoundLibrary.EffectNames.ToArray()));
 
     // ---- the sound list ------------------------------------------------------------------------------
 
