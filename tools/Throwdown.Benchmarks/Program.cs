@@ -4,10 +4,11 @@ using Throwdown.Engine;
 
 // Usage: Throwdown.Benchmarks [physics] [steps per round] [rounds]
 //        Throwdown.Benchmarks frames [scene] [frames]
-//        Throwdown.Benchmarks startup [scene]
+//        Throwdown.Benchmarks startup [scene] [--ahead]
 if (args.Length > 0 && args[0] == "startup")
 {
-    StartupBenchmark.Run(args.Length > 1 ? args[1] : null);
+    var rest = args[1..];
+    StartupBenchmark.Run(Array.Find(rest, a => !a.StartsWith("--", StringComparison.Ordinal)), rest.Contains("--ahead"));
     return;
 }
 if (args.Length > 0 && args[0] == "frames")

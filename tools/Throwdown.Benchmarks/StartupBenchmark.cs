@@ -6,11 +6,13 @@ namespace Throwdown.Benchmarks;
 
 /// <summary>
 /// How long the game takes from nothing to its first frame, headless, by phase; which resources that
-/// frame built; and what each resource costs to build on its own (its dependencies included), dearest first.
+/// frame built and the dearest of those builds; and what each resource costs to build on its own in a later
+/// world (its dependencies included), dearest first.
 /// </summary>
 internal static class StartupBenchmark
 {
-    public static void Run(string? scene)
+    /// <param name="ahead">Make the pure resources on worker threads first, as the desktop host does.</param>
+    public static void Run(string? scene, bool ahead)
     {
         long t0 = Stopwatch.GetTimestamp();
         var world = new World(new MemoryKeyValueStore(), new RecordingDevice());
@@ -18,7 +20,6 @@ internal static class StartupBenchmark
         var timer = new BuildTimer();
         world.Resources.Observer = timer;
         new ThrowdownGame().Install(world);
-        bool ahead = Environment.GetCommandLineArgs().Contains("--ahead");
         if (ahead) world.Resources.BuildAhead();
         double installMs = Lap(ref t0);
         world.Start(scene ?? new ThrowdownGame().FirstScene);
@@ -45,7 +46,7 @@ internal static class StartupBenchmark
             Console.WriteLine($"    {timer.Own[i].ms,7:F1} ms  {timer.Own[i].path}");
         world.Shutdown();
 
-        // Each resource alone in a fresh world (shared process caches warm by now, so these are the world's own costs).
+        // Each resource alone in a fresh world (the code is compiled by now, so these are the builds' own costs).
         var costs = new List<(double ms, string path)>();
         var probe = new World(new MemoryKeyValueStore(), new RecordingDevice());
         new ThrowdownGame().Install(probe);
