@@ -1,20 +1,18 @@
-using System.Threading;
-
 namespace Throwdown.Engine;
 
 /// <summary>
-/// What a world's content makes once and keeps while the world runs: painted sprites, synthesized clips,
-/// animator controllers (by name), and one slot per type for the world's services and counters. Owned by
-/// the world's <see cref="ResourceRegistry"/>, so two worlds in one process never share any of it.
+/// What a world's content makes once and keeps while the world runs, beside the resources it loads by
+/// path: painted sprites and animator controllers (by name), and one slot per type for the world's services
+/// and counters. Owned by the world's <see cref="ResourceRegistry"/>, so two worlds in one process never
+/// share any of it.
 /// A world runs on one thread; the cache is not for use from others.
 /// </summary>
 public sealed class ContentCache
 {
-    private readonly World _world;
     private readonly Dictionary<string, object> _byName = new(StringComparer.Ordinal);
     private object?[] _slots = new object?[16];
 
-    internal ContentCache(World world) => _world = world;
+    internal ContentCache() { }
 
     /// <summary>The cache of the world running on this thread.</summary>
     public static ContentCache Current =>
@@ -28,17 +26,6 @@ public sealed class ContentCache
         _byName[name] = value;
         return value;
     }
-
-    /// <summary>What was made under the name, made from the world on first use.</summary>
-    public T GetOrMake<T>(string name, Func<World, T> make) where T : class
-    {
-        if (_byName.TryGetValue(name, out var made)) return (T)made;
-        var value = make(_world);
-        _byName[name] = value;
-        return value;
-    }
-
-    public bool Contains(string name) => _byName.ContainsKey(name);
 
     /// <summary>The world's one value of type T (a service, a counter), or none.</summary>
     public T? Get<T>() where T : class

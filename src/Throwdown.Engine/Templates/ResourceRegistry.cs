@@ -16,10 +16,10 @@ public sealed class ResourceRegistry
     internal ResourceRegistry(World world)
     {
         _world = world;
-        Cache = new ContentCache(world);
+        Cache = new ContentCache();
     }
 
-    /// <summary>What the world's content makes once and keeps: art, clips, per-world services and counters.</summary>
+    /// <summary>What the world's content makes once and keeps besides its resources: art, services, counters.</summary>
     public ContentCache Cache { get; }
 
     /// <summary>Registers how to make the resource at <paramref name="path"/>. A later registration replaces it.</summary>
