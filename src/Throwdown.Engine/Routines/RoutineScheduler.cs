@@ -11,6 +11,7 @@ public sealed class RoutineScheduler
     private readonly List<DelayedCall> _calls = new();
     // Finished calls are kept for the next Invoke: characters delay a vibration or a sound on every grab.
     private readonly Stack<DelayedCall> _freeCalls = new();
+    // Kept once per process: a type's routine methods by name are facts about the type, never world state.
     private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
 
     private sealed class DelayedCall
