@@ -32,6 +32,7 @@ public static class GameContent
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
         EnemiesPreview.Register(world);
+        CrowdPreview.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>

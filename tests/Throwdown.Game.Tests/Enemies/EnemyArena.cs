@@ -28,13 +28,27 @@ internal static class EnemyArena
 
     public static Player Fighter(HeadlessSession s) => s.World.FindObjectOfType<Player>()!;
 
-    /// <summary>An enemy of the kind standing at the point, started and in Idle.</summary>
+    /// <summary>
+    /// An enemy of the kind at the point, started. Calm (the default) it only stands and faces the fighter:
+    /// its own programs, approach and leap rules are taken away, so a test sees one behaviour at a time.
+    /// </summary>
     public static Enemy Spawn(HeadlessSession s, EnemyKind a_kind, Vector3 a_at,
-        Enemy.AppearType a_appear = Enemy.AppearType.Moment, float a_activateTime = 0f)
+        Enemy.AppearType a_appear = Enemy.AppearType.Moment, float a_activateTime = 0f, bool a_calm = true)
     {
         var enemy = Scene.Spawn(a_kind, a_at, a_appear, a_activateTime);
+        if (a_calm) Calm(enemy);
         s.Step();
         return enemy;
+    }
+
+    public static void Calm(Enemy a_enemy)
+    {
+        a_enemy.m_commandProgram = new Enemy.CommandProgram();
+        a_enemy.m_frontMoveProgram = new Enemy.MoveProgram();
+        a_enemy.m_backMoveProgram = new Enemy.MoveProgram();
+        a_enemy.m_moveInProgram = new Enemy.MoveInProgram();
+        a_enemy.m_loopAttackProgram = Array.Empty<Enemy.LoopAttackProgram>();
+        a_enemy.m_idlePhaseData = EnemyTemplates.MinimalIdleProgram();
     }
 
     public static Vector2 ScreenOf(Vector3 a_world)

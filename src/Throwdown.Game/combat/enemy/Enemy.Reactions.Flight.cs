@@ -102,7 +102,8 @@ public sealed partial class Enemy
 
     private void PlayLanding(ArtsData.ArtsDataItem a_item)
     {
-        Invoke(nameof(VibrationLong), LandingVibrationDelay);
+        // Counted down after each physics step rather than a delayed call, which would allocate per landing.
+        m_landingVibrationTimer = LandingVibrationDelay;
         if (a_item.m_isDisableDefaultBlurValue) ActivateBlur(a_item.m_blurStrength, a_item.m_blurTime);
         else ActivateBlur(DefaultLandingBlurStrength, DefaultLandingBlurTime);
         var effect = EffectManager.Play(a_item.m_thrownEffectLanded, GetGroundPosition(), Quaternion.Identity);

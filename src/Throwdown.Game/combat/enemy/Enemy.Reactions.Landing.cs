@@ -113,6 +113,11 @@ public sealed partial class Enemy
     /// <summary>After each physics step: counts steps of flight pressed against the fighter.</summary>
     private void OnPostPhysicsUpdate()
     {
+        if (m_landingVibrationTimer > 0f)
+        {
+            m_landingVibrationTimer -= Time.FixedDeltaTime;
+            if (m_landingVibrationTimer <= 0f) VibrationLong();
+        }
         if (m_isTouchPlayerWhenBlown)
         {
             m_touchPlayerWhenBlownCount++;

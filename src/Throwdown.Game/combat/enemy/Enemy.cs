@@ -188,6 +188,7 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     private Transform? m_absorbPoint;
     // The enemy's own size, kept while it hangs on a fighter's bone.
     private Vector3 m_defaultScale = Vector3.One;
+    private float m_landingVibrationTimer;
 
     public States State => m_fsm.CurrentState;
     public Vector3 SpawnPosition { get; set; }
@@ -225,7 +226,15 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     public static Player? BattlePlayer => BattleScene?.Player;
 
     /// <summary>Where authoring faults are told: the template's name opens the line.</summary>
-    public string TemplateName => SceneObject.Name;
+    public string TemplateName
+    {
+        get
+        {
+            const string CloneSuffix = "(Clone)";
+            var name = SceneObject.Name;
+            return name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? name[..^CloneSuffix.Length] : name;
+        }
+    }
 
     protected override void OnStart()
     {

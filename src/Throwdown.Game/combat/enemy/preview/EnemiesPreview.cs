@@ -74,6 +74,8 @@ public sealed class EnemySpawner : Component
     public Enemy.AppearType[] m_entrances = Array.Empty<Enemy.AppearType>();
     /// <summary>Seconds between entrances.</summary>
     public float m_spacing = 0.5f;
+    /// <summary>Where each enemy stands; the bench's own spread when none.</summary>
+    public Vector3[]? m_spots;
 
     protected override void OnStart()
     {
@@ -81,7 +83,8 @@ public sealed class EnemySpawner : Component
         for (int i = 0; i < m_kinds.Length; i++)
         {
             var entrance = m_entrances.Length > 0 ? m_entrances[i % m_entrances.Length] : Enemy.AppearType.Moment;
-            scene.Spawn(m_kinds[i], EnemiesPreview.SpotOf(i, m_kinds.Length), entrance, 0.2f + i * m_spacing);
+            var spot = m_spots != null && i < m_spots.Length ? m_spots[i] : EnemiesPreview.SpotOf(i, m_kinds.Length);
+            scene.Spawn(m_kinds[i], spot, entrance, 0.2f + i * m_spacing);
         }
     }
 }
