@@ -11,8 +11,8 @@ public class AbsorbSessionTests
     public void Absorption_removes_the_downed_enemies_and_their_weapons_shrinking_them_smoothly()
     {
         using var s = ProgramArena.Start();
-        var clubber = EnemyArena.Spawn(s, EnemyKind.Clubber, new Vector3(1.3f, 0f, -6f));
-        var thug = EnemyArena.Spawn(s, EnemyKind.Thug, new Vector3(-1.3f, 0f, -5f));
+        var clubber = ProgramArena.Spawn(s, EnemyKind.Clubber, new Vector3(1.3f, 0f, -6f));
+        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(-1.3f, 0f, -5f));
         var club = clubber.WeaponList[0];
         ProgramArena.KnockDownDead(s, clubber);
         ProgramArena.KnockDownDead(s, thug);
@@ -58,7 +58,7 @@ public class AbsorbSessionTests
     public void A_downed_enemy_reaches_the_point_at_24_units_per_second(float depth, float seconds)
     {
         using var s = ProgramArena.Start();
-        var thug = EnemyArena.Spawn(s, EnemyKind.Thug, new Vector3(0.8f, 0f, -5f));
+        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(0.8f, 0f, -5f));
         ProgramArena.KnockDownDead(s, thug);
         var point = s.World.CreateObject("AbsorbPoint").Transform;
         point.Position = thug.Transform.Position + new Vector3(0f, 0f, depth);

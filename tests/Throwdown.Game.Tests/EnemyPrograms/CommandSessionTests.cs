@@ -27,7 +27,7 @@ public class CommandSessionTests
     {
         using var s = ProgramArena.Start();
         var fighter = EnemyArena.Fighter(s);
-        var enemy = EnemyArena.Spawn(s, kind, new Vector3(1.3f, 0f, -7f));
+        var enemy = ProgramArena.Spawn(s, kind, new Vector3(1.3f, 0f, -7f));
         s.Step(5);
         StartCommand(enemy, commandPhase, c => c.m_commandName == stance);
         s.Step(2);
@@ -54,7 +54,7 @@ public class CommandSessionTests
     {
         using var s = ProgramArena.Start();
         var fighter = EnemyArena.Fighter(s);
-        var enemy = EnemyArena.Spawn(s, kind, new Vector3(1.2f, 0f, -7f));
+        var enemy = ProgramArena.Spawn(s, kind, new Vector3(1.2f, 0f, -7f));
         s.Step(5);
         // Command phase 1, on a command that neither counters nor jumps, so the grab goes through.
         StartCommand(enemy, 1, c => c.m_phaseData.All(p => p.m_counterType == CounterType.Disable && !p.m_isFixedSpeedMove));
@@ -82,7 +82,7 @@ public class CommandSessionTests
         string first, string later)
     {
         using var s = ProgramArena.Start();
-        var enemy = EnemyArena.Spawn(s, kind, new Vector3(1.2f, 0f, -4f));
+        var enemy = ProgramArena.Spawn(s, kind, new Vector3(1.2f, 0f, -4f));
         Assert.True(enemy.IsCommandFirstLoop);
         Assert.Equal(first, enemy.CurrentCommandProgram!.m_commandName);
         int count = enemy.m_commandProgram.m_commandPhase.Count;
@@ -96,8 +96,8 @@ public class CommandSessionTests
     public void A_praying_monk_brings_back_at_most_two_comrades_that_lie_out_of_sight()
     {
         using var s = ProgramArena.Start();
-        var monk = EnemyArena.Spawn(s, EnemyKind.Monk, new Vector3(-1.2f, 0f, -6f));
-        var fallen = new[] { 6f, 7f, 8f }.Select(x => EnemyArena.Spawn(s, EnemyKind.Thug, new Vector3(x, 0f, -5f))).ToArray();
+        var monk = ProgramArena.Spawn(s, EnemyKind.Monk, new Vector3(-1.2f, 0f, -6f));
+        var fallen = new[] { 6f, 7f, 8f }.Select(x => ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(x, 0f, -5f))).ToArray();
         foreach (var thug in fallen) ProgramArena.KnockDownDead(s, thug);
         Assert.All(fallen, t => Assert.False(t.IsVisible()));
 
@@ -116,13 +116,13 @@ public class CommandSessionTests
     public void A_monk_heads_for_a_fallen_comrade_in_view_and_fights_when_there_is_none()
     {
         using var s = ProgramArena.Start();
-        var monk = EnemyArena.Spawn(s, EnemyKind.Monk, new Vector3(-1.2f, 0f, -6f));
+        var monk = ProgramArena.Spawn(s, EnemyKind.Monk, new Vector3(-1.2f, 0f, -6f));
         Assert.True(monk.TryStartCommandPhase("Tend"));
         monk.SetEnableControl(true);
         s.Step();
         Assert.Equal("Fight", monk.CurrentCommandProgram!.m_commandName);
 
-        var thug = EnemyArena.Spawn(s, EnemyKind.Thug, new Vector3(1.0f, 0f, -5f));
+        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(1.0f, 0f, -5f));
         ProgramArena.KnockDownDead(s, thug);
         Assert.True(thug.IsVisible());
         Assert.True(monk.TryStartCommandPhase("Tend"));
@@ -184,7 +184,7 @@ public class CommandSessionTests
     public void An_unknown_command_name_keeps_the_running_program_and_is_told_once(string what, Action<Enemy> act, string told)
     {
         using var s = ProgramArena.Start();
-        var thug = EnemyArena.Spawn(s, EnemyKind.Thug, new Vector3(1.2f, 0f, -7f));
+        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(1.2f, 0f, -7f));
         s.Step(3);
         Assert.Equal(Enemy.States.Idle, thug.State);
         s.World.Log.Clear();

@@ -28,6 +28,10 @@ internal static class ProgramArena
         return s;
     }
 
+    /// <summary>An enemy of the kind at the point, started and running its own programs.</summary>
+    public static Enemy Spawn(HeadlessSession s, EnemyKind a_kind, Vector3 a_at) =>
+        EnemyArena.Spawn(s, a_kind, a_at, a_calm: false);
+
     /// <summary>Kills the enemy with a punch where it stands and waits until it lies down.</summary>
     public static void KnockDownDead(HeadlessSession s, Enemy a_enemy)
     {

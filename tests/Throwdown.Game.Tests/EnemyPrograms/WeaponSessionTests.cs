@@ -11,7 +11,7 @@ public class WeaponSessionTests
     public void A_weapon_drops_on_death_lies_with_its_colliders_on_and_a_revived_owner_picks_it_up()
     {
         using var s = ProgramArena.Start();
-        var clubber = EnemyArena.Spawn(s, EnemyKind.Clubber, new Vector3(1.3f, 0f, -6f));
+        var clubber = ProgramArena.Spawn(s, EnemyKind.Clubber, new Vector3(1.3f, 0f, -6f));
         var club = Assert.Single(clubber.WeaponList);
         var hand = club.Transform.Parent;
         var pose = club.Transform.LocalPosition;
@@ -59,7 +59,7 @@ public class WeaponSessionTests
     public void Detaching_twice_or_attaching_an_attached_weapon_changes_nothing()
     {
         using var s = ProgramArena.Start();
-        var drunkard = EnemyArena.Spawn(s, EnemyKind.Drunkard, new Vector3(-1.3f, 0f, -6f));
+        var drunkard = ProgramArena.Spawn(s, EnemyKind.Drunkard, new Vector3(-1.3f, 0f, -6f));
         var bottle = Assert.Single(drunkard.WeaponList);
         var pose = (bottle.Transform.Parent, bottle.Transform.LocalPosition, bottle.Transform.LocalScale);
         bottle.Attach();
@@ -76,7 +76,7 @@ public class WeaponSessionTests
     public void A_dropped_weapon_right_under_its_owner_is_picked_up_without_a_step_or_a_fault()
     {
         using var s = ProgramArena.Start();
-        var clubber = EnemyArena.Spawn(s, EnemyKind.Clubber, new Vector3(1.3f, 0f, -6f));
+        var clubber = ProgramArena.Spawn(s, EnemyKind.Clubber, new Vector3(1.3f, 0f, -6f));
         var club = clubber.WeaponList[0];
         ProgramArena.KnockDownDead(s, clubber);
         s.StepSeconds(2f);
