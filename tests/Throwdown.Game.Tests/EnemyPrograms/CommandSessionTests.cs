@@ -197,3 +197,59 @@ public class CommandSessionTests
         Assert.True(line.Contains(told), what + ": " + line);
     }
 }
+
+public class ControlSessionTests
+{
+    [Fact]
+    public void The_controller_switches_an_enemy_off_and_on_and_on_again_restarts_its_program()
+    {
+        using var s = ProgramArena.Start();
+        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(1.3f, 0f, -7f));
+        var controller = thug.GetComponent<AIController>()!;
+        s.StepSeconds(1.5f);
+
+        controller.SetEnabled(false);
+        Assert.False(thug.IsEnableControl);
+        Assert.False(controller.Enabled);
+        float held = thug.CurrentStateProgram.ProgramTime;
+        int phase = thug.CurrentStateProgram.ProgramPhase;
+        s.StepSeconds(2f);
+        // Switched off, the program waits where it is.
+        Assert.Equal((phase, held), (thug.CurrentStateProgram.ProgramPhase, thug.CurrentStateProgram.ProgramTime));
+
+        controller.SetEnabled(true);
+        Assert.True(thug.IsEnableControl);
+        Assert.Equal(0, thug.CurrentStateProgram.ProgramPhase);
+        Assert.Equal(0f, thug.CurrentStateProgram.ProgramTime);
+    }
+
+    [Fact]
+    public void An_enemy_without_commands_goes_back_to_its_idle_phases_once_its_counter_has_run()
+    {
+        using var s = ProgramArena.Start();
+        var fighter = EnemyArena.Fighter(s);
+        var thug = EnemyArena.Scene.Spawn(EnemyKind.Thug, new Vector3(1.3f, 0f, -7f));
+        thug.m_frontMoveProgram = new Enemy.MoveProgram();
+        thug.m_backMoveProgram = new Enemy.MoveProgram();
+        thug.m_idlePhaseData = new[]
+        {
+            new StateProgram.PhaseData
+            {
+                m_duringTime = 10f, m_animTriggerName = "Taunt", m_isDirectTarget = true, m_isDisableGuard = true,
+                m_counterType = CounterType.Cancel, m_animCounterCommandName = "Shove",
+            },
+        };
+        thug.m_commandData = new List<Enemy.CommandData>
+        {
+            new() { m_commandName = "Shove", m_phaseData = new[] { new StateProgram.PhaseData { m_duringTime = 0.8f, m_animTriggerName = "Counter" } } },
+        };
+        s.Step(3);
+
+        s.Click(EnemyArena.ScreenOf(thug));
+        s.RunUntil(() => fighter.State == Player.States.GrabCancel, 200, "the fighter is turned away");
+        Assert.Equal("Shove", thug.CurrentCommandProgram!.m_commandName);
+        s.RunUntil(() => thug.CurrentStateProgram.m_phaseArray == thug.m_idlePhaseData, 100, "the idle phases again");
+        Assert.Null(thug.CurrentCommandProgram);
+        Assert.Empty(EnemyArena.ErrorLines(s));
+    }
+}
