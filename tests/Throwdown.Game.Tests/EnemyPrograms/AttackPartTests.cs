@@ -59,6 +59,38 @@ public class AttackPartTests
     }
 
     [Fact]
+    public void A_leap_from_far_out_to_the_centre_takes_its_length_over_its_speed_and_peaks_half_way()
+    {
+        using var s = ProgramArena.Start();
+        var leaper = EnemyArena.Scene.Spawn(EnemyKind.Leaper, new Vector3(3f, 0f, -13f));
+        leaper.m_idlePhaseData = new[] { new StateProgram.PhaseData { m_duringTime = 5f, m_animTriggerName = "Idle" } };
+        leaper.m_loopAttackProgram = new[]
+        {
+            new Enemy.LoopAttackProgram { m_moveTarget = Enemy.MoveTarget.Center, m_speed = 6f, m_jumpHeight = 2f, m_loopAnimTrigger = "Leap" },
+        };
+        s.Step();
+        s.RunUntil(() => leaper.State == Enemy.States.LoopAttack, 20, "the leap starts");
+        double start = s.World.Clock.FixedTime;
+        float peak = 0f, peakAt = 0f;
+        var from = new Vector3(3f, 0f, -13f);
+        s.RunUntil(() =>
+        {
+            var p = leaper.Transform.Position;
+            // Height above the straight line from the start to the centre.
+            float along = 1f - p.Z / from.Z;
+            float above = p.Y - 0f;
+            if (above > peak) (peak, peakAt) = (above, along);
+            return leaper.State != Enemy.States.LoopAttack;
+        }, 300, "the leap ends");
+        double seconds = s.World.Clock.FixedTime - start;
+        Assert.InRange(seconds, 13.34 / 6 - 0.05, 13.34 / 6 + 0.05);
+        Assert.InRange(peak, 1.95f, 2.0f);
+        Assert.InRange(peakAt, 0.45f, 0.55f);
+        Assert.Equal(Enemy.States.Idle, leaper.State);
+        Assert.InRange(leaper.Transform.Position.Length(), 0f, 0.01f);
+    }
+
+    [Fact]
     public void A_dropped_weapon_seven_units_before_the_point_is_gone_with_its_shadow_after_a_quarter_second()
     {
         using var s = ProgramArena.Start();
