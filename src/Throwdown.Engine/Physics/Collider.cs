@@ -25,8 +25,8 @@ public abstract class Collider : Component
 
     internal ColliderRuntime? Runtime;
 
-    /// <summary>The runtime of a switched-off collider, kept so switching it on again allocates nothing.</summary>
-    internal ColliderRuntime? SpareRuntime;
+    // The shape of a collider that was switched off, kept to be taken up again when it is switched on.
+    internal ColliderRuntime? ParkedRuntime;
 
     // Registration order in the world's physics: fixes the order of contacts and callbacks.
     internal int Serial;
@@ -69,7 +69,7 @@ public abstract class Collider : Component
     {
         // The copy gets its own shape when it is enabled.
         Runtime = null;
-        SpareRuntime = null;
+        ParkedRuntime = null;
         Serial = 0;
     }
 }

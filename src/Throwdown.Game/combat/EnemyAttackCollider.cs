@@ -52,10 +52,12 @@ public sealed class EnemyAttackCollider : Component
     {
         var target = other.SceneObject.GetComponent<IPlayerCombat>();
         if (target == null) return;
-        var hit = m_hitInfo ??= new HitInfo();
-        hit.m_attackSelf = m_selfEnemy;
-        hit.m_attackCollider = this;
-        hit.m_hitPosition = other.ClosestPointOnBounds(Transform.Position);
-        target.Damage(hit);
+        // One record per volume, filled afresh for each hit: the fighter reads it and keeps nothing of it,
+        // and enemies strike all through a fight.
+        m_hitInfo ??= new HitInfo();
+        m_hitInfo.m_attackSelf = m_selfEnemy;
+        m_hitInfo.m_attackCollider = this;
+        m_hitInfo.m_hitPosition = other.ClosestPointOnBounds(Transform.Position);
+        target.Damage(m_hitInfo);
     }
 }
