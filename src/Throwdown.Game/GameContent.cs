@@ -10,6 +10,7 @@ public static class GameContent
     public static void Install(World world)
     {
         GameLayers.Define(world.Layers);
+        CombatPhysics.Setup(world);
         DataContent.Register(world);
         ServiceTemplates.Register(world);
         SystemTemplates.Register(world);
@@ -20,6 +21,8 @@ public static class GameContent
         PopupContent.Register(world);
         HudContent.Register(world);
         FighterTemplates.Register(world);
+        AttackTimelines.Register(world);
+        EnemyTemplates.Register(world);
         BackdropContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
@@ -28,6 +31,8 @@ public static class GameContent
         world.Scenes.Register(SandboxScene.SceneName, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
+        EnemiesPreview.Register(world);
+        CrowdPreview.Register(world);
         EnemyLooksPreview.Register(world);
     }
 

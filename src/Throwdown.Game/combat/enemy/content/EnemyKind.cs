@@ -1,6 +1,6 @@
 namespace Throwdown.Game;
 
-/// <summary>The nine kinds of enemy, each with its own look, build and way of moving.</summary>
+/// <summary>The enemy kinds of the game; each has its template "Enemy/&lt;Kind&gt;".</summary>
 public enum EnemyKind
 {
     Thug,
