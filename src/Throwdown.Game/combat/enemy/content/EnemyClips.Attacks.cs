@@ -22,7 +22,7 @@ internal static partial class EnemyClips
         {
             (0f, guard), (0.1f, blow.Windup), (0.18f, blow.Strike), (0.36f, blow.Follow), (0.6f, m.Stance),
         };
-        return EnemyPoseClip.Build("MOT_Counter", false, 0.6f, a_look.HipHeight, keys)
+        return EnemyPoseClip.Build("MOT_Counter", false, 0.6f, a_look, keys)
             .Event(0.02f, E.PlaySE, E.SeAvoid)
             .Event(0.12f, E.PlaySE, E.SeSwing)
             .Event(0.15f, E.AttackStart, E.Counter)
@@ -36,7 +36,7 @@ internal static partial class EnemyClips
         {
             (0f, m.Fight), (b.WindupAt * k, b.Windup), (b.StrikeAt * k, b.Strike), (b.FollowAt * k, b.Follow), (len, m.Stance with { Spin = b.Follow.Spin }),
         };
-        var clip = EnemyPoseClip.Build(a_name, false, len, a_look.HipHeight, keys)
+        var clip = EnemyPoseClip.Build(a_name, false, len, a_look, keys)
             .Event(b.WindupAt * k, E.PlaySE, b.Sound)
             .Event(MathF.Max(0f, b.StrikeAt * k - 0.05f), E.AttackStart, a_event)
             .Event(b.FollowAt * k + 0.02f, E.AttackEnd, a_event);

@@ -24,7 +24,7 @@ public static class EnemyController
     };
 
     /// <summary>The placeholder clip of "Thrown_In", swapped for the art's own.</summary>
-    public const string ThrownInClip = "MOT_Thrown_In";
+    public const string ThrownInClip = Player.ThrownInPlaceholder;
 
     /// <summary>Trigger → the state it leads to, from anywhere.</summary>
     private static readonly (string trigger, string state, float blend)[] s_reactions =
@@ -45,6 +45,8 @@ public static class EnemyController
         var b = new AnimatorControllerBuilder("Enemy_" + a_kind);
         foreach (var t in Triggers) b.Trigger(t);
         b.Float("MoveSpeed").Float("BlownSpeedRate", 1f).Bool(FightingBool);
+        // The fighter tells the held enemy which step of the throw it is at.
+        b.Int("ThrowPhase");
 
         var walk = new BlendTree1D("Walk", "MoveSpeed",
             (EnemyClips.Walk(look, m, false), -1f), (EnemyClips.Stand(look, m), 0f), (EnemyClips.Walk(look, m, true), 1f), (EnemyClips.Run(look, m), 2f));

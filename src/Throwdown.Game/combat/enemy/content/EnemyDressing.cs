@@ -13,7 +13,7 @@ internal static class EnemyDressing
     {
         AddShadow(world, a_root, a_look, a_parts);
         var head = a_parts.Head.Transform;
-        var hips = a_parts.Hips.Transform;
+        var hips = a_parts.Torso.Transform;
         float r = a_look.HeadRadius;
         var order = EnemyRig.Order.HeadBack;
         switch (a_look.Kind)
@@ -59,9 +59,10 @@ internal static class EnemyDressing
         obj.Transform.LocalScale = new Vector3(1.0f, 0.42f * a_look.Scale, 1f);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = ShadowDisc(world);
-        r.SortingLayer = SortingLayers.Floor + 1;
+        // Over the floor and the paint on it, under everything standing.
+        r.SortingLayer = BackdropKit.Marking + 1;
         var shadow = obj.AddComponent<Marukage>();
-        shadow.m_effectiveRenderer = new[] { a_parts.Torso, a_parts.ShinL, a_parts.ShinR };
+        shadow.m_effectiveRenderer = new[] { a_parts.TorsoSprite, a_parts.ShinL, a_parts.ShinR };
     }
 
     private static Sprite ShadowDisc(World world)

@@ -52,9 +52,9 @@ internal static partial class EnemyHeadArt
 
     private static void Ear(TexturePainter p, Frame f, Color skin)
     {
-        var ear = EnemyShape.Ellipse(f.At(-0.32f, 0.08f), new Vector2(f.R * 0.17f, f.R * 0.24f));
+        var ear = EnemyShape.Ellipse(f.At(-0.46f, 0.12f), new Vector2(f.R * 0.13f, f.R * 0.19f));
         EnemyPaint.Solid(p, ear, skin);
-        EnemyPaint.Ink(p, f.At(-0.34f, 0.0f), f.At(-0.3f, 0.16f), 1.4f);
+        p.Line(f.At(-0.47f, 0.06f), f.At(-0.44f, 0.18f), 1.2f, EnemyPaint.Shade(skin));
     }
 
     /// <summary>A squarer jaw for the big men, a nose at the front edge.</summary>

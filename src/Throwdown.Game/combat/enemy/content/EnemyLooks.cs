@@ -5,7 +5,7 @@ namespace Throwdown.Game;
 /// <summary>
 /// Dresses an enemy's root in its kind's looks: the body rig under "Body" (torso "KOBS_BODY", head
 /// "j_KOBS_HEAD_FACE", right hand "j_KOBS_HAND_R"), the blob shadow, the spring-hung cloth and an animator
-/// with the kind's controller. No physics, no game logic. Paint and controllers are made once per world
+/// on "Body" with the kind's controller. No physics, no game logic. Paint and controllers are made once per world
 /// and kind and shared.
 /// </summary>
 public static class EnemyLooks
@@ -15,7 +15,7 @@ public static class EnemyLooks
         var look = EnemyLookTable.For(a_kind);
         var parts = EnemyRig.Build(world, a_root, look, EnemyArtSet.For(world, look));
         EnemyDressing.Dress(world, a_root, look, parts);
-        a_root.AddComponent<Animator>().Controller = Controller(world, a_kind);
+        parts.Body.AddComponent<Animator>().Controller = Controller(world, a_kind);
     }
 
     /// <summary>Standing height of the kind, for name plates and touch volumes.</summary>

@@ -6,7 +6,7 @@ namespace Throwdown.Game;
 /// <summary>
 /// The enemy looks bench (--scene EnemyLooks): all nine kinds in a row on the ring, playing through their
 /// states together, with the state's name at the top. "EnemyLooks/Thug" and so on shows one kind close up;
-/// "EnemyLooks/Attack" and so on holds the row in one state, for screenshots.
+/// "EnemyLooks/Attack", "EnemyLooks/Thug/Attack" and so on hold one state, for screenshots.
 /// </summary>
 public sealed class EnemyLooksPreview : Component
 {
@@ -68,13 +68,22 @@ public sealed class EnemyLooksPreview : Component
         var every = Enumerable.Range(0, Shows.Length).ToArray();
         a_world.Scenes.Register(SceneName, w => Build(w, all, every));
         foreach (var kind in all)
+        {
             a_world.Scenes.Register(SceneName + "/" + kind, w => Build(w, new[] { kind }, every));
+            for (int i = 0; i < Shows.Length; i++)
+            {
+                int show = i;
+                a_world.Scenes.Register(SceneName + "/" + kind + "/" + ShowName(i), w => Build(w, new[] { kind }, new[] { show }));
+            }
+        }
         for (int i = 0; i < Shows.Length; i++)
         {
             int show = i;
-            a_world.Scenes.Register(SceneName + "/" + Shows[i].label.Replace(" ", ""), w => Build(w, all, new[] { show }));
+            a_world.Scenes.Register(SceneName + "/" + ShowName(i), w => Build(w, all, new[] { show }));
         }
     }
+
+    private static string ShowName(int a_show) => Shows[a_show].label.Replace(" ", "");
 
     public static void Build(World a_world, EnemyKind[] a_kinds, int[] a_shows)
     {
@@ -95,10 +104,11 @@ public sealed class EnemyLooksPreview : Component
             // The right half faces the middle, as enemies turn to face the fighter.
             if (x > 0.01f) root.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             EnemyLooks.Dress(a_world, root, a_kinds[i]);
-            root.AddComponent<EnemyLooksPreviewEvents>();
+            var animator = root.GetComponentInChildren<Animator>()!;
+            animator.SceneObject.AddComponent<EnemyLooksPreviewEvents>();
             if (a_kinds[i] == EnemyKind.Clubber) WeaponArt.Club(a_world, root.Transform.FindRecursively(EnemyRig.HandBoneName)!);
             if (a_kinds[i] == EnemyKind.Drunkard) WeaponArt.Bottle(a_world, root.Transform.FindRecursively(EnemyRig.HandBoneName)!);
-            preview.m_animators.Add(root.GetComponent<Animator>()!);
+            preview.m_animators.Add(animator);
             preview.m_kinds.Add(a_kinds[i]);
         }
 

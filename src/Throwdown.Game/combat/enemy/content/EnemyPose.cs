@@ -24,15 +24,36 @@ internal readonly record struct EnemyPose(
 /// <summary>Turns a list of timed poses into a clip over the enemy rig.</summary>
 internal static class EnemyPoseClip
 {
-    /// <param name="a_hipHeight">The kind's standing hip height: poses give the hips' offset from it.</param>
-    public static AnimationClip Build(string a_name, bool a_loop, float a_length, float a_hipHeight, params (float t, EnemyPose pose)[] a_keys)
+    private static readonly float s_tiltCos = MathF.Cos(EnemyRig.CameraPitch * MathF.PI / 180f);
+
+    /// <summary>
+    /// The body root turns about the hips when it leans (the feet stay put) and about the middle of the figure
+    /// when it spins, so its position is keyed with the turn. Poses give the hips' offset in the kind's units.
+    /// </summary>
+    public static AnimationClip Build(string a_name, bool a_loop, float a_length, EnemyLook a_look, params (float t, EnemyPose pose)[] a_keys)
     {
         var clip = new AnimationClip(a_name, a_loop, a_length);
         const KeyInterpolation S = KeyInterpolation.Smooth;
-        var hips = new (float, Vector2)[a_keys.Length];
-        for (int i = 0; i < a_keys.Length; i++) hips[i] = (a_keys[i].t, new Vector2(a_keys[i].pose.X, a_hipHeight + a_keys[i].pose.Y));
-        clip.LocalPosition2D(EnemyRig.Hips, S, hips);
-        clip.RotationZ(EnemyRig.Hips, S, Pick(a_keys, static p => p.Lean));
+        bool spins = false;
+        foreach (var k in a_keys) spins |= k.pose.Spin != 0f;
+        float s = a_look.Scale;
+        var pivot = new Vector2(0f, spins ? a_look.Height * s * 0.5f : EnemyRig.HipHeight(a_look));
+        var body = new (float, Vector2)[a_keys.Length];
+        var turn = new (float, float)[a_keys.Length];
+        for (int i = 0; i < a_keys.Length; i++)
+        {
+            var p = a_keys[i].pose;
+            float angle = p.Lean + p.Spin;
+            float rad = angle * MathF.PI / 180f;
+            var turned = new Vector2(-pivot.Y * MathF.Sin(rad), pivot.Y * MathF.Cos(rad));
+            var keep = pivot - turned;
+            // The body root's lean back to the camera shortens its heights a little.
+            body[i] = (a_keys[i].t, new Vector2(p.X, p.Y) * s + new Vector2(keep.X, keep.Y * s_tiltCos));
+            turn[i] = (a_keys[i].t, angle);
+        }
+        clip.LocalPosition2D(EnemyRig.Body, S, body);
+        // A steady turn needs straight keys: eased keys would stall at each one.
+        clip.RotationZ(EnemyRig.Body, spins ? KeyInterpolation.Linear : S, turn);
         clip.RotationZ(EnemyRig.Torso, S, Pick(a_keys, static p => p.Torso));
         clip.RotationZ(EnemyRig.Head, S, Pick(a_keys, static p => p.Head));
         clip.RotationZ(EnemyRig.ArmL, S, Pick(a_keys, static p => p.ArmL));
@@ -43,10 +64,6 @@ internal static class EnemyPoseClip
         clip.RotationZ(EnemyRig.ShinL, S, Pick(a_keys, static p => p.ShinL));
         clip.RotationZ(EnemyRig.LegR, S, Pick(a_keys, static p => p.LegR));
         clip.RotationZ(EnemyRig.ShinR, S, Pick(a_keys, static p => p.ShinR));
-        bool spins = false;
-        foreach (var k in a_keys) spins |= k.pose.Spin != 0f;
-        // A steady turn needs straight keys: eased keys would stall at each one.
-        if (spins) clip.RotationZ(EnemyRig.Body, KeyInterpolation.Linear, Pick(a_keys, static p => p.Spin));
         return clip;
     }
 

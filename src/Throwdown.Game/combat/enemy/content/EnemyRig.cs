@@ -4,35 +4,39 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The bones and parts of an enemy. "Body" (the animated body root) sits at the middle of the figure, so
-/// a spin in flight turns about the belly; under it "Rig" brings the feet back to the ground, leans the
-/// figure back to face the battle camera square on (every part then lies at one depth from the camera, and
-/// a small step towards the camera per part decides what is drawn over what), and scales the kind's build.
+/// The bones and parts of an enemy. "Body" (the animated body root, with the animator) stands at the feet
+/// and leans the figure back to face the battle camera square on: every part then lies at one depth from
+/// the camera, and a small step towards the camera per part decides what is drawn over what. Under it the
+/// legs and the "Torso" bone (torso sprite "KOBS_BODY", head, arms) meet at the hips, each scaled to the
+/// kind's build. Clips turn and move "Body" itself to lean, lie down and spin in flight.
 /// </summary>
 internal static class EnemyRig
 {
-    public const string Body = "Body";
-    public const string Rig = Body + "/Rig";
-    public const string Hips = Rig + "/Hips";
-    public const string Torso = Hips + "/KOBS_BODY";
-    public const string Head = Torso + "/" + FighterRig.HeadBoneName;
+    public const string Body = "";
+    public const string Torso = "Torso";
+    public const string Head = Torso + "/" + Enemy.HeadBoneName;
     public const string ArmL = Torso + "/ArmL";
     public const string ForeArmL = ArmL + "/ForeArmL";
     public const string ArmR = Torso + "/ArmR";
     public const string ForeArmR = ArmR + "/ForeArmR";
     public const string HandR = ForeArmR + "/" + HandBoneName;
-    public const string LegL = Hips + "/LegL";
+    public const string LegL = "LegL";
     public const string ShinL = LegL + "/ShinL";
-    public const string LegR = Hips + "/LegR";
+    public const string LegR = "LegR";
     public const string ShinR = LegR + "/ShinR";
 
-    public const string HandBoneName = "j_KOBS_HAND_R";
-    public const string TorsoName = "KOBS_BODY";
+    public const string BodyName = "Body";
+    public const string HandBoneName = EnemyTemplates.HandBoneName;
 
     /// <summary>The battle camera looks down on the ring at this angle (degrees).</summary>
     public const float CameraPitch = 9.66f;
     /// <summary>Depth step towards the camera per drawing order, in the rig's own units.</summary>
     public const float DepthStep = 0.02f;
+    /// <summary>
+    /// The hand bone's turn from the forearm: what is held in it with no turn of its own (a club's length runs
+    /// along its +y) sticks forward out of the fist.
+    /// </summary>
+    public const float GripAngle = -80f;
 
     /// <summary>Drawing order of the parts, back to front.</summary>
     public static class Order
@@ -44,9 +48,8 @@ internal static class EnemyRig
     internal sealed class Parts
     {
         public SceneObject Body = null!;
-        public SceneObject Rig = null!;
-        public SceneObject Hips = null!;
-        public SpriteRenderer Torso = null!;
+        public SceneObject Torso = null!;
+        public SpriteRenderer TorsoSprite = null!;
         public SpriteRenderer Head = null!;
         public SpriteRenderer ArmL = null!, ForeArmL = null!, ArmR = null!, ForeArmR = null!;
         public SpriteRenderer LegL = null!, ShinL = null!, LegR = null!, ShinR = null!;
@@ -54,37 +57,40 @@ internal static class EnemyRig
         public SceneObject HandL = null!;
     }
 
+    /// <summary>Where the hips are in the body root's space.</summary>
+    public static float HipHeight(EnemyLook a_look) => a_look.HipHeight * a_look.Scale;
+
     public static Parts Build(World world, SceneObject a_root, EnemyLook a_look, EnemyArtSet a_art)
     {
         var parts = new Parts();
-        float centre = a_look.Height * a_look.Scale * 0.5f;
-        parts.Body = world.CreateObject(Body, a_root.Transform);
-        parts.Body.Transform.LocalPosition = new Vector3(0f, centre, 0f);
-        parts.Rig = world.CreateObject("Rig", parts.Body.Transform);
-        parts.Rig.Transform.LocalPosition = new Vector3(0f, -centre, 0f);
-        parts.Rig.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
-        parts.Rig.Transform.LocalScale = new Vector3(a_look.Scale);
-        parts.Hips = Node(world, parts.Rig.Transform, "Hips", new Vector3(0f, a_look.HipHeight, 0f));
+        float s = a_look.Scale, hip = HipHeight(a_look);
+        parts.Body = Node(world, a_root.Transform, BodyName, Vector3.Zero);
+        parts.Body.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
+        var body = parts.Body.Transform;
 
-        float hipX = a_look.WaistWidth * 0.26f;
-        parts.LegL = Part(world, parts.Hips.Transform, "LegL", new Vector2(-hipX, 0f), Order.LegL, 0f, a_art.Thigh);
+        float hipX = a_look.WaistWidth * 0.26f * s;
+        parts.LegL = Part(world, body, "LegL", new Vector2(-hipX, hip), Order.LegL, 0f, a_art.Thigh, s);
         parts.ShinL = Part(world, parts.LegL.Transform, "ShinL", new Vector2(0f, -a_look.ThighLength), Order.ShinL, Order.LegL, a_art.Shin);
-        parts.LegR = Part(world, parts.Hips.Transform, "LegR", new Vector2(hipX * 0.8f, 0f), Order.LegR, 0f, a_art.Thigh);
+        parts.LegR = Part(world, body, "LegR", new Vector2(hipX * 0.8f, hip), Order.LegR, 0f, a_art.Thigh, s);
         parts.ShinR = Part(world, parts.LegR.Transform, "ShinR", new Vector2(0f, -a_look.ThighLength), Order.ShinR, Order.LegR, a_art.Shin);
 
-        parts.Torso = Part(world, parts.Hips.Transform, TorsoName, Vector2.Zero, Order.Torso, 0f, a_art.Torso);
+        // The torso bone carries no picture of its own; its parts sit at their own depths under it.
+        parts.Torso = Node(world, body, "Torso", new Vector3(0f, hip, 0f));
+        parts.Torso.Transform.LocalScale = new Vector3(s);
         var torso = parts.Torso.Transform;
-        parts.Head = Part(world, torso, FighterRig.HeadBoneName, new Vector2(a_look.ShoulderWidth * 0.04f, a_look.TorsoHeight - 0.035f),
-            Order.Head, Order.Torso, a_art.Head);
+        parts.TorsoSprite = Part(world, torso, Enemy.BodySpriteName, Vector2.Zero, Order.Torso, 0f, a_art.Torso);
+        parts.Head = Part(world, torso, Enemy.HeadBoneName, new Vector2(a_look.ShoulderWidth * 0.04f, a_look.TorsoHeight - 0.035f),
+            Order.Head, 0f, a_art.Head);
 
         float shoulderX = a_look.ShoulderWidth * 0.5f - a_look.ArmWidth * 0.55f;
         float shoulderY = a_look.TorsoHeight - a_look.ArmWidth * 0.6f;
-        parts.ArmL = Part(world, torso, "ArmL", new Vector2(-shoulderX * 0.85f, shoulderY), Order.ArmL, Order.Torso, a_art.UpperArm);
+        parts.ArmL = Part(world, torso, "ArmL", new Vector2(-shoulderX * 0.85f, shoulderY), Order.ArmL, 0f, a_art.UpperArm);
         parts.ForeArmL = Part(world, parts.ArmL.Transform, "ForeArmL", new Vector2(0f, -a_look.UpperArmLength), Order.ForeArmL, Order.ArmL, a_art.ForeArm);
         parts.HandL = Node(world, parts.ForeArmL.Transform, "HandL", new Vector3(0f, -a_look.ForeArmLength, 0f));
-        parts.ArmR = Part(world, torso, "ArmR", new Vector2(shoulderX * 0.95f, shoulderY), Order.ArmR, Order.Torso, a_art.UpperArm);
+        parts.ArmR = Part(world, torso, "ArmR", new Vector2(shoulderX * 0.95f, shoulderY), Order.ArmR, 0f, a_art.UpperArm);
         parts.ForeArmR = Part(world, parts.ArmR.Transform, "ForeArmR", new Vector2(0f, -a_look.UpperArmLength), Order.ForeArmR, Order.ArmR, a_art.ForeArm);
-        parts.HandR = Node(world, parts.ForeArmR.Transform, HandBoneName, new Vector3(0f, -a_look.ForeArmLength, 0f));
+        parts.HandR = Node(world, parts.ForeArmR.Transform, HandBoneName, new Vector3(0f, -a_look.ForeArmLength, Depth(Order.Weapon, Order.ForeArmR)));
+        parts.HandR.Transform.LocalEulerAngles = new Vector3(0f, 0f, GripAngle);
         return parts;
     }
 
@@ -99,9 +105,11 @@ internal static class EnemyRig
         return obj;
     }
 
-    public static SpriteRenderer Part(World world, Transform parent, string name, Vector2 local, float order, float parentOrder, Sprite sprite)
+    public static SpriteRenderer Part(World world, Transform parent, string name, Vector2 local, float order, float parentOrder, Sprite sprite,
+        float scale = 1f)
     {
         var obj = Node(world, parent, name, new Vector3(local, Depth(order, parentOrder)));
+        obj.Transform.LocalScale = new Vector3(scale);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingOrder = (int)(order * 10f);

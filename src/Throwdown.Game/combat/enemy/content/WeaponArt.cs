@@ -5,15 +5,13 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// What the enemies carry: a club and a bottle, sized for a 1.5-tall figure, and the boss's burning aura.
-/// Each returns its own object, whose origin is the grip; the picture hangs on a child turned to stick out
-/// of the fist across the forearm, so the object itself can be placed in a hand with no turn.
+/// Each returns its own object, whose origin is the grip, its length along +y; the enemy's hand bone is
+/// turned so that a weapon placed in it with no turn sticks forward out of the fist.
 /// </summary>
 public static class WeaponArt
 {
     public const float ClubLength = 0.56f;
     public const float BottleLength = 0.27f;
-    /// <summary>Turn of the picture in the hand: the weapon points forward across the forearm.</summary>
-    public const float GripAngle = -80f;
 
     public static SceneObject Club(World world, Transform parent) =>
         Held(world, parent, "Club", LoadSprite(world, "WeaponArt/Club", PaintClub));
@@ -38,9 +36,7 @@ public static class WeaponArt
     private static SceneObject Held(World world, Transform parent, string name, Sprite sprite)
     {
         var root = EnemyRig.Node(world, parent, name, Vector3.Zero);
-        // Drawn just behind the fist that grips it.
-        var art = EnemyRig.Node(world, root.Transform, name + "Art", new Vector3(0f, 0f, EnemyRig.DepthStep * 0.5f));
-        art.Transform.LocalEulerAngles = new Vector3(0f, 0f, GripAngle);
+        var art = EnemyRig.Node(world, root.Transform, name + "Art", Vector3.Zero);
         var r = art.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingOrder = (int)(EnemyRig.Order.Weapon * 10f);
