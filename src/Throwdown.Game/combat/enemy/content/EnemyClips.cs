@@ -57,14 +57,14 @@ internal static partial class EnemyClips
         float rise = bob + m.Hop;
         float land = -0.01f - a_drop - m.Hop * 0.4f;
         // The drunkard's second step falls short and lurches back across the line.
-        float s2 = s * (1f - 0.3f * st);
-        var contactL = new EnemyPose(X: 0.04f * st, Y: land, Lean: lean, Torso: m.Sway, Head: 10f * st,
+        float s2 = s * (1f - 0.45f * st);
+        var contactL = new EnemyPose(X: 0.09f * st, Y: land, Lean: lean - 4f * st, Torso: m.Sway, Head: 14f * st,
             ArmL: armL - swing, ForeL: foreL, ArmR: armR + swing, ForeR: foreR + swing * 0.3f,
             LegL: s, ShinL: -4f, LegR: -s, ShinR: -knee * 0.35f);
-        var passR = new EnemyPose(Y: rise, Lean: lean + 6f * st, Torso: 0f, Head: 2f * st,
+        var passR = new EnemyPose(X: 0.03f * st, Y: rise, Lean: lean + 10f * st, Torso: 0f, Head: 4f * st,
             ArmL: armL, ForeL: foreL, ArmR: armR, ForeR: foreR,
             LegL: -s * 0.1f, ShinL: -2f, LegR: s * 0.15f, ShinR: -knee);
-        var contactR = new EnemyPose(X: -0.03f * st, Y: land, Lean: lean - 3f * st, Torso: -m.Sway, Head: -7f * st,
+        var contactR = new EnemyPose(X: -0.07f * st, Y: land, Lean: lean - 8f * st, Torso: -m.Sway, Head: -12f * st,
             ArmL: armL + swing, ForeL: foreL + swing * 0.3f, ArmR: armR - swing, ForeR: foreR,
             LegL: -s2, ShinL: -knee * 0.35f, LegR: s2, ShinR: -4f);
         var passL = new EnemyPose(Y: rise, Lean: lean, Torso: 0f, Head: -2f * st,

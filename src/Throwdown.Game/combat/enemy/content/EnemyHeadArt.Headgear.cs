@@ -58,6 +58,7 @@ internal static partial class EnemyHeadArt
         var beard = EnemyShape.Ellipse(f.At(0.15f, 0.55f), new Vector2(f.R * 0.75f, f.R * 0.5f))
             .Minus(EnemyShape.Ellipse(f.At(0.55f, 0.42f), new Vector2(f.R * 0.28f, f.R * 0.12f)));
         EnemyPaint.Solid(p, beard.Minus(EnemyShape.RoundRect(new RectF(-4000, -4000, 8000, f.At(0, 0.22f).Y + 4000), 0f)), a_look.Hair);
+        EnemyPaint.Solid(p, EnemyShape.Ellipse(f.At(0.6f, 0.5f), new Vector2(f.R * 0.17f, f.R * 0.07f)), C(0x7a2a22));
         var sideburn = EnemyShape.RoundRect(new RectF(f.At(-0.22f, 0).X, f.At(0, 0.05f).Y, f.R * 0.22f, f.R * 0.45f), 3f);
         EnemyPaint.Solid(p, sideburn, a_look.Hair);
         // A scar over the far brow.
@@ -72,8 +73,7 @@ internal static partial class EnemyHeadArt
         EnemyPaint.Solid(p, brim, EnemyPaint.Shade(a_look.Accent));
         var ridge = EnemyShape.RoundRect(new RectF(f.At(-0.2f, 0).X, f.At(0, -1.14f).Y, f.R * 0.4f, f.R * 0.86f), f.R * 0.15f);
         EnemyPaint.Solid(p, ridge, EnemyPaint.Light(a_look.Accent));
-        // Chin strap and a little stubble.
-        EnemyPaint.Ink(p, f.At(-0.12f, -0.18f), f.At(0.35f, 0.82f), 1.6f);
+        // A little stubble.
         for (int i = 0; i < 6; i++) p.FillCircle(f.At(0.3f + i * 0.1f, 0.72f - (i % 2) * 0.06f), 1f, C(0x6a5040));
     }
 
@@ -134,10 +134,10 @@ internal static partial class EnemyHeadArt
     private static void Shades(TexturePainter p, Frame f, EnemyLook a_look)
     {
         // Slicked-back hair with a comb line, wide black sunglasses with a glint.
-        var hair = Crown(f, -0.35f, -0.1f).Union(EnemyShape.Ellipse(f.At(-0.6f, -0.2f), new Vector2(f.R * 0.42f, f.R * 0.55f)).Within(f.Skull.Grow(1.5f)));
+        var hair = Crown(f, -0.5f, -0.22f).Union(EnemyShape.Ellipse(f.At(-0.62f, -0.25f), new Vector2(f.R * 0.4f, f.R * 0.5f)).Within(f.Skull.Grow(1.5f)));
         EnemyPaint.Solid(p, hair, a_look.Hair);
-        EnemyPaint.Ink(p, f.At(0.4f, -0.72f), f.At(-0.5f, -0.6f), 1f);
-        p.Line(f.At(0.3f, -0.8f), f.At(-0.3f, -0.78f), 1.6f, C(0x505058));
+        p.Line(f.At(0.3f, -0.86f), f.At(-0.4f, -0.8f), 1.6f, C(0x505058));
+        p.Line(f.At(0.2f, -0.76f), f.At(-0.5f, -0.62f), 1.2f, C(0x404048));
         var lens = EnemyShape.RoundRect(new RectF(f.At(0.02f, 0).X, f.At(0, -0.18f).Y, f.R * 0.42f, f.R * 0.3f), f.R * 0.1f)
             .Union(EnemyShape.RoundRect(new RectF(f.At(0.5f, 0).X, f.At(0, -0.18f).Y, f.R * 0.46f, f.R * 0.3f), f.R * 0.1f));
         EnemyPaint.Solid(p, lens, a_look.Accent);

@@ -53,8 +53,8 @@ internal static partial class EnemyHeadArt
     private static void Ear(TexturePainter p, Frame f, Color skin)
     {
         var ear = EnemyShape.Ellipse(f.At(-0.46f, 0.12f), new Vector2(f.R * 0.13f, f.R * 0.19f));
-        EnemyPaint.Solid(p, ear, skin);
-        p.Line(f.At(-0.47f, 0.06f), f.At(-0.44f, 0.18f), 1.2f, EnemyPaint.Shade(skin));
+        EnemyPaint.Solid(p, ear, Color.Lerp(skin, EnemyPaint.Shade(skin), 0.4f));
+        p.Line(f.At(-0.48f, 0.05f), f.At(-0.43f, 0.2f), 1.6f, EnemyPaint.Shade(EnemyPaint.Shade(skin)));
     }
 
     /// <summary>A squarer jaw for the big men, a nose at the front edge.</summary>

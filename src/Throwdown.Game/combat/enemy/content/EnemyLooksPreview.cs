@@ -27,6 +27,8 @@ public sealed class EnemyLooksPreview : Component
     public TextLabel? m_label;
     public List<Animator> m_animators = new();
     public List<EnemyKind> m_kinds = new();
+    /// <summary>The boss's flames, shown while it lies down.</summary>
+    public SceneObject? m_finalAttack;
     /// <summary>The shows played, by index into <see cref="Shows"/>; one alone stays.</summary>
     public int[] m_shows = Array.Empty<int>();
     private int m_index = -1;
@@ -59,6 +61,7 @@ public sealed class EnemyLooksPreview : Component
             a.SetBool(EnemyController.FightingBool, state == "Fighting");
             a.Play(state);
         }
+        m_finalAttack?.SetActive(state is "Down" or "DownReverse");
         if (m_label != null) m_label.Text = m_kinds.Count == 1 ? $"{m_kinds[0]}: {label}" : label;
     }
 
@@ -108,6 +111,7 @@ public sealed class EnemyLooksPreview : Component
             animator.SceneObject.AddComponent<EnemyLooksPreviewEvents>();
             if (a_kinds[i] == EnemyKind.Clubber) WeaponArt.Club(a_world, root.Transform.FindRecursively(EnemyRig.HandBoneName)!);
             if (a_kinds[i] == EnemyKind.Drunkard) WeaponArt.Bottle(a_world, root.Transform.FindRecursively(EnemyRig.HandBoneName)!);
+            if (a_kinds[i] == EnemyKind.Boss) preview.m_finalAttack = WeaponArt.FinalAttackObject(a_world, root.Transform);
             preview.m_animators.Add(animator);
             preview.m_kinds.Add(a_kinds[i]);
         }

@@ -34,7 +34,7 @@ internal sealed class EnemyMotion
     {
         EnemyKind.Brawler => new EnemyMotion
         {
-            WalkCycle = 1.1f, Stride = 16f, Knee = 26f, Bob = 0.045f, ArmSwing = 12f, Lean = -6f, Sway = 8f,
+            WalkCycle = 1.15f, Stride = 18f, Knee = 28f, Bob = 0.065f, ArmSwing = 14f, Lean = -7f, Sway = 12f,
             RunCycle = 0.72f, RunStride = 26f, RunLean = -12f, Tempo = 1.3f,
             Stance = new(Lean: -3f, ArmL: 10f, ForeL: 14f, ArmR: 14f, ForeR: 18f, LegL: 10f, LegR: -9f, ShinR: -4f),
             Fight = new(Y: -0.05f, Lean: -10f, Head: -6f, ArmL: 55f, ForeL: 70f, ArmR: 40f, ForeR: 80f, LegL: 24f, ShinL: -18f, LegR: -18f, ShinR: -20f),
@@ -47,7 +47,7 @@ internal sealed class EnemyMotion
         },
         EnemyKind.Drunkard => new EnemyMotion
         {
-            WalkCycle = 1.0f, Stride = 20f, Knee = 34f, Bob = 0.04f, ArmSwing = 30f, Lean = 4f, Sway = 10f, Stagger = 1f, Tempo = 1.15f,
+            WalkCycle = 1.05f, Stride = 22f, Knee = 34f, Bob = 0.04f, ArmSwing = 34f, Lean = 6f, Sway = 10f, Stagger = 1f, Tempo = 1.15f,
             RunCycle = 0.62f, RunStride = 30f, RunLean = -6f,
             Stance = new(Lean: 5f, Head: 8f, ArmL: -6f, ForeL: 8f, ArmR: 20f, ForeR: 50f, LegL: 9f, ShinL: -6f, LegR: -7f, ShinR: -10f),
             Fight = new(Y: -0.02f, Lean: 6f, Head: 10f, ArmL: 20f, ForeL: 60f, ArmR: 50f, ForeR: 60f, LegL: 16f, ShinL: -10f, LegR: -12f, ShinR: -18f),
