@@ -103,21 +103,25 @@ public static class WeaponArt
         return Sprite.FromTexture(tex, EnemyPaint.PixelsPerUnit, new Vector2(0.5f, grip), "Bottle");
     }
 
-    /// <summary>Tongues of flame rising from a glowing base.</summary>
+    /// <summary>Tongues of flame licking up from a glowing base, each a drop drawn out into a curling tip.</summary>
     private static Sprite PaintFlame(string a_name, float a_width, float a_height, Color a_outer, Color a_core)
     {
         int w = (int)(a_width * 64f), h = (int)(a_height * 64f);
         var p = TexturePainter.Create(w, h, a_name, out var tex);
-        p.SoftDot(new Vector2(w * 0.5f, h * 0.8f), w * 0.5f, a_outer.WithAlpha(0.7f));
-        for (int i = 0; i < 7; i++)
+        p.SoftDot(new Vector2(w * 0.5f, h * 0.78f), w * 0.52f, a_outer.WithAlpha(0.6f));
+        for (int i = 0; i < 6; i++)
         {
-            float x = w * (0.12f + i * 0.126f);
-            float top = h * (0.05f + 0.25f * MathF.Abs(MathF.Sin(i * 1.7f)));
-            var tongue = EnemyShape.Tapered(new Vector2(x, h * 0.85f), new Vector2(x + (i % 2 == 0 ? 4 : -4), top), w * 0.09f, 1.5f);
-            EnemyPaint.Fill(p, tongue, a_outer.WithAlpha(0.8f));
-            EnemyPaint.Fill(p, tongue.Grow(-w * 0.04f), a_core.WithAlpha(0.75f));
+            float x = w * (0.16f + i * 0.136f);
+            float top = h * (0.06f + 0.28f * MathF.Abs(MathF.Sin(i * 1.7f + 0.4f)));
+            float bend = (i % 2 == 0 ? 1f : -1f) * w * 0.06f;
+            float r = w * 0.1f;
+            var drop = EnemyShape.Circle(new Vector2(x, h * 0.8f), r)
+                .Union(EnemyShape.Tapered(new Vector2(x, h * 0.8f), new Vector2(x + bend, (h * 0.8f + top) * 0.5f), r, r * 0.6f))
+                .Union(EnemyShape.Tapered(new Vector2(x + bend, (h * 0.8f + top) * 0.5f), new Vector2(x - bend * 0.5f, top), r * 0.6f, 1f));
+            EnemyPaint.Fill(p, drop, a_outer.WithAlpha(0.78f));
+            EnemyPaint.Fill(p, drop.Grow(-r * 0.45f).Offset(new Vector2(0f, r * 0.3f)), a_core.WithAlpha(0.8f));
         }
-        return Sprite.FromTexture(tex, 64f, new Vector2(0.5f, 0.1f), a_name);
+        return Sprite.FromTexture(tex, 64f, new Vector2(0.5f, 0.12f), a_name);
     }
 
     private static AnimatorController Flicker(World world)
