@@ -101,6 +101,28 @@ public class EnemyLooksTests
         }
     }
 
+    [Fact]
+    public void A_dressed_template_clones_into_enemies_whose_springs_and_shadows_are_their_own()
+    {
+        using var s = LooksStage.Start(EnemyKind.Boss);
+        var template = s.World.CreateTemplate("BossTemplate");
+        EnemyLooks.Dress(s.World, template, EnemyKind.Boss);
+        var a = s.World.Instantiate(template);
+        var b = s.World.Instantiate(template);
+        b.Transform.Position = new Vector3(1.5f, 0f, 2f);
+        s.Step(3);
+        foreach (var clone in new[] { a, b })
+        {
+            var springs = clone.GetComponentsInChildren<KOB_SpringManager>();
+            Assert.Equal(2, springs.Count);
+            Assert.All(springs, m => Assert.All(m.m_springBones, bone => Assert.True(bone.Transform.IsChildOf(clone.Transform))));
+            var shadow = s.World.FindObjectsOfType<Marukage>().Single(m => m.m_targetParent == clone.Transform);
+            Assert.All(shadow.m_effectiveRenderer, r => Assert.True(r.Transform.IsChildOf(clone.Transform)));
+            Assert.Equal("Move", clone.GetComponentInChildren<Animator>()!.CurrentStateName);
+        }
+        Assert.Empty(s.Errors);
+    }
+
     private static Transform? Resolve(Transform a_from, string a_path)
     {
         if (a_path.Length == 0) return a_from;
