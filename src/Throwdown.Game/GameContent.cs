@@ -31,6 +31,7 @@ public static class GameContent
         BackdropPreview.Register(world);
         EnemiesPreview.Register(world);
         CrowdPreview.Register(world);
+        EnemyLooksPreview.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>
