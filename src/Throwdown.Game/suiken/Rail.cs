@@ -130,13 +130,15 @@ public sealed class Rail : Component
             case ObjectType.ChuHi: obj = Manager!.PopChuHiObject(); break;
             case ObjectType.Enemy:
                 obj = Manager!.PopEnemyObject();
-                obj.Transform.LocalScale = m_isLRReverse ? new Vector3(-1f, 1f, 1f) : Vector3.One;
+                if (obj != null) obj.Transform.LocalScale = m_isLRReverse ? new Vector3(-1f, 1f, 1f) : Vector3.One;
                 break;
         }
+        // A pool with nothing free leaves the spot empty rather than a slot without its object.
+        if (obj == null) type = ObjectType.Blank;
         obj?.SceneObject.SetActive(true);
         var slot = SlotAt(SpawnPoint);
         slot.m_objectType = type;
-        slot.m_objectBase = type == ObjectType.Blank ? null : obj;
+        slot.m_objectBase = obj;
         m_fsm.ChangeState(States.Idle);
     }
 
