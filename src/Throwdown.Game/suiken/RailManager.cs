@@ -5,7 +5,8 @@ namespace Throwdown.Game;
 /// <summary>Both lanes and the rings of objects they draw from; nothing is cloned after it starts.</summary>
 public sealed class RailManager : Component
 {
-    public const int ItemPoolSize = 8;
+    /// <summary>Enough drinks of each kind for every spot of both lanes up to the fighter.</summary>
+    public const int ItemPoolSize = 2 * (Rail.FrontPoint + 1);
 
     public Rail? m_rightRail, m_leftRail;
     public Transform? m_itemRoot;

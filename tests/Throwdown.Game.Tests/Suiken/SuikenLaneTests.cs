@@ -51,4 +51,70 @@ public class SuikenLaneTests
         Assert.True(bout.Scene.KOCount >= 40, $"only {bout.Scene.KOCount} knock-outs at top power");
         Assert.Empty(bout.S.Errors);
     }
+
+    [Theory]
+    [InlineData(0.8f, true)]
+    [InlineData(0.2f, false)]
+    public void A_click_on_one_half_of_the_screen_strikes_that_side(float across, bool right)
+    {
+        using var bout = new SuikenBout();
+        bout.Start();
+        var rail = right ? bout.Rails.RightRail : bout.Rails.LeftRail;
+        bout.S.RunUntil(() => rail.SlotAt(Rail.FrontPoint).m_objectType == Rail.ObjectType.Enemy, 900, "an enemy in front on that side");
+        int before = bout.Scene.KOCount;
+
+        bout.S.Click(new Vector2(bout.S.World.ScreenWidth * across, bout.S.World.ScreenHeight * 0.4f));
+        bout.S.RunUntil(() => bout.Scene.KOCount > before, 60, "the strike to land");
+
+        Assert.Equal(right, bout.Player.IsAttackRight);
+        Assert.NotEqual(Rail.ObjectType.Enemy, rail.SlotAt(Rail.FrontPoint).m_objectType);
+    }
+
+    public enum BadData { NoFrontArts, NoBackArts, LevelMaxZero, DrinkFrequencyZero, LeftRailWithoutPoints, RightRailShort }
+
+    [Theory]
+    // what the scene was authored with, and a word of the one line that must say so
+    [InlineData(BadData.NoFrontArts, "技がありません")]
+    [InlineData(BadData.NoBackArts, "技がありません")]
+    [InlineData(BadData.LevelMaxZero, "m_levelMax")]
+    [InlineData(BadData.DrinkFrequencyZero, "m_raoChuDropFreq")]
+    [InlineData(BadData.LeftRailWithoutPoints, "LeftRail")]
+    [InlineData(BadData.RightRailShort, "RightRail")]
+    public void Bad_bonus_data_logs_one_clear_line_and_the_bout_plays_to_its_end(BadData bad, string words)
+    {
+        const string name = "SuikenScene/bad";
+        using var s = GameSessions.Start(new TestableGame(name).Scene(name, w =>
+        {
+            SuikenSceneContent.Build(w);
+            var scene = w.FindObjectOfType<SuikenScene>()!;
+            var rails = scene.m_railManager!;
+            var arts = w.FindObjectOfType<PlayerSuiken>(includeInactive: true)!.m_artsList;
+            scene.m_limitTime = 8f;
+            scene.m_itemDropRate = 0.5f;
+            switch (bad)
+            {
+                case BadData.NoFrontArts: arts.RemoveAll(a => !a.m_isDirectBack); break;
+                case BadData.NoBackArts: arts.RemoveAll(a => a.m_isDirectBack); break;
+                case BadData.LevelMaxZero: scene.m_levelMax = 0; break;
+                case BadData.DrinkFrequencyZero: scene.m_raoChuDropFreq = 0; break;
+                case BadData.LeftRailWithoutPoints: rails.m_leftRail!.m_points = []; break;
+                case BadData.RightRailShort: rails.m_rightRail!.m_points = rails.m_rightRail.m_points[..3]; break;
+            }
+        }));
+        s.RunUntil(() => SuikenScene.Instance is { IsSetup: true }, 10, "the bonus scene to set up");
+        s.Step();
+        s.PressKey(Key.Space);
+
+        // Strike both ways all through the bout, as a player mashing the keys would.
+        for (int i = 0; SuikenScene.IsInGame && i < 200; i++)
+        {
+            s.PressKey(i % 2 == 0 ? Key.Right : Key.Left);
+            s.Step(2);
+        }
+
+        Assert.True(SuikenScene.IsClear || SuikenScene.IsNext, $"the bout is stuck in {SuikenScene.Instance?.CurrentState}");
+        var line = Assert.Single(s.Log.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Contains(words, line.Text);
+        Assert.True(SuikenScene.Instance!.KOCount > 0, "no enemy was knocked out on the lane that works");
+    }
 }
