@@ -37,6 +37,34 @@ public class SandboxTests
     }
 
     [Fact]
+    public void The_rig_label_says_idle_again_once_the_rig_is_told_to_stand()
+    {
+        using var s = Open();
+        var status = s.World.FindObjectOfType<SandboxScene>()!.m_status!;
+        s.ClickWidget("Walk");
+        s.StepSeconds(1.0f);
+        Assert.StartsWith("Rig: step", status.Text);
+
+        s.ClickWidget("Idle");
+        s.StepSeconds(1.0f);
+        Assert.Equal("Rig: idle", status.Text);
+    }
+
+    [Fact]
+    public void The_sound_button_follows_the_setting_when_the_option_popup_switches_it()
+    {
+        using var b = new Popups.PopupBench();
+        var caption = b.World.Find("Sound")!.GetComponentInChildren<TextLabel>()!;
+        Assert.Equal("Sound: on", caption.Text);
+
+        b.OpenOptions();
+        b.Click(PopupOptionTemplate.SoundToggleName);
+        b.Session.Step();
+        Assert.False(SaveData.IsEnableSound);
+        Assert.Equal("Sound: off", caption.Text);
+    }
+
+    [Fact]
     public void The_fade_button_covers_then_uncovers_and_the_blur_button_swells_the_blur()
     {
         using var s = Open();
