@@ -48,7 +48,7 @@ public sealed class DesktopHost
         }
         if (!DisplayCheck.HasDisplay(_getEnvironment))
         {
-            _err.WriteLine(DisplayCheck.NoDisplayMessage);
+            _err.Write(DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
         return RunWindow(world, scene);
