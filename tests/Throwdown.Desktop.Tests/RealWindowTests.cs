@@ -50,6 +50,24 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_scroll_window_draws_its_content_only_inside_itself()
+    {
+        var shot = Path.Combine(_dir, "scroll.png");
+        Assert.Equal(0, GameProcess.Run(_dir, null, "--scene", TestCardScene.Name, "--frames", "3", "--screenshot", shot).ExitCode);
+        var image = Screenshot.Load(shot);
+
+        var window = image.Find(static c => c.B > 230 && c.R < 30 && c.G < 30);
+        var content = image.Find(static c => c.G > 230 && c.B > 230 && c.R < 30);
+        Assert.True(window != null && content != null, "the scroll window or its content is not in the picture");
+        var (wc, ws) = window.Value;
+        var (cc, cs) = content.Value;
+        // The content is narrower than its window (the window shows on both sides) and three times as tall.
+        Assert.True(cs.X < ws.X, $"content {cs} window {ws}");
+        Assert.True(cc.Y - cs.Y / 2 >= wc.Y - ws.Y / 2 - 1 && cc.Y + cs.Y / 2 <= wc.Y + ws.Y / 2 + 1,
+            $"the content spans y {cc.Y - cs.Y / 2}..{cc.Y + cs.Y / 2}, its window {wc.Y - ws.Y / 2}..{wc.Y + ws.Y / 2}");
+    }
+
+    [DisplayFact]
     public void The_impact_blur_smears_the_camera_image_but_not_the_ui()
     {
         var sharpPath = Path.Combine(_dir, "sharp.png");

@@ -146,7 +146,7 @@ public sealed class DesktopHost
             world.SetScreenSize(layout.Width, layout.Height);
             int held = KeyMap.ReadHeld(keys);
             world.Input.BeginFrame(Raylib.IsMouseButtonDown(MouseButton.Left),
-                layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, held));
+                layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, held), Raylib.GetMouseWheelMove());
 
             world.Tick(Raylib.GetFrameTime());
             Audio.Update(world);

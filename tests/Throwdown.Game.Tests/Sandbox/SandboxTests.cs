@@ -65,6 +65,26 @@ public class SandboxTests
     }
 
     [Fact]
+    public void The_mouse_wheel_scrolls_the_sound_list_and_its_buttons_stay_inside_the_list()
+    {
+        using var s = Open();
+        var list = s.World.Find("List")!;
+        var scroll = list.GetComponent<ScrollView>()!;
+        var view = list.GetComponent<RectTransform>()!.Rect;
+
+        s.Scroll(s.ScreenPointOf(list), -3f);
+        s.Step();
+        Assert.True(scroll.VerticalNormalizedPosition < 1f);
+        // What the list draws stays in its window, however far it is scrolled.
+        foreach (var d in s.Host.LastFrame.Ui)
+        {
+            if (!d.Clipped) continue;
+            Assert.True(d.ClipRect.Y >= view.Y - 0.5f && d.ClipRect.YMax <= view.YMax + 0.5f, $"clipped to {d.ClipRect}, the list is {view}");
+        }
+        Assert.Contains(s.Host.LastFrame.Ui, d => d.Clipped);
+    }
+
+    [Fact]
     public void The_fade_button_covers_then_uncovers_and_the_blur_button_swells_the_blur()
     {
         using var s = Open();
