@@ -68,6 +68,42 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_quick_click_between_two_frames_reaches_the_game()
+    {
+        if (!XdoTool.Available) Assert.Fail("xdotool is needed to click in the window (apt-get install xdotool)");
+        var shot = Path.Combine(_dir, "clicked.png");
+        var (x, y) = ClickButtonInView(450, 800);
+
+        // Press and release come in one batch, as a touchpad tap gives them: both fall between two frames.
+        var result = GameProcess.Run(_dir, null, new GameProcess.WhileRunning(pid =>
+        {
+            var window = XdoTool.WaitForWindow(pid);
+            Thread.Sleep(1500);
+            XdoTool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
+            Thread.Sleep(300);
+            XdoTool.Run("click", "1");
+        }), "--scene", TestCardScene.Name, "--frames", "240", "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var image = Screenshot.Load(shot);
+        Assert.True(image.Find(static c => c.R < 30 && c.G > 230 && c.B < 30) != null, "the lamp did not light: the click was lost");
+        Assert.Null(image.Find(static c => c.R > 230 && c.G > 230 && c.B < 30));
+    }
+
+    /// <summary>The middle of the test card's click button, in window pixels (y down).</summary>
+    private static (int X, int Y) ClickButtonInView(int viewW, int viewH)
+    {
+        var world = new World(new MemoryKeyValueStore(), new RecordingDevice());
+        world.SetScreenSize(viewW, viewH);
+        TestCardScene.Register(world);
+        world.Start(TestCardScene.Name);
+        world.Tick(1f / 60f);
+        var rect = world.Find(TestCardScene.ClickButtonName)!.GetComponent<RectTransform>()!.Rect;
+        var p = world.Ui.CanvasToScreen(rect.Center);
+        return ((int)p.X, viewH - (int)p.Y);
+    }
+
+    [DisplayFact]
     public void The_impact_blur_smears_the_camera_image_but_not_the_ui()
     {
         var sharpPath = Path.Combine(_dir, "sharp.png");

@@ -7,8 +7,8 @@ namespace Throwdown.Desktop;
 /// <summary>
 /// The desktop host's own check scene (<c>--scene TestCard</c>): a floor in perspective fading into fog,
 /// figures near and far, one flashing white, a drift of small tiles, a marker whose pixel position tests
-/// compare against the engine's camera, UI in both fonts with every alignment, and a scroll window whose content
-/// overflows it. It also serves as the
+/// compare against the engine's camera, UI in both fonts with every alignment, a scroll window whose content
+/// overflows it, and a button with a lamp that lights when it is clicked. It also serves as the
 /// frame-rate benchmark, so it runs uncapped.
 /// </summary>
 public static class TestCardScene
@@ -31,6 +31,10 @@ public static class TestCardScene
     public const int TileCount = 150;
 
     public static readonly Vector2 ScrollWindowSize = new(160, 160);
+
+    public const string ClickButtonName = "Click button";
+    public static readonly EngineColor LampOff = new(1f, 1f, 0f);
+    public static readonly EngineColor LampOn = new(0f, 1f, 0f);
     /// <summary>Pure blue behind the scroll window's content, pure cyan on it: found by colour in screenshots.</summary>
     public static readonly EngineColor ScrollWindowColor = new(0f, 0f, 1f);
     public static readonly EngineColor ScrollContentColor = new(0f, 1f, 1f);
@@ -165,6 +169,17 @@ public static class TestCardScene
         scroll.Viewport = window.GetComponent<RectTransform>();
         scroll.Content = content.GetComponent<RectTransform>();
         scroll.VerticalNormalizedPosition = 0.5f;
+
+        // A button whose lamp turns from yellow to green once clicked: the real window's clicks reach the game.
+        var button = Element(world, root, ClickButtonName, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f),
+            new Vector2(40, 80), new Vector2(140, 140));
+        button.AddComponent<Image>().Color = EngineColor.FromRgb(0x303848);
+        var lamp = Element(world, button.Transform, "Click lamp", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
+            Vector2.Zero, new Vector2(90, 90));
+        var lampImage = lamp.AddComponent<Image>();
+        lampImage.Color = LampOff;
+        lampImage.RaycastTarget = false;
+        button.AddComponent<Button>().OnClick.Add(() => lampImage.Color = LampOn);
 
         var cursor = Element(world, root, "Pointer", Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
         var cursorImage = cursor.AddComponent<Image>();
