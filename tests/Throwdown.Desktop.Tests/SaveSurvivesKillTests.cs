@@ -8,6 +8,8 @@ namespace Throwdown.Desktop.Tests;
 /// The saved file as the player's machine treats it: the game killed in the middle of saving, and files damaged or
 /// blocked by something outside the game. A separate process does the saving, so its death is a real one.
 /// </summary>
+// Unix file modes and signals: the desktop build targets Linux.
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SaveSurvivesKillTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("throwdown-kill-").FullName;

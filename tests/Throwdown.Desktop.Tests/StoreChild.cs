@@ -7,6 +7,7 @@ namespace Throwdown.Desktop.Tests;
 /// The test executable run as a child process that uses the desktop store the way the game does, so a test can
 /// kill it at any moment or run it as another user. Each log line of the store goes to standard output.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public static class StoreChild
 {
     /// <summary>Opens the store, changes one value and saves it once: what a game start does to the file.</summary>
