@@ -90,6 +90,28 @@ public sealed class RealWindowTests : IDisposable
         Assert.Null(image.Find(static c => c.R > 230 && c.G > 230 && c.B < 30));
     }
 
+    [DisplayFact]
+    public void A_quick_tap_of_the_s_key_saves_a_screenshot_in_the_pictures_folder()
+    {
+        if (!XdoTool.Available) Assert.Fail("xdotool is needed to press keys in the window (apt-get install xdotool)");
+
+        var result = GameProcess.Run(_dir, null, new GameProcess.WhileRunning(pid =>
+        {
+            var window = XdoTool.WaitForWindow(pid);
+            Thread.Sleep(1500);
+            // Keys go to the window under the pointer; press and release come together.
+            XdoTool.Run("mousemove", "--window", window, "200", "100");
+            Thread.Sleep(300);
+            XdoTool.Run("key", "--delay", "0", "s");
+        }), "--scene", "Sandbox", "--frames", "240");
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var pictures = Path.Combine(_dir, "Pictures"); // HOME is the test's folder, with no pictures folder set
+        Assert.True(Directory.Exists(pictures), "no pictures folder was made");
+        var shot = Assert.Single(Directory.GetFiles(pictures, "*.png"));
+        Assert.True(Screenshot.Load(shot).DistinctColors() >= 16);
+    }
+
     /// <summary>The middle of the test card's click button, in window pixels (y down).</summary>
     private static (int X, int Y) ClickButtonInView(int viewW, int viewH)
     {

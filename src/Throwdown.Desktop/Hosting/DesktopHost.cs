@@ -132,6 +132,7 @@ public sealed class DesktopHost
     private int Loop(World world, FrameRenderer renderer, FramePassRenderer passes, ref RenderTexture2D target)
     {
         var keys = new Key[KeyMap.Count];
+        var keyMap = new KeyMap();
         var latch = new PointerLatch();
         var watch = GlfwButtonWatch.Attach(WindowHandle(), WindowTitle);
         if (watch == null) Log(LogLevel.Info, "Quick clicks between two frames cannot be told apart on this build; hold a click a little longer.");
@@ -147,7 +148,7 @@ public sealed class DesktopHost
 
             var layout = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.SetScreenSize(layout.Width, layout.Height);
-            int heldKeys = KeyMap.ReadHeld(keys);
+            int heldKeys = keyMap.ReadHeld(keys);
             bool held = latch.Next(Raylib.IsMouseButtonDown(MouseButton.Left), watch?.TakeRelease() ?? false);
             world.Input.BeginFrame(held,
                 layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, heldKeys), Raylib.GetMouseWheelMove());

@@ -1,10 +1,10 @@
 namespace Throwdown.Desktop;
 
 /// <summary>
-/// Turns the window's button state into what the game sees each frame. A click whose press and release both fall
-/// between two frames (a touchpad tap, a quick click) leaves the button up at both frames; told that a release
-/// happened meanwhile, the latch reports the button held for one frame and released on the next, so the game
-/// sees the click.
+/// Turns the window's state of a button or key into what the game sees each frame. A click whose press and release
+/// both fall between two frames (a touchpad tap, a quick click, a quick key tap) leaves it up at both frames; told
+/// that it went down or up meanwhile, the latch reports it held for one frame and released on the next, so the
+/// game sees the click.
 /// </summary>
 public sealed class PointerLatch
 {
@@ -12,9 +12,9 @@ public sealed class PointerLatch
     private bool _owedRelease;
 
     /// <param name="down">Whether the button is down now.</param>
-    /// <param name="releasedSinceLastFrame">Whether a release happened since the last frame, seen or not.</param>
+    /// <param name="changedSinceLastFrame">Whether it went down or up since the last frame, seen or not.</param>
     /// <returns>Whether the game sees the button held this frame.</returns>
-    public bool Next(bool down, bool releasedSinceLastFrame)
+    public bool Next(bool down, bool changedSinceLastFrame)
     {
         if (_owedRelease)
         {
@@ -23,7 +23,7 @@ public sealed class PointerLatch
             _reported = false;
             return false;
         }
-        if (!_reported && !down && releasedSinceLastFrame)
+        if (!_reported && !down && changedSinceLastFrame)
         {
             _owedRelease = true;
             _reported = true;
