@@ -24,7 +24,7 @@ public sealed class EnemyAttackCollider : Component
 
     public int AttackHandle { get; set; }
 
-    private HitInfo? m_hitInfo;
+    private readonly HitInfo m_hitInfo = new();
 
     public static int NextAttackHandle => s_attackHandleOffset;
 
@@ -55,7 +55,6 @@ public sealed class EnemyAttackCollider : Component
         if (target == null) return;
         // One record per volume, filled afresh for each hit: the fighter reads it and keeps nothing of it,
         // and enemies strike all through a fight.
-        m_hitInfo ??= new HitInfo();
         m_hitInfo.m_attackSelf = m_selfEnemy;
         m_hitInfo.m_attackCollider = this;
         m_hitInfo.m_hitPosition = other.ClosestPointOnBounds(Transform.Position);
