@@ -17,20 +17,22 @@ public sealed class EnemyAttackCollider : Component
         public Vector3 m_hitPosition;
     }
 
-    [ThreadStatic] private static int s_attackHandleOffset;
-
     public Collider? m_collider;
     public IEnemyCombat? m_selfEnemy;
 
     public int AttackHandle { get; set; }
 
-    private readonly HitInfo m_hitInfo = new();
+    // Refilled for each hit: the fighter reads it during the call only.
+    private HitInfo? m_hitInfo;
 
-    public static int NextAttackHandle => s_attackHandleOffset;
+    public static int NextAttackHandle => AttackHandleCounter<EnemyAttackCollider>.Peek(World.Current);
+
+    // Made with the volume, so even its first hit in a fight allocates nothing.
+    protected override void OnCreate() => m_hitInfo ??= new HitInfo();
 
     protected override void OnEnable()
     {
-        AttackHandle = s_attackHandleOffset++;
+        AttackHandle = AttackHandleCounter<EnemyAttackCollider>.Take(World);
         if (m_collider != null) m_collider.Enabled = true;
     }
 
@@ -55,6 +57,7 @@ public sealed class EnemyAttackCollider : Component
         if (target == null) return;
         // One record per volume, filled afresh for each hit: the fighter reads it and keeps nothing of it,
         // and enemies strike all through a fight.
+        m_hitInfo ??= new HitInfo();
         m_hitInfo.m_attackSelf = m_selfEnemy;
         m_hitInfo.m_attackCollider = this;
         m_hitInfo.m_hitPosition = other.ClosestPointOnBounds(Transform.Position);
