@@ -265,12 +265,28 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         OnChangeLifeCallback += OnChangeLife;
         m_weapons = SceneObject.GetComponentsInChildren<EnemyWeapon>(true).ToArray();
         m_defaultHeight = Transform.Position.Y;
+        if (m_attackHandleLog.Capacity < EnemyAttackHandleLogMax) m_attackHandleLog.Capacity = EnemyAttackHandleLogMax;
 
         CheckAuthoring();
+        PrepareAnimationClips();
 
         m_fsm.Begin();
         m_animator?.Play(m_animIdMove, World.Random.Value);
         Appear();
+    }
+
+    /// <summary>
+    /// Binds the enemy's clips, and the clips the battle's fighter throws it with, to its rig at start: a
+    /// clip's first play would otherwise allocate in the middle of the fight.
+    /// </summary>
+    private void PrepareAnimationClips()
+    {
+        if (m_animator == null) return;
+        m_animator.PrepareClips();
+        var player = BattlePlayer;
+        if (player == null) return;
+        foreach (var arts in player.ArtsDict.Values)
+            if (arts.m_thrownInAnim != null) m_animator.PrepareClip(arts.m_thrownInAnim);
     }
 
     private SpriteRenderer? FindBodyRenderer()

@@ -84,7 +84,8 @@ public sealed class AutoFighter : Component
         for (int i = 0; i < list.Count; i++)
         {
             var enemy = list[i];
-            if (!enemy.SceneObject.ActiveInHierarchy || !enemy.IsEnableGrabbed()) continue;
+            // Only enemies inside the ring: one that has fallen out over the ropes is left to walk back in.
+            if (!enemy.SceneObject.ActiveInHierarchy || !enemy.IsEnableGrabbed() || enemy.IsDisplayOut()) continue;
             float d = enemy.Transform.Position.DistanceXZ(at);
             if (d < best)
             {
