@@ -75,8 +75,22 @@ public class EnemyLooksTests
         using var s = LooksStage.Start(kind);
         var body = LooksStage.Root(s, kind).Transform.Find("Body")!;
         foreach (var clip in EnemyLooks.Controller(s.World, kind).Clips)
-        foreach (var curve in clip.Curves)
-            Assert.True(Resolve(body, curve.Path) != null, $"{kind} {clip.Name}: no '{curve.Path}'");
+        {
+            foreach (var curve in clip.Curves)
+                Assert.True(Resolve(body, curve.Path) != null, $"{kind} {clip.Name}: no '{curve.Path}'");
+            foreach (var swap in clip.SpriteCurves)
+                Assert.NotNull(Resolve(body, swap.Path)?.SceneObject.GetComponent<SpriteRenderer>());
+        }
+        // Knocked down, the head wears its dazed face; standing up again, its own.
+        var a = LooksStage.Animator(s, kind);
+        var head = body.FindRecursively(Enemy.HeadBoneName)!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var face = head.Sprite;
+        a.Play("Down");
+        s.Step(2);
+        Assert.NotSame(face, head.Sprite);
+        a.Play("Move");
+        s.Step(2);
+        Assert.Same(face, head.Sprite);
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public static class EnemyController
     {
         var look = EnemyLookTable.For(a_kind);
         var m = EnemyMotion.For(a_kind);
+        var dazed = EnemyHeadArt.Build(look, a_dazed: true);
         var b = new AnimatorControllerBuilder("Enemy_" + a_kind);
         foreach (var t in Triggers) b.Trigger(t);
         b.Float("MoveSpeed").Float("BlownSpeedRate", 1f).Bool(FightingBool);
@@ -55,10 +56,10 @@ public static class EnemyController
             .State("Guard", EnemyClips.Guard(look, m))
             .State("Grabbed_In", EnemyClips.Grabbed(look, m))
             .State("Thrown_In", EnemyClips.ThrownIn(look))
-            .State("MOT_Blown_Loop", EnemyClips.Blown(look), 1f, "BlownSpeedRate")
-            .State("DamageRise", EnemyClips.DamageRise(look))
-            .State("Down", EnemyClips.Down(look))
-            .State("DownReverse", EnemyClips.DownReverse(look))
+            .State("MOT_Blown_Loop", Dazed(EnemyClips.Blown(look), dazed), 1f, "BlownSpeedRate")
+            .State("DamageRise", Dazed(EnemyClips.DamageRise(look), dazed))
+            .State("Down", Dazed(EnemyClips.Down(look), dazed))
+            .State("DownReverse", Dazed(EnemyClips.DownReverse(look), dazed))
             .State("Recover", EnemyClips.Recover(look, m))
             .State("Fall", EnemyClips.Fall(look))
             .State("NoWeapon", EnemyClips.NoWeapon(look, m))
@@ -84,4 +85,7 @@ public static class EnemyController
         foreach (var s in s_returnToMove) b.Transition(s, "Move", 0.15f).AtExitTime(1f);
         return b.Build();
     }
+
+    /// <summary>Flying and lying down, the enemy wears its knocked-out face.</summary>
+    private static AnimationClip Dazed(AnimationClip a_clip, Sprite a_face) => a_clip.Sprites(EnemyRig.Head, (0f, a_face));
 }
