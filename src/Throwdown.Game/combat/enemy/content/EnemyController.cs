@@ -14,7 +14,6 @@ public static class EnemyController
         "Move", "Idle", "Guard", "Blown", "DamageRise", "Down", "DownReverse", "Recover", "Fall", "NoWeapon", "Pickup",
         "Appear", "Attack", "Attack2", "Taunt", "Counter", "Leap", "LeapEnd",
     };
-    public static readonly string[] Floats = { "MoveSpeed", "BlownSpeedRate" };
     public const string FightingBool = "Fighting";
 
     public static readonly string[] States =
@@ -22,9 +21,6 @@ public static class EnemyController
         "Move", "Fighting", "Guard", "Grabbed_In", "Thrown_In", "MOT_Blown_Loop", "DamageRise", "Down", "DownReverse",
         "Recover", "Fall", "NoWeapon", "PickupWeapon", "Attack", "Attack2", "Taunt", "Counter", "Appear", "Leap", "LeapEnd",
     };
-
-    /// <summary>The placeholder clip of "Thrown_In", swapped for the art's own.</summary>
-    public const string ThrownInClip = Player.ThrownInPlaceholder;
 
     /// <summary>Trigger → the state it leads to, from anywhere.</summary>
     private static readonly (string trigger, string state, float blend)[] s_reactions =
