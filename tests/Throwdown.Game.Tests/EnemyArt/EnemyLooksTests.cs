@@ -137,6 +137,30 @@ public class EnemyLooksTests
         Assert.Empty(s.Errors);
     }
 
+    [Fact]
+    public void Weapons_grip_at_their_origin_reach_along_up_and_stay_out_of_the_holders_flashes()
+    {
+        using var s = LooksStage.Start(EnemyKind.Clubber);
+        var hand = LooksStage.Root(s, EnemyKind.Clubber).Transform.FindRecursively(EnemyTemplates.HandBoneName)!;
+        int weaponLayer = s.World.Layers.NameToLayer(GameLayers.Weapon);
+        foreach (var (weapon, length) in new[] { (WeaponArt.Club(s.World, hand), WeaponArt.ClubLength), (WeaponArt.Bottle(s.World, hand), WeaponArt.BottleLength) })
+        {
+            Assert.Equal(Vector3.Zero, weapon.Transform.LocalPosition);
+            var sprite = weapon.GetComponentInChildren<SpriteRenderer>()!;
+            Assert.Equal(weaponLayer, sprite.SceneObject.Layer);
+            // From the grip the picture runs mostly one way, along +y, about as long as its length.
+            var size = sprite.Sprite!.WorldSize;
+            Assert.InRange(size.Y, length, length + 0.15f);
+            Assert.InRange(sprite.Sprite.Pivot.Y, 0.05f, 0.35f);
+            Assert.True(size.X < size.Y * 0.5f);
+        }
+        var flames = WeaponArt.FinalAttackObject(s.World, LooksStage.Root(s, EnemyKind.Clubber).Transform);
+        Assert.NotNull(flames.GetComponent<Animator>());
+        Assert.Equal(2, flames.GetComponentsInChildren<SpriteRenderer>().Count);
+        s.Step(3);
+        Assert.Empty(s.Errors);
+    }
+
     private static Transform? Resolve(Transform a_from, string a_path)
     {
         if (a_path.Length == 0) return a_from;

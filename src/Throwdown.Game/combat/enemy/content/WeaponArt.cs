@@ -36,6 +36,9 @@ public static class WeaponArt
     private static SceneObject Held(World world, Transform parent, string name, Sprite sprite)
     {
         var root = EnemyRig.Node(world, parent, name, Vector3.Zero);
+        // On the weapon layer, so the holder's hit flashes never tint it.
+        int layer = world.Layers.NameToLayer(GameLayers.Weapon);
+        if (layer >= 0) root.Layer = layer;
         var art = EnemyRig.Node(world, root.Transform, name + "Art", Vector3.Zero);
         var r = art.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
