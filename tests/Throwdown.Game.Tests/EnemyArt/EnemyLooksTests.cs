@@ -263,6 +263,33 @@ public class EnemyControllerTests
         }
     }
 
+    /// <summary>The turn of the body root a clip keys at a time, as the clip's numbers run (not wrapped).</summary>
+    private static float BodyTurn(AnimatorController c, string a_state, float a_time) =>
+        ((AnimationClip)c.FindState(a_state)!.Motion!).Curves.Single(k => k.Path == "" && k.Channel == ClipChannel.LocalEulerZ).Evaluate(a_time);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Landing_from_any_moment_of_the_flight_settles_the_short_way_into_the_pose_the_landing_picks(EnemyKind kind)
+    {
+        var c = EnemyController.Build(kind);
+        var blown = (AnimationClip)c.FindState("MOT_Blown_Loop")!.Motion!;
+        // The throw lets go upright.
+        Assert.InRange(BodyTurn(c, "MOT_Blown_Loop", EnemyClips.BlownStartTime * blown.Length), -1f, 1f);
+        for (int i = 0; i < 72; i++)
+        {
+            // Between the loop's ends (the one instant where the turn wraps round).
+            float t = blown.Length * (i + 0.5f) / 72f;
+            float turn = BodyTurn(c, "MOT_Blown_Loop", t);
+            // What the landing reads: the body root's angle, wrapped.
+            float a = ((turn % 360f) + 360f) % 360f;
+            string down = a is >= 60f and < 246f ? "Down" : "DownReverse";
+            float lying = BodyTurn(c, down, 0.6f);
+            Assert.True(MathF.Abs(lying - turn) <= 180f, $"{kind}: from {turn:0} to {down} at {lying:0} winds the long way");
+        }
+        // Out of the flip and back on the feet, nothing is left to unwind.
+        Assert.InRange(BodyTurn(c, "Recover", 0.5f), -10f, 10f);
+    }
+
     [Fact]
     public void Walking_swallows_idle_and_move_and_the_fighting_bool_holds_the_stance()
     {

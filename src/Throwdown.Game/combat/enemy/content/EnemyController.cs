@@ -25,8 +25,8 @@ public static class EnemyController
     /// <summary>Trigger → the state it leads to, from anywhere.</summary>
     private static readonly (string trigger, string state, float blend)[] s_reactions =
     {
-        ("Blown", "MOT_Blown_Loop", 0.05f), ("Down", "Down", 0.12f), ("DownReverse", "DownReverse", 0.12f), ("Fall", "Fall", 0.1f),
-        ("DamageRise", "DamageRise", 0.05f), ("Recover", "Recover", 0.08f), ("Guard", "Guard", 0.1f), ("NoWeapon", "NoWeapon", 0.15f),
+        ("Down", "Down", 0.12f), ("DownReverse", "DownReverse", 0.12f), ("Fall", "Fall", 0.1f),
+        ("DamageRise", "DamageRise", 0.05f), ("Recover", "Recover", 0f), ("Guard", "Guard", 0.1f), ("NoWeapon", "NoWeapon", 0.15f),
         ("Pickup", "PickupWeapon", 0.1f), ("Appear", "Appear", 0.05f), ("Attack", "Attack", 0.08f), ("Attack2", "Attack2", 0.08f),
         ("Taunt", "Taunt", 0.12f), ("Counter", "Counter", 0.05f), ("Leap", "Leap", 0.08f), ("LeapEnd", "LeapEnd", 0.05f),
     };
@@ -69,6 +69,7 @@ public static class EnemyController
             .State("LeapEnd", EnemyClips.LeapEnd(look, m))
             .DefaultState("Move");
 
+        b.FromAnyState("MOT_Blown_Loop", 0.05f).When("Blown").StartAt(EnemyClips.BlownStartTime);
         foreach (var (trigger, state, blend) in s_reactions) b.FromAnyState(state, blend).When(trigger);
         b.FromAnyState("Move", 0.15f).When("Move");
         b.FromAnyState("Move", 0.15f).When("Idle");
