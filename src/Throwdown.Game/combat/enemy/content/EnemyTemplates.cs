@@ -140,11 +140,12 @@ public static class EnemyTemplates
         var weapon = obj.AddComponent<Weapon>();
         weapon.m_detachHeight = 0.3f;
 
-        var shadow = a_world.CreateObject(a_name + "_Marukage", a_hand.Root);
-        shadow.Transform.LocalPosition = new Vector3(0.3f, Marukage.FloorHeight, 0f);
-        shadow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        shadow.Transform.LocalScale = new Vector3(0.35f, 0.2f, 1f);
+        // Its own shadow, lying on the floor under wherever the weapon is, held or dropped.
+        var shadow = a_world.CreateObject(a_name + "_Marukage", obj.Transform);
+        shadow.Transform.LocalScale = new Vector3(1.2f, 0.25f, 1f);
         shadow.AddComponent<SpriteRenderer>().Sprite = MarukageArt.Disc();
+        var marukage = shadow.AddComponent<Marukage>();
+        marukage.m_effectiveRenderer = obj.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.SceneObject != shadow).ToArray();
         weapon.m_marukage = shadow;
     }
 }
