@@ -62,14 +62,15 @@ public sealed class DesktopHost
     {
         var dataDirectory = DataPaths.DataDirectory(_getEnvironment);
         var store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
-        Device = new DesktopDevice(dataDirectory, Log, _getEnvironment);
+        Device = new DesktopDevice(dataDirectory, Log, _getEnvironment, language: _options.Language);
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
         var seed = (ulong)System.Random.Shared.NextInt64() | 1UL;
         var world = new World(store, Device, seed);
         world.Log.Sink = PrintLine;
         _world = world;
 
-        var layout = ViewLayout.For(_options.Width, _options.Height);
+        var (startWidth, startHeight) = WindowPlacement.InitialSize(store, _options);
+        var layout = ViewLayout.For(startWidth, startHeight);
         world.SetScreenSize(layout.Width, layout.Height);
         game.Install(world);
         TestCardScene.Register(world);
@@ -92,7 +93,8 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (world.Clock.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        var placement = new WindowPlacement(world.Store, _options);
+        Raylib.InitWindow(placement.Width, placement.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             _err.WriteLine("Throwdown: could not open a window (no OpenGL 3.3 on this display?).");
@@ -108,16 +110,18 @@ public sealed class DesktopHost
             // Escape belongs to the game (it closes dialogs), not to raylib's quit shortcut.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(90, 160);
+            placement.AfterOpen();
 
             fonts = new FontSet(Log, FontLocator.FindLatin(), FontLocator.FindJapanese());
             renderer = new FrameRenderer(fonts, Log);
             passes = new FramePassRenderer(Log);
             world.Start(scene);
             Audio.Start(world);
-            return Loop(world, renderer, passes, ref target);
+            return Loop(world, renderer, passes, placement, ref target);
         }
         finally
         {
+            placement.Save();
             // The world's shutdown writes the store, whatever ended the loop.
             world.Shutdown();
             Audio.Dispose();
@@ -129,9 +133,10 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, FrameRenderer renderer, FramePassRenderer passes, ref RenderTexture2D target)
+    private int Loop(World world, FrameRenderer renderer, FramePassRenderer passes, WindowPlacement placement,
+        ref RenderTexture2D target)
     {
-        var keys = new Key[KeyMap.Count];
+        var keys = new Key[KeyMap.Count + GamepadMap.MaxKeys];
         int? limit = _options.FrameLimit;
         int appliedFrameRate = int.MinValue, appliedVSync = world.Clock.VSyncCount > 0 ? 1 : 0;
         int frames = 0;
@@ -142,9 +147,10 @@ public sealed class DesktopHost
         {
             ApplyTiming(world.Clock, ref appliedFrameRate, ref appliedVSync);
 
+            placement.Update();
             var layout = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.SetScreenSize(layout.Width, layout.Height);
-            int held = KeyMap.ReadHeld(keys);
+            int held = GamepadMap.ReadHeld(keys, KeyMap.ReadHeld(keys, WindowPlacement.IsAltHeld()));
             world.Input.BeginFrame(Raylib.IsMouseButtonDown(MouseButton.Left),
                 layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, held));
 

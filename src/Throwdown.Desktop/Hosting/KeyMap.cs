@@ -10,12 +10,15 @@ internal static class KeyMap
 
     public static int Count => s_pairs.Length;
 
-    /// <summary>Writes the held keys into <paramref name="held"/> and returns how many there are.</summary>
-    public static int ReadHeld(Span<Key> held)
+    /// <summary>
+    /// Writes the held keys into <paramref name="held"/> and returns how many there are. With Alt held, Enter is
+    /// the fullscreen toggle's and is left out.
+    /// </summary>
+    public static int ReadHeld(Span<Key> held, bool altHeld = false)
     {
         int n = 0;
         foreach (var (raylib, game) in s_pairs)
-            if (Raylib.IsKeyDown(raylib)) held[n++] = game;
+            if (Raylib.IsKeyDown(raylib) && !(altHeld && game == Key.Enter)) held[n++] = game;
         return n;
     }
 
