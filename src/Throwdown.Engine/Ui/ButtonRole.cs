@@ -2,6 +2,7 @@ namespace Throwdown.Engine;
 
 /// <summary>What a button means to the keyboard: Enter and Space press the screen's main button when nothing
 /// holds the focus, Escape presses the topmost cancel button (a popup's close before the screen's back).</summary>
+[Flags]
 public enum ButtonRole
 {
     None = 0,

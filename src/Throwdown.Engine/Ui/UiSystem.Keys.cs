@@ -122,7 +122,7 @@ public sealed partial class UiSystem
     private Button? TopmostWithRole(ButtonRole role)
     {
         for (int i = _keyTargets.Count - 1; i >= 0; i--)
-            if (_keyTargets[i] is Button b && b.Role == role) return b;
+            if (_keyTargets[i] is Button b && (b.Role & role) != 0) return b;
         return null;
     }
 

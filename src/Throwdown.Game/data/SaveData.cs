@@ -23,8 +23,12 @@ public static class SaveData
 
     private static IKeyValueStore Store => World.Current!.Store;
 
-    /// <summary>−1 follows the device, 0 Japanese, 1 English. No screen writes it.</summary>
-    public static int Language => Store.GetInt(LanguageKey, -1);
+    /// <summary>−1 follows the device, 0 Japanese, 1 English. The option popup's language switch writes it.</summary>
+    public static int Language
+    {
+        get => Store.GetInt(LanguageKey, -1);
+        set => Store.SetInt(LanguageKey, value);
+    }
 
     /// <summary>The stage the battle loads next; the first tutorial on a fresh install.</summary>
     public static int StageId
