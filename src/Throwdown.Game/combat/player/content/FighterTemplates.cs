@@ -50,6 +50,7 @@ public static class FighterTemplates
         player.m_throwUp = "ARTS_UP_TOSS";
         player.m_throwCounter = "ARTS_COUNTER";
         root.AddComponent<MouseController>();
+        root.AddComponent<KeyboardController>();
         return root;
     }
 }
