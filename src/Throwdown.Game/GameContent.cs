@@ -28,6 +28,7 @@ public static class GameContent
         world.Scenes.Register(SandboxScene.SceneName, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
+        ShopSceneContent.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>

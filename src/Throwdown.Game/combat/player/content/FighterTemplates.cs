@@ -11,17 +11,10 @@ public static class FighterTemplates
 {
     public const string PathPrefix = "PlayerChara_";
 
-    /// <summary>Gi and belt of each skin, by id.</summary>
-    private static readonly (uint gi, uint belt)[] s_palette =
-    {
-        (0xf2f2f6, 0x202020), (0x2f5fb3, 0x202020), (0x7a4a2a, 0xc8a040), (0xe07aa0, 0xffffff), (0x5a6a3a, 0x202020),
-        (0x30a0a8, 0xf0f0f0), (0xb02828, 0x181818), (0xf4b8c8, 0xa02040), (0x282830, 0xa02020),
-    };
-
     public static void Register(World world)
     {
         FighterClips.Register(world);
-        for (int id = 0; id < s_palette.Length; id++)
+        for (int id = 0; id < SkinLooks.Count; id++)
         {
             int skinId = id;
             world.Resources.Register(PathPrefix + skinId, w => Build(w, skinId));
@@ -30,10 +23,10 @@ public static class FighterTemplates
 
     private static SceneObject Build(World world, int a_skinId)
     {
-        var (gi, belt) = s_palette[a_skinId];
+        var look = SkinLooks.Of(a_skinId);
         var root = world.CreateTemplate(PathPrefix + a_skinId);
         root.Layer = world.Layers.NameToLayer(GameLayers.Player);
-        FighterRig.Build(world, root, Color.FromRgb(gi), Color.FromRgb(belt));
+        FighterRig.Build(world, root, SkinLooks.C(look.Cloth), SkinLooks.C(look.Trim));
 
         root.AddComponent<Animator>().Controller = FighterController.Build();
         var body = root.AddComponent<RigidBody>();
