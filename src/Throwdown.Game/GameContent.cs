@@ -29,6 +29,7 @@ public static class GameContent
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
         ShopSceneContent.Register(world);
+        ClearSceneContent.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>
