@@ -9,7 +9,7 @@ namespace Throwdown.Game;
 /// </summary>
 public static class ClearSceneContent
 {
-    public static readonly Vector3 CharaPosition = new(0f, 0f, -7.5f);
+    public static readonly Vector3 CharaPosition = new(0f, 0f, -4f);
     public const float ClearLength = 2.4f;
 
     public static void Register(World world) => world.Scenes.Register(SceneNames.Clear, Build);
@@ -42,7 +42,7 @@ public static class ClearSceneContent
         var rt = next.GetComponent<RectTransform>()!;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
         rt.Pivot = new Vector2(0.5f, 0f);
-        rt.AnchoredPosition = new Vector2(0, 120);
+        rt.AnchoredPosition = new Vector2(0, 70);
         // The only way on: Enter, Space and Escape all press it.
         next.Role = ButtonRole.Main | ButtonRole.Cancel;
 
@@ -60,7 +60,7 @@ public static class ClearSceneContent
             .Scale("Canvas/Banner", KeyInterpolation.Smooth, (0f, Vector3.Zero), (0.35f, new Vector3(1.25f, 1.25f, 1f)), (0.55f, Vector3.One))
             .GraphicAlpha("Canvas/Congratulations", KeyInterpolation.Linear, (0f, 0f), (0.6f, 0f), (1.0f, 1f))
             .GraphicAlpha("Canvas/Thanks", KeyInterpolation.Linear, (0f, 0f), (0.9f, 0f), (1.3f, 1f))
-            .LocalPosition("Stage/CharaSpawnPosition", KeyInterpolation.Smooth, (0f, CharaPosition), (0.7f, CharaPosition),
+            .LocalPosition("Stage/CharaSpawnPosition", KeyInterpolation.Smooth, (0f, CharaPosition), (0.7f, CharaPosition + new Vector3(0f, 0.001f, 0f)),
                 (0.9f, CharaPosition + hop), (1.1f, CharaPosition), (1.3f, CharaPosition + hop), (1.5f, CharaPosition))
             .Scale("Canvas/NextButton", KeyInterpolation.Smooth, (0f, Vector3.Zero), (1.7f, Vector3.Zero), (2.1f, new Vector3(1.1f, 1.1f, 1f)),
                 (ClearLength, Vector3.One));
