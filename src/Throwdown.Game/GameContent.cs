@@ -21,10 +21,11 @@ public static class GameContent
         HudContent.Register(world);
         FighterTemplates.Register(world);
         BackdropContent.Register(world);
+        StageContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
-        world.Scenes.Register(SceneNames.InGame, PlaceholderInGame.Build);
+        world.Scenes.Register(SceneNames.InGame, InGameSceneContent.Build);
         world.Scenes.Register(SandboxScene.SceneName, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
