@@ -10,6 +10,7 @@ public static class GameContent
     public static void Install(World world)
     {
         GameLayers.Define(world.Layers);
+        CombatPhysics.Setup(world);
         DataContent.Register(world);
         ServiceTemplates.Register(world);
         SystemTemplates.Register(world);
@@ -20,6 +21,7 @@ public static class GameContent
         PopupContent.Register(world);
         HudContent.Register(world);
         FighterTemplates.Register(world);
+        EnemyTemplates.Register(world);
         BackdropContent.Register(world);
         StageContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);

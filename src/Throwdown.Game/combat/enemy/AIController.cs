@@ -7,13 +7,11 @@ public sealed class AIController : Controller
 
     protected override void OnStart()
     {
-        // body: programs
         m_enemy = GetComponent<Enemy>();
     }
 
     public override void SetEnabled(bool a_enabled)
     {
-        // body: programs
         base.SetEnabled(a_enabled);
         m_enemy ??= GetComponent<Enemy>();
         m_enemy?.SetEnableControl(a_enabled);
@@ -21,7 +19,6 @@ public sealed class AIController : Controller
 
     protected override void OnDisable()
     {
-        // body: programs
         m_enemy ??= GetComponent<Enemy>();
         if (m_enemy != null) m_enemy.IsEnableControl = false;
     }

@@ -33,10 +33,24 @@ public sealed partial class Enemy
     public CounterType CurrentCounterType =>
         m_stateProgram?.GetCurrentPhaseData()?.m_counterType ?? CounterType.Disable;
 
-    public bool IsEnableGrabbed() => false;
-    public void OnFighting(Player a_player) { }
-    public void OnGrabbed(Player a_player) { }
-    public void OnGrabbedCancel() { }
-    public void ThrownIn(Player.Arts a_arts) { }
-    public void Damage(AttackCollider.HitInfo a_hitInfo) { }
+    public bool IsEnableGrabbed()
+    {
+        if (m_fsm == null || !SceneObject.ActiveInHierarchy) return false;
+        switch (State)
+        {
+            case States.Idle:
+            case States.Move:
+            case States.ThrownIn:
+            case States.Down:
+            case States.LoopAttack2:
+            case States.MoveIn:
+            case States.NoWeaponMove:
+            case States.NoWeaponPickup:
+                return true;
+            case States.LoopAttack:
+                return CurrentAttackProgram is not { m_isDisableGrab: true };
+            default:
+                return false;
+        }
+    }
 }

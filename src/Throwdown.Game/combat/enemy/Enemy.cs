@@ -186,6 +186,8 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     private float m_loopAttackSpeed;
     private Weapon? m_targetWeapon;
     private Transform? m_absorbPoint;
+    // The enemy's own size, kept while it hangs on a fighter's bone.
+    private Vector3 m_defaultScale = Vector3.One;
 
     public States State => m_fsm.CurrentState;
     public Vector3 SpawnPosition { get; set; }
@@ -229,6 +231,8 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     {
         base.OnStart();
         SpawnPosition = Transform.Position;
+        var scale = Transform.LocalScale;
+        m_defaultScale = new Vector3(MathF.Abs(scale.X), scale.Y, scale.Z);
         m_bodyRenderer = FindBodyRenderer();
         var layerName = World.Layers.LayerToName(SceneObject.Layer);
         m_defaultLayerName = layerName.Length > 0 ? layerName : GameLayers.Enemy;

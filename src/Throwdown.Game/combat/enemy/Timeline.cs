@@ -2,29 +2,19 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
-/// <summary>A timeline player with its attack volumes, both looked up the first time they are asked for.</summary>
+/// <summary>
+/// An art's timeline object as the fighter holds it: the timeline player and the attack volumes under it,
+/// each found the first time it is asked for.
+/// </summary>
 public sealed class Timeline : Component
 {
     private TimelinePlayer? m_timelinePlayer;
     private AttackCollider[]? m_attackColliders;
 
-    public TimelinePlayer? TimelinePlayer
-    {
-        get
-        {
-            // body: programs
-            m_timelinePlayer ??= GetComponentInChildren<TimelinePlayer>(true);
-            return m_timelinePlayer;
-        }
-    }
+    /// <summary>The first timeline player on this object or below it.</summary>
+    public TimelinePlayer? TimelinePlayer => m_timelinePlayer ??= GetComponentInChildren<TimelinePlayer>(true);
 
-    public AttackCollider[] AttackColliders
-    {
-        get
-        {
-            // body: programs
-            m_attackColliders ??= SceneObject.GetComponentsInChildren<AttackCollider>(true).ToArray();
-            return m_attackColliders;
-        }
-    }
+    /// <summary>Every attack volume on this object or below it, inactive ones included.</summary>
+    public AttackCollider[] AttackColliders =>
+        m_attackColliders ??= SceneObject.GetComponentsInChildren<AttackCollider>(true).ToArray();
 }

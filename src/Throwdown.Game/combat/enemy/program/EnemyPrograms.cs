@@ -9,7 +9,6 @@ public static class EnemyPrograms
     /// <summary>Gives the template's enemy the programs of its kind; false (the enemy keeps what it has) when the kind has none.</summary>
     public static bool Apply(Enemy a_enemy, EnemyKind a_kind)
     {
-        // body: programs
         return false;
     }
 }
