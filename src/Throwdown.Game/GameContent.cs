@@ -10,6 +10,7 @@ public static class GameContent
     public static void Install(World world)
     {
         GameLayers.Define(world.Layers);
+        CombatPhysics.Setup(world);
         DataContent.Register(world);
         ServiceTemplates.Register(world);
         SystemTemplates.Register(world);
@@ -20,11 +21,13 @@ public static class GameContent
         PopupContent.Register(world);
         HudContent.Register(world);
         FighterTemplates.Register(world);
+        EnemyTemplates.Register(world);
         BackdropContent.Register(world);
+        StageContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(BootScene, BootSceneContent.Build);
-        world.Scenes.Register(SceneNames.InGame, PlaceholderInGame.Build);
+        world.Scenes.Register(SceneNames.InGame, InGameSceneContent.Build);
         world.Scenes.Register(SandboxScene.SceneName, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
