@@ -22,9 +22,16 @@ public sealed partial class InGameScene : Scene, IPlayerBattleScene, IEnemyBattl
     public const int StageMusicChannel = 1;
     public const string TitleMusic = "BGM_TITLE";
 
-    private static string s_lastBGMName = "";
-    private static bool s_isTestBattle;
-    private static int s_testBattleCharaId;
+    // Kept across scene loads; one per thread so parallel test worlds never meet.
+    [ThreadStatic] private static string? s_lastBGMNameSlot;
+    [ThreadStatic] private static bool s_isTestBattle;
+    [ThreadStatic] private static int s_testBattleCharaId;
+
+    private static string s_lastBGMName
+    {
+        get => s_lastBGMNameSlot ?? "";
+        set => s_lastBGMNameSlot = value;
+    }
 
     private StateMachine<States> m_fsm = null!;
     public InGameUI? m_inGameUI;

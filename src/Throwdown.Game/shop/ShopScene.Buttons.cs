@@ -25,14 +25,14 @@ public sealed partial class ShopScene
     {
         SoundManager.PlaySE("CLICK");
         if (m_selectedSkinData == null) return;
-        TestBattleLink.SetEnableTestBattle(true, m_selectedSkinData.m_id);
+        InGameScene.SetEnableTestBattle(true, m_selectedSkinData.m_id);
         LeaveTo(SceneNames.InGame, a_stopMusic: true);
     }
 
     public void OnButtonBack()
     {
         SoundManager.PlaySE("CLICK");
-        TestBattleLink.SetEnableTestBattle(false, 0);
+        InGameScene.SetEnableTestBattle(false, 0);
         LeaveTo(SceneNames.InGame, a_stopMusic: false);
     }
 

@@ -56,7 +56,7 @@ public sealed partial class ShopScene : Scene
             }
             m_shopItemRoot.SceneObject.GetComponent<GridLayout>()?.Arrange();
         }
-        OnButtonItem(TestBattleLink.IsTestBattle ? TestBattleLink.TestBattleCharaId : SaveData.CharaId);
+        OnButtonItem(InGameScene.IsTestBattle ? InGameScene.TestBattleCharaId : SaveData.CharaId);
     }
 
     protected override IEnumerator CoOnSetup()

@@ -10,8 +10,8 @@ public class ShopLeaveTests
         using var b = new ShopBench();
         b.TapItem(5);
         b.Tap("TestBattleButton");
-        Assert.True(TestBattleLink.IsTestBattle);
-        Assert.Equal(5, TestBattleLink.TestBattleCharaId);
+        Assert.True(InGameScene.IsTestBattle);
+        Assert.Equal(5, InGameScene.TestBattleCharaId);
         Assert.Equal(0, SaveData.CharaId); // trying is not equipping
         b.Session.RunUntil(() => b.World.Scenes.CurrentScene == SceneNames.InGame, 120, "the battle to load");
 
@@ -24,7 +24,7 @@ public class ShopLeaveTests
         Assert.Equal(0, SaveData.CharaId);
 
         b.Tap("BackButton");
-        Assert.False(TestBattleLink.IsTestBattle);
+        Assert.False(InGameScene.IsTestBattle);
         b.Session.RunUntil(() => b.World.Scenes.CurrentScene == SceneNames.InGame, 120, "the battle to load");
     }
 

@@ -16,7 +16,7 @@ public static class ClearSceneContent
 
     public static void Build(World world)
     {
-        CameraRigs.Build(world, PlaceholderInGame.CameraPosition, PlaceholderInGame.CameraTarget, PlaceholderInGame.CameraFieldOfView,
+        CameraRigs.Build(world, BattleCamera.CameraPosition, BattleCamera.CameraTarget, BattleCamera.CameraFieldOfView,
             Color.FromRgb(0x0a0a18), fitToScreen: true);
         var backdrop = world.Resources.Load<SceneObject>(ResourcePaths.BackGround(GameDefine.StageID.Galaxy));
         if (backdrop != null) world.Instantiate(backdrop);
