@@ -16,6 +16,7 @@ public static class SaveData
     public const string GameMoneyKey = "game_money";
     public const string TotalGameMoneyKey = "total_game_money";
     public const string CharaReleaseKeyPrefix = "chara_release_id_";
+    public const string SuikenBestKOKey = "suiken_best_ko";
     /// <summary>Sound on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
     public const string EnableSoundKey = "EnableSound";
     /// <summary>Vibration on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
@@ -63,6 +64,13 @@ public static class SaveData
     {
         get => Store.GetInt(TotalGameMoneyKey, 0);
         set => Store.SetInt(TotalGameMoneyKey, value);
+    }
+
+    /// <summary>The most knock-outs of one bonus-mode bout.</summary>
+    public static int SuikenBestKO
+    {
+        get => Store.GetInt(SuikenBestKOKey, 0);
+        set => Store.SetInt(SuikenBestKOKey, value);
     }
 
     public static string CharaReleaseKey(int a_id) =>
