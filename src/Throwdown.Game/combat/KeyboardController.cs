@@ -116,8 +116,13 @@ public sealed class KeyboardController : Controller
         return pa.X < pb.X || (pa.X == pb.X && pa.Z < pb.Z);
     }
 
-    private static bool IsPickable(IEnemyForPlayer? a_enemy) =>
-        a_enemy != null && a_enemy.Chara.IsAlive && a_enemy.Chara.IsActiveAndEnabled && a_enemy.IsEnableGrabbed();
+    /// <summary>One the fighter may step to now; a tutorial that allows only its own target leaves the rest out.</summary>
+    private static bool IsPickable(IEnemyForPlayer? a_enemy)
+    {
+        if (a_enemy == null || !a_enemy.Chara.IsAlive || !a_enemy.Chara.IsActiveAndEnabled || !a_enemy.IsEnableGrabbed()) return false;
+        var battle = Scene.IsCreated ? Scene.Instance as IPlayerBattleScene : null;
+        return battle == null || battle.IsEnableGrab(a_enemy);
+    }
 
     private void UpdateMarker()
     {
