@@ -52,6 +52,9 @@ public static class SkinPainter
                 a_p.FillEllipse(a_c + new Vector2(-a_r * 0.1f, -a_r * 0.7f), new Vector2(a_r * 0.92f, a_r * 0.32f), hair);
                 break;
             case SkinLooks.Hair.Hood:
+                // The hood comes down over the brow and the back of the head; the face shows in front.
+                a_p.FillEllipse(a_c + new Vector2(-a_r * 0.2f, -a_r * 0.45f), new Vector2(a_r * 1.05f, a_r * 0.65f), hair);
+                a_p.FillEllipse(a_c + new Vector2(-a_r * 0.65f, a_r * 0.1f), new Vector2(a_r * 0.45f, a_r * 0.8f), hair);
                 break;
             case SkinLooks.Hair.Mohawk:
                 a_p.Line(a_c + new Vector2(-a_r * 0.7f, -a_r * 0.6f), a_c + new Vector2(a_r * 0.35f, -a_r * 1.25f), a_r * 0.42f, Outline);
