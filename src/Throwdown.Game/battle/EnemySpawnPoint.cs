@@ -16,6 +16,8 @@ public sealed class EnemySpawnPoint : Component
     public bool m_isTutorialTarget;
     /// <summary>Tagged "Boss": the HUD shows its life gauge.</summary>
     public bool m_isBoss;
+    /// <summary>Life of this enemy; 0 keeps its kind's.</summary>
+    public int m_life;
 
     /// <summary>The enemy cloned here, once the stage is set up.</summary>
     public Enemy? Spawned { get; private set; }
@@ -34,7 +36,11 @@ public sealed class EnemySpawnPoint : Component
         obj.Name = SceneObject.Name;
         if (m_isBoss) obj.Tag = Tags.Boss;
         Spawned = obj.GetComponent<Enemy>();
-        if (Spawned != null) Spawned.m_activateTime = m_activateTime;
+        if (Spawned != null)
+        {
+            Spawned.m_activateTime = m_activateTime;
+            if (m_life > 0) Spawned.m_lifeMax = m_life;
+        }
         return Spawned;
     }
 }

@@ -112,6 +112,7 @@ public static class StageContent
                 var marker = point.AddComponent<EnemySpawnPoint>();
                 marker.m_templatePath = EnemyPath(spawn.m_kind);
                 marker.m_activateTime = spawn.m_activateTime;
+                marker.m_life = spawn.m_life;
                 marker.m_isBoss = spawn.m_kind == EnemyKind.Boss;
                 marker.m_isTutorialTarget = spawn.m_isTutorialTarget && !hasTarget;
                 hasTarget |= spawn.m_isTutorialTarget;
