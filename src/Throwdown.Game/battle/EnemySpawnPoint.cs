@@ -16,9 +16,13 @@ public sealed class EnemySpawnPoint : Component
     public bool m_isTutorialTarget;
     /// <summary>Tagged "Boss": the HUD shows its life gauge.</summary>
     public bool m_isBoss;
+    /// <summary>Life of this enemy; 0 keeps its kind's.</summary>
+    public int m_life;
 
     /// <summary>The enemy cloned here, once the stage is set up.</summary>
     public Enemy? Spawned { get; private set; }
+
+    public const float MoveInSpeed = 1.6f;
 
     public Enemy? Spawn()
     {
@@ -34,7 +38,18 @@ public sealed class EnemySpawnPoint : Component
         obj.Name = SceneObject.Name;
         if (m_isBoss) obj.Tag = Tags.Boss;
         Spawned = obj.GetComponent<Enemy>();
-        if (Spawned != null) Spawned.m_activateTime = m_activateTime;
+        if (Spawned != null)
+        {
+            Spawned.m_activateTime = m_activateTime;
+            if (m_life > 0) Spawned.m_lifeMax = m_life;
+            // Thrown out of view, every stage enemy runs back in where the player can touch it.
+            if (!Spawned.m_moveInProgram.m_enabled)
+            {
+                Spawned.m_moveInProgram.m_enabled = true;
+                Spawned.m_moveInProgram.m_speed = MoveInSpeed;
+                Spawned.m_moveInProgram.m_animMoveSpeed = 1f;
+            }
+        }
         return Spawned;
     }
 }

@@ -43,9 +43,10 @@ public sealed partial class InGameScene
         SoundManager.StopBGM(TitleMusicChannel);
         PlayStageMusic();
 
-        // Later waves' controllers come on with their waves.
+        // Later waves' controllers come on with their waves. An enemy waiting for its entrance hides its own
+        // object meanwhile, so what counts is whether its wave is on.
         foreach (var controller in m_controllers)
-            if (controller.IsAlive && controller.SceneObject.ActiveInHierarchy) controller.SetEnabled(true);
+            if (controller.IsAlive && IsInShownWave(controller.SceneObject)) controller.SetEnabled(true);
 
         m_inGameUI?.ChangeState(InGameUI.States.InGame);
         foreach (var plate in m_namePlates) plate.SceneObject.SetActive(false);
@@ -57,6 +58,12 @@ public sealed partial class InGameScene
             tutorial.SetHelpMessage(HelpText(m_stage.HelpMessageKey));
             tutorial.Open(m_stage.TutorialType, m_stage.TutorialTarget, m_stage.TutorialDisplayTime);
         }
+    }
+
+    private static bool IsInShownWave(SceneObject a_obj)
+    {
+        var parent = a_obj.Transform.Parent;
+        return parent == null ? a_obj.ActiveInHierarchy : parent.SceneObject.ActiveInHierarchy;
     }
 
     private static string HelpText(string a_key) => string.IsNullOrEmpty(a_key) ? "" : Localize.GetText(a_key);
@@ -90,12 +97,37 @@ public sealed partial class InGameScene
     {
         GameTime += Time.DeltaTime;
         m_inGameUI?.SetGameTime(GameTime);
+        CheckStalledDowns();
     }
+
+    /// <summary>A killed enemy that has not landed this long after its kill is taken as down.</summary>
+    public const float StalledDownTime = 6f;
+
+    /// <summary>
+    /// An enemy killed in the air that never lands (caught on another body, say) would keep its wave, and the
+    /// stage, from ever ending: after a while it is taken off and counts as down all the same.
+    /// </summary>
+    private void CheckStalledDowns()
+    {
+        for (int i = 0; i < m_killEnemies.Count; i++)
+        {
+            var enemy = m_killEnemies[i];
+            if (GameTime - m_killTimes[i] < StalledDownTime || m_downEnemies.Contains(enemy) || !enemy.IsDead) continue;
+            Log.Warning(enemy.Name + ": 倒れないまま時間が過ぎたので、倒れたことにします。");
+            // Gone from the fight, as if carried off: caught where it is it would stand in the way of touches.
+            enemy.SceneObject.SetActive(false);
+            OnDownEnemy(enemy);
+            if (m_fsm.CurrentState != States.InGame) return;
+        }
+    }
+
+    private readonly List<float> m_killTimes = new();
 
     private void OnKillEnemy(Enemy a_enemy)
     {
         if (m_killEnemies.Contains(a_enemy)) return;
         m_killEnemies.Add(a_enemy);
+        m_killTimes.Add(GameTime);
         m_inGameUI?.SetEnemyCount(m_killEnemies.Count, m_enemies.Length);
     }
 

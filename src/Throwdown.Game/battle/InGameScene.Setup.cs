@@ -129,6 +129,7 @@ public sealed partial class InGameScene
         }
 
         m_killEnemies.Clear();
+        m_killTimes.Clear();
         m_downEnemies.Clear();
         yield return null;
     }

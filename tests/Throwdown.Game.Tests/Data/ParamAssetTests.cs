@@ -28,9 +28,9 @@ public sealed class ParamAssetTests : IDisposable
         Assert.Equal(3, Param.m_tutorialCount);
         Assert.Equal(40, Param.m_stageCount);
         var expected = Enumerable.Range(-2, 43).Select(id => "STAGE" + id).ToArray();
+        // The shop's trial stages follow the levels and pay nothing.
         Assert.Equal(expected, Param.m_stageData.Take(43).Select(s => s.m_name).ToArray());
-        // After the levels come the trial stages, which pay nothing.
-        Assert.All(Param.m_stageData.Skip(43), s => Assert.True(s.m_name.StartsWith("STAGE_TEST_") && s.m_money == 0, s.m_name));
+        Assert.All(Param.m_stageData.Skip(43), s => Assert.True(s.m_name.StartsWith("STAGE_TEST_") && s.m_money == 0 && s.m_firstBonus == 0, s.m_name));
 
         int coinLists = Param.Reward.m_resultCoinList.Count;
         for (int id = -2; id <= 40; id++)

@@ -76,11 +76,10 @@ public static class StageContent
         stage.m_enemyActiveTimeRate = a_definition.m_enemyActiveTimeRate > 0f ? a_definition.m_enemyActiveTimeRate : 1f;
 
         Floor(a_world, root.Transform);
-        if (a_definition.m_ropes)
-        {
-            Rope(a_world, root.Transform, StageRope.ReflectType.Left, RopeX);
-            Rope(a_world, root.Transform, StageRope.ReflectType.Right, -RopeX);
-        }
+        // Every stage keeps thrown enemies in view: the ring's ropes are seen, elsewhere they are a wind
+        // that turns a flying body back at the edge of the screen.
+        Rope(a_world, root.Transform, StageRope.ReflectType.Left, RopeX + RopeThickness * 0.5f, a_definition.m_ropes);
+        Rope(a_world, root.Transform, StageRope.ReflectType.Right, -RopeX - RopeThickness * 0.5f, a_definition.m_ropes);
         var start = a_world.CreateObject("StartPoint", root.Transform);
         start.Tag = Tags.StartPoint;
         start.Transform.LocalPosition = a_definition.m_startPoint;
@@ -112,6 +111,7 @@ public static class StageContent
                 var marker = point.AddComponent<EnemySpawnPoint>();
                 marker.m_templatePath = EnemyPath(spawn.m_kind);
                 marker.m_activateTime = spawn.m_activateTime;
+                marker.m_life = spawn.m_life;
                 marker.m_isBoss = spawn.m_kind == EnemyKind.Boss;
                 marker.m_isTutorialTarget = spawn.m_isTutorialTarget && !hasTarget;
                 hasTarget |= spawn.m_isTutorialTarget;
@@ -128,24 +128,56 @@ public static class StageContent
     public static bool IsThrowPrompt(Tutorial.Type a_type) =>
         a_type is Tutorial.Type.Front or Tutorial.Type.Back or Tutorial.Type.Down or Tutorial.Type.Up;
 
-    /// <summary>A wide, deep slab on the layer "Stage", its top at y = 0.</summary>
+    /// <summary>A wide, deep slab on the layer "Stage", its top at y = 0, with a wall far back that stops high throws.</summary>
     private static void Floor(World a_world, Transform a_root)
     {
+        int stage = a_world.Layers.NameToLayer(GameLayers.Stage);
         var floor = a_world.CreateObject("Floor", a_root);
-        floor.Layer = a_world.Layers.NameToLayer(GameLayers.Stage);
-        floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 4f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 60f);
+        floor.Layer = stage;
+        floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 10f);
+        var box = floor.AddComponent<BoxCollider>();
+        box.Size = new Vector3(60f, 1f, 80f);
+        CombatPhysics.MakeFloor(box);
+
+        var wall = a_world.CreateObject("BackWall", a_root);
+        wall.Layer = stage;
+        wall.Transform.LocalPosition = new Vector3(0f, 5f, BackWallZ + 0.5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(60f, 10f, 1f);
+
+        // Past the ropes, a solid side that no body crosses: an enemy that has got up in mid-air or walks off
+        // stays where the player can reach it.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var edge = a_world.CreateObject(side < 0f ? "Edge_L" : "Edge_R", a_root);
+            edge.Layer = stage;
+            edge.Transform.LocalPosition = new Vector3(side * (EdgeX + 0.5f), 3f, 4f);
+            edge.AddComponent<BoxCollider>().Size = new Vector3(1f, 6f, 40f);
+        }
     }
 
-    /// <summary>A tall static trigger beside the ring that sends a flying enemy back the way <paramref name="a_type"/> says.</summary>
-    private static void Rope(World a_world, Transform a_root, StageRope.ReflectType a_type, float a_x)
+    /// <summary>The inner face of the solid sides, a little past the ropes.</summary>
+    public const float EdgeX = 2.75f;
+
+    public const float RopeThickness = 0.4f;
+    public const float RopeHeight = 6f;
+    public const float BackWallZ = 26f;
+
+    /// <summary>
+    /// A static trigger beside the fight, thick enough that no flying body passes it in one physics step, that
+    /// sends a flying enemy back the way <paramref name="a_type"/> says; the ring's ropes twang.
+    /// </summary>
+    private static void Rope(World a_world, Transform a_root, StageRope.ReflectType a_type, float a_x, bool a_isRing)
     {
         var obj = a_world.CreateObject("Rope" + a_type, a_root);
-        obj.Transform.LocalPosition = new Vector3(a_x, 0f, 0f);
+        obj.Transform.LocalPosition = new Vector3(a_x, RopeHeight * 0.5f, 4f);
         var box = obj.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.2f, 60f, 40f);
+        box.Size = new Vector3(RopeThickness, RopeHeight, 40f);
         box.IsTrigger = true;
         var rope = obj.AddComponent<StageRope>();
         rope.m_reflectType = a_type;
+        if (!a_isRing) return;
+        var se = obj.AddComponent<AudioSource>();
+        se.Clip = SoundLibrary.Effect("ROPE");
+        rope.m_se = se;
     }
 }

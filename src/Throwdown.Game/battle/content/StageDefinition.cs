@@ -45,6 +45,8 @@ public sealed class SpawnDefinition
     public EnemyKind m_kind = EnemyKind.Thug;
     public Vector3 m_position;
     public float m_activateTime;
+    /// <summary>0 keeps the kind's life.</summary>
+    public int m_life;
     /// <summary>The stage's (first wave) or the wave's prompt points at this enemy.</summary>
     public bool m_isTutorialTarget;
 }
