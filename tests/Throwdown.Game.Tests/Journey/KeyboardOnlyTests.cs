@@ -37,4 +37,50 @@ public class KeyboardOnlyTests
         s.RunUntil(() => enemy.Life < life, 300, "the throw to land");
         Assert.Empty(s.Errors);
     }
+
+    private static readonly Key[] s_throws = { Key.Right, Key.Up, Key.Left, Key.Down };
+
+    /// <summary>
+    /// The three tutorials and the first level with keys alone: Enter starts and goes on, Tab picks, Space grabs,
+    /// an arrow throws (each in turn, so the tutorial's own direction comes round).
+    /// </summary>
+    [Fact]
+    public void A_fresh_save_plays_through_the_tutorials_and_the_first_level_with_keys_alone()
+    {
+        using var s = new HeadlessSession(new ThrowdownGame());
+        InGameScene.SetEnableTestBattle(false, 0);
+        int throwIndex = 0;
+        var visited = new List<int>();
+        for (int step = 0; step < 6000 && SaveData.StageId < 2; step++)
+        {
+            if (!InGameScene.IsCreated || Fade.Instance.CurrentState != Fade.States.Disable) s.Step();
+            else if (InGameScene.IsReady)
+            {
+                if (visited.Count == 0 || visited[^1] != SaveData.StageId) visited.Add(SaveData.StageId);
+                s.StepSeconds(0.5f);
+                s.PressKey(Key.Enter);
+            }
+            else if (InGameScene.IsInGame)
+            {
+                var fighter = InGameScene.Instance.Player!;
+                if (fighter.State == Player.States.GrabLoop) s.PressKey(s_throws[throwIndex++ % s_throws.Length]);
+                else if (fighter.State == Player.States.Idle)
+                {
+                    s.PressKey(Key.Tab);
+                    s.PressKey(Key.Space);
+                }
+                s.StepSeconds(0.2f);
+            }
+            else if (InGameScene.IsClear)
+            {
+                s.StepSeconds(1.5f);
+                s.PressKey(Key.Enter);
+                s.StepSeconds(0.5f);
+            }
+            else s.Step();
+        }
+        Assert.Equal(new[] { -2, -1, 0, 1 }, visited);
+        Assert.Equal(2, SaveData.StageId);
+        Assert.Empty(s.Errors);
+    }
 }
