@@ -112,9 +112,12 @@ internal sealed class FrameRenderer : IDisposable
         float scale = dl.ViewWidth / dl.CanvasWidth;
         float canvasHeight = dl.CanvasHeight;
         var items = dl.Ui;
+        bool clipping = false;
+        RectF clip = default;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            ApplyClip(item, ref clipping, ref clip, scale, canvasHeight);
             if (item.Kind == UiDrawKind.Quad)
             {
                 if (item.Color.A <= 0f) continue;
@@ -128,6 +131,19 @@ internal sealed class FrameRenderer : IDisposable
                 DrawText(text, item.FontSize * scale, item.Align, item.Face, dest, ToRaylib(item.Color));
             }
         }
+        if (clipping) Raylib.EndScissorMode();
+    }
+
+    /// <summary>A list's window cuts off what scrolls past its edges: the scissor follows each draw's clip.</summary>
+    private static void ApplyClip(in UiDraw item, ref bool clipping, ref RectF clip, float scale, float canvasHeight)
+    {
+        if (item.Clipped == clipping && (!clipping || item.ClipRect == clip)) return;
+        if (clipping) Raylib.EndScissorMode();
+        clipping = item.Clipped;
+        clip = item.ClipRect;
+        if (!clipping) return;
+        var r = ToScreen(clip, scale, canvasHeight);
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
     private void DrawQuad(in UiDraw item, float scale, float canvasHeight)
