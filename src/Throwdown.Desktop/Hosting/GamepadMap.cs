@@ -24,15 +24,19 @@ internal static class GamepadMap
         float x = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
         float y = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY);
         return Merge(held, count,
-            left: x <= -StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft),
-            right: x >= StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight),
+            left: x <= -StickThreshold || Button(GamepadButton.LeftFaceLeft),
+            right: x >= StickThreshold || Button(GamepadButton.LeftFaceRight),
             // The stick's y grows downwards.
-            up: y <= -StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp),
-            down: y >= StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown),
-            a: Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown),
-            b: Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight),
-            start: Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight));
+            up: y <= -StickThreshold || Button(GamepadButton.LeftFaceUp),
+            down: y >= StickThreshold || Button(GamepadButton.LeftFaceDown),
+            a: Button(GamepadButton.RightFaceDown),
+            b: Button(GamepadButton.RightFaceRight),
+            start: Button(GamepadButton.MiddleRight));
     }
+
+    // Held, or pressed and let go since the last frame.
+    private static bool Button(GamepadButton a_button) =>
+        Raylib.IsGamepadButtonDown(Pad, a_button) || Raylib.IsGamepadButtonPressed(Pad, a_button);
 
     /// <summary>Adds each pressed pad key that the keyboard does not already hold.</summary>
     internal static int Merge(Span<Key> held, int count, bool left, bool right, bool up, bool down, bool a, bool b, bool start)

@@ -11,14 +11,15 @@ internal static class KeyMap
     public static int Count => s_pairs.Length;
 
     /// <summary>
-    /// Writes the held keys into <paramref name="held"/> and returns how many there are. With Alt held, Enter is
-    /// the fullscreen toggle's and is left out.
+    /// Writes the held keys into <paramref name="held"/> and returns how many there are. A key pressed and let go
+    /// between two frames counts as held for this one, so a quick tap is never lost. With Alt held, Enter is the
+    /// fullscreen toggle's and is left out.
     /// </summary>
     public static int ReadHeld(Span<Key> held, bool altHeld = false)
     {
         int n = 0;
         foreach (var (raylib, game) in s_pairs)
-            if (Raylib.IsKeyDown(raylib) && !(altHeld && game == Key.Enter)) held[n++] = game;
+            if ((Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib)) && !(altHeld && game == Key.Enter)) held[n++] = game;
         return n;
     }
 
