@@ -61,12 +61,13 @@ internal sealed class WindowPlacement
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
             Toggle();
         if (IsFullscreen) return;
-        _width = Raylib.GetScreenWidth();
-        _height = Raylib.GetScreenHeight();
         var p = Raylib.GetWindowPosition();
-        _x = (int)p.X;
-        _y = (int)p.Y;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight(), x = (int)p.X, y = (int)p.Y;
+        if (_hasPosition && w == _width && h == _height && x == _x && y == _y) return;
+        (_width, _height, _x, _y) = (w, h, x, y);
         _hasPosition = true;
+        // Into the store at once: the settings file is written at the end of the frame, so a crash keeps it too.
+        Save();
     }
 
     /// <summary>Alt+Enter toggles fullscreen, so the game must not also see it as Enter.</summary>
