@@ -129,29 +129,8 @@ public sealed partial class ShopScene : Scene
     private void ShowChara(int a_id)
     {
         if (m_displayChara != null && m_displayChara.IsAlive) World.Destroy(m_displayChara);
-        m_displayChara = null;
-        var template = World.Resources.Load<SceneObject>(ResourcePaths.PlayerChara(a_id));
-        if (template == null)
-        {
-            World.Log.Error("ShopScene: キャラクターがありません " + ResourcePaths.PlayerChara(a_id));
-            return;
-        }
-        m_displayChara = Instantiate(template, m_charaSpawnPosition);
-        m_displayChara.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        ShowcaseOnly(m_displayChara);
+        m_displayChara = FighterShowcase.Spawn(World, a_id, m_charaSpawnPosition);
         m_animator?.SetTrigger(CharaInTrigger);
-    }
-
-    /// <summary>The preview stands on show: no input of its own, and no physics to make it fall.</summary>
-    private static void ShowcaseOnly(SceneObject a_chara)
-    {
-        foreach (var controller in a_chara.GetComponentsInChildren<Controller>(true)) controller.SetEnabled(false);
-        var body = a_chara.GetComponent<RigidBody>();
-        if (body != null)
-        {
-            body.UseGravity = false;
-            body.IsKinematic = true;
-        }
     }
 
     private UIShopItem? FindItem(int a_id)

@@ -32,35 +32,10 @@ public sealed class ClearScene : Scene
 
     protected override void PostSetup()
     {
-        m_displayChara = SpawnChara(World, SaveData.CharaId, m_charaSpawnPosition);
+        m_displayChara = FighterShowcase.Spawn(World, SaveData.CharaId, m_charaSpawnPosition);
         SoundManager.StopBGM(0);
         SoundManager.PauseBGM(1);
         StartRoutine(CoRequestReview());
-    }
-
-    /// <summary>
-    /// The fighter of a skin, on show under the parent: no input, no physics. A skin without a fighter shows
-    /// skin 0, with a log line.
-    /// </summary>
-    public static SceneObject? SpawnChara(World a_world, int a_skinId, Transform? a_parent)
-    {
-        var template = a_world.Resources.Load<SceneObject>(ResourcePaths.PlayerChara(a_skinId));
-        if (template == null && a_skinId != 0)
-        {
-            a_world.Log.Warning("スキン " + a_skinId + " のキャラクターがありません。スキン 0 を表示します");
-            template = a_world.Resources.Load<SceneObject>(ResourcePaths.PlayerChara(0));
-        }
-        if (template == null) return null;
-        var chara = a_world.Instantiate(template, a_parent);
-        chara.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        foreach (var controller in chara.GetComponentsInChildren<Controller>(true)) controller.SetEnabled(false);
-        var body = chara.GetComponent<RigidBody>();
-        if (body != null)
-        {
-            body.UseGravity = false;
-            body.IsKinematic = true;
-        }
-        return chara;
     }
 
     private IEnumerator CoRequestReview()
