@@ -142,6 +142,7 @@ public sealed class DesktopHost
         int frames = 0;
         var image = new RenderTexture2D();
         var clock = Stopwatch.StartNew();
+        var bot = _options.Autoplay ? new Throwdown.Game.AutoplayBot(1) : null;
 
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
@@ -151,8 +152,17 @@ public sealed class DesktopHost
             var layout = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.SetScreenSize(layout.Width, layout.Height);
             int held = GamepadMap.ReadHeld(keys, KeyMap.ReadHeld(keys, WindowPlacement.IsAltHeld()));
-            world.Input.BeginFrame(Raylib.IsMouseButtonDown(MouseButton.Left),
-                layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, held));
+            if (bot != null)
+            {
+                // Attract mode: the bot's pointer stands in for the mouse.
+                var (down, at) = bot.NextPointer(world);
+                world.Input.BeginFrame(down, at, keys.AsSpan(0, held));
+            }
+            else
+            {
+                world.Input.BeginFrame(Raylib.IsMouseButtonDown(MouseButton.Left),
+                    layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, held));
+            }
 
             world.Tick(Raylib.GetFrameTime());
             Audio.Update(world);
@@ -174,6 +184,11 @@ public sealed class DesktopHost
             {
                 Device.PendingScreenshot = null;
                 SaveView(image, requested);
+            }
+            if (_options.ShotsFolder is { } shots && frames % DesktopOptions.ShotInterval == 0)
+            {
+                Directory.CreateDirectory(shots);
+                SaveView(image, Path.Combine(shots, frames.ToString("D5", System.Globalization.CultureInfo.InvariantCulture) + ".png"));
             }
             if (limit is int l && frames >= l) break;
         }

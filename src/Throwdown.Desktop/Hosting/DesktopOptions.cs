@@ -16,6 +16,11 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Start in this scene instead of the game's first one.</summary>
     public string? Scene { get; init; }
+    /// <summary>The bot plays in the window (an attract mode); the mouse is not read.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Save a PNG of the game view every <see cref="ShotInterval"/> frames into this folder.</summary>
+    public string? ShotsFolder { get; init; }
+    public const int ShotInterval = 30;
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     /// <summary>The size came from the command line: it wins over the size remembered from the last run.</summary>
@@ -37,6 +42,8 @@ public sealed record DesktopOptions
         $"  --size WxH          window size in pixels (default {DefaultWidth}x{DefaultHeight}, or the last run's)\n" +
         "  --fullscreen        start in fullscreen (F11 or Alt+Enter toggles it)\n" +
         "  --lang ja|en        Japanese or English in place of the system's language\n" +
+        "  --autoplay          let the bot play from the saved stage on (attract mode)\n" +
+        $"  --shots DIR         save the game view every {ShotInterval} frames into DIR (frame number as the name)\n" +
         "  --help              show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
 }
@@ -66,6 +73,12 @@ public static class OptionParser
             string arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal)) return Fail($"unexpected argument '{arg}'");
 
+            if (arg == "--autoplay")
+            {
+                if (!seen.Add(arg)) return Fail($"{arg} is given more than once");
+                options = options with { Autoplay = true };
+                continue;
+            }
             string name = arg;
             string? value = null;
             int eq = arg.IndexOf('=');
@@ -74,7 +87,7 @@ public static class OptionParser
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--fullscreen" or "--lang"))
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots" or "--fullscreen" or "--lang"))
                 return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
             if (name == "--fullscreen")
@@ -104,6 +117,9 @@ public static class OptionParser
                     break;
                 case "--scene":
                     options = options with { Scene = value };
+                    break;
+                case "--shots":
+                    options = options with { ShotsFolder = value };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))

@@ -148,12 +148,22 @@ public sealed partial class InGameScene
         return SaveData.CharaId;
     }
 
+    public const string NamePlatePointName = "NamePlatePoint";
+    /// <summary>Above the head bone (at the neck), the top of the head.</summary>
+    public const float HeadTop = 0.42f;
+    /// <summary>Above the feet of a character without a head bone.</summary>
+    public const float CharaTop = 1.7f;
+
     private void AddNamePlate(SceneObject? a_template, Transform a_chara, NamePlate.Type a_type)
     {
         if (a_template == null) return;
         var plate = World.Instantiate(a_template).GetComponent<NamePlate>();
         if (plate == null) return;
-        plate.Attach(FindTransform(a_chara, Enemy.HeadBoneName) ?? a_chara);
+        // The head bone sits at the neck: the plate hangs over the top of the head.
+        var head = FindTransform(a_chara, Enemy.HeadBoneName);
+        var point = World.CreateObject(NamePlatePointName, head ?? a_chara);
+        point.Transform.LocalPosition = new System.Numerics.Vector3(0f, head != null ? HeadTop : CharaTop, 0f);
+        plate.Attach(point.Transform);
         plate.SetType(a_type);
         m_namePlates.Add(plate);
     }

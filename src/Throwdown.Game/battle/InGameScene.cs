@@ -22,16 +22,10 @@ public sealed partial class InGameScene : Scene, IPlayerBattleScene, IEnemyBattl
     public const int StageMusicChannel = 1;
     public const string TitleMusic = "BGM_TITLE";
 
-    // Kept across scene loads; one per thread so parallel test worlds never meet.
-    [ThreadStatic] private static string? s_lastBGMNameSlot;
+    // Kept across scene loads. One world runs per thread (tests run worlds side by side), so per thread.
+    [ThreadStatic] private static string? s_lastBGMName;
     [ThreadStatic] private static bool s_isTestBattle;
     [ThreadStatic] private static int s_testBattleCharaId;
-
-    private static string s_lastBGMName
-    {
-        get => s_lastBGMNameSlot ?? "";
-        set => s_lastBGMNameSlot = value;
-    }
 
     private StateMachine<States> m_fsm = null!;
     public InGameUI? m_inGameUI;
@@ -52,7 +46,7 @@ public sealed partial class InGameScene : Scene, IPlayerBattleScene, IEnemyBattl
     public static bool IsClear => IsCreated && Instance.m_fsm != null && Instance.m_fsm.CurrentState == States.Clear;
     public static bool IsTestBattle => s_isTestBattle;
     public static int TestBattleCharaId => s_testBattleCharaId;
-    public static string LastBGMName => s_lastBGMName;
+    public static string LastBGMName => s_lastBGMName ?? "";
 
     /// <summary>The shop starts a trial with the chosen skin, and ends trials when the player leaves it.</summary>
     public static void SetEnableTestBattle(bool a_enabled, int a_charaId)

@@ -15,9 +15,48 @@ internal static class BattleSession
     /// <summary>The game from its boot scene on the given save (a fresh one when none), at the ready screen.</summary>
     public static HeadlessSession Boot(MemoryKeyValueStore? store = null, ulong seed = 1)
     {
-        var s = new HeadlessSession(new ThrowdownGame(), seed, store: store);
+        var s = new HeadlessSession(Game(), seed, store: store);
         WaitReady(s);
         return s;
+    }
+
+    /// <summary>The game, with stand-ins for the shop and the ending where this branch has none yet.</summary>
+    public static TestableGame Game() => new TestableGame()
+        .Also(w => StandIn(w, SceneNames.Shop))
+        .Also(w => StandIn(w, SceneNames.Clear));
+
+    private static void StandIn(World a_world, string a_name)
+    {
+        if (a_world.Scenes.Exists(a_name)) return;
+        a_world.Scenes.Register(a_name, w => w.CreateObject(a_name + "StandIn").AddComponent<StandInScene>());
+    }
+
+    private sealed class StandInScene : Throwdown.Game.Scene
+    {
+        protected override void PostSetup() => Fade.In(0.1f);
+    }
+
+    /// <summary>A save that has cleared every stage before <paramref name="a_stageId"/> and stands on it.</summary>
+    public static MemoryKeyValueStore SaveAt(int a_stageId, int? a_clearId = null, int a_money = 0)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(SaveData.StageIdKey, a_stageId);
+        store.SetInt(SaveData.StageClearIdKey, a_clearId ?? a_stageId - 1);
+        store.SetInt(SaveData.GameMoneyKey, a_money);
+        return store;
+    }
+
+    /// <summary>Plays the fight with the bot's touches and swipes until the result screen shows.</summary>
+    public static void PlayToResult(HeadlessSession s, int maxFrames = 12000, ulong seed = 3)
+    {
+        var bot = new AutoplayBot(seed);
+        for (int i = 0; i < maxFrames && !(InGameScene.IsClear && Ui.CurrentState == InGameUI.States.Clear && !Ui.IsOutPhase); i++)
+        {
+            var (held, position) = bot.NextPointer(s.World);
+            if (held) s.PointerDown(position);
+            else s.PointerUp();
+        }
+        WaitResult(s, 1);
     }
 
     public static InGameScene Scene => InGameScene.Instance;

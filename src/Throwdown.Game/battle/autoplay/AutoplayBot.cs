@@ -45,8 +45,16 @@ public sealed class AutoplayBot
         return m_last;
     }
 
+    public const int MaxAttempts = 4;
+    public const int SkipFrames = 240;
+    private readonly Dictionary<Enemy, int> m_skipped = new();
+    private Enemy? m_lastTarget;
+    private int m_attempts;
+    private int m_frame;
+
     private void Decide(World a_world)
     {
+        m_frame++;
         if (m_waitFrames > 0)
         {
             m_waitFrames--;
@@ -89,6 +97,7 @@ public sealed class AutoplayBot
         switch (player.State)
         {
             case Player.States.GrabLoop:
+                m_attempts = 0;
                 Swipe(a_world, SwipeDirection(a_scene, player, prompt ? tutorial!.GetTutorialType() : Tutorial.Type.None));
                 return;
             case Player.States.Idle:
@@ -99,15 +108,26 @@ public sealed class AutoplayBot
                     return;
                 }
                 if (player.State != Player.States.Idle) return;
-                var target = prompt ? tutorial!.CharaTarget as Enemy : PickTarget(a_scene, player);
+                var target = prompt ? tutorial!.CharaTarget as Enemy : PickTarget(a_scene, player, m_skipped, m_frame);
                 if (target == null || !target.IsEnableGrabbed()) return;
-                Click(camera, target.Transform.Position + new Vector3(0f, 0.8f, 0f), 8);
+                // A target touched again and again without a grab (out of the fighter's reach) is left for a while.
+                if (ReferenceEquals(target, m_lastTarget)) m_attempts++;
+                else (m_lastTarget, m_attempts) = (target, 0);
+                if (m_attempts >= MaxAttempts && !prompt)
+                {
+                    m_skipped[target] = m_frame + SkipFrames;
+                    m_attempts = 0;
+                    return;
+                }
+                // Where the enemy shows, not behind a body lying in front of it; seen nowhere, wait a moment.
+                if (VisiblePoint(a_world, camera, target) is { } at) Click(camera, at, 8);
+                else m_waitFrames = 10;
                 return;
         }
     }
 
     /// <summary>The nearest enemy that stands in view and may be grabbed; a downed one only when none stands.</summary>
-    private static Enemy? PickTarget(InGameScene a_scene, Player a_player)
+    private static Enemy? PickTarget(InGameScene a_scene, Player a_player, Dictionary<Enemy, int> a_skipped, int a_frame)
     {
         Enemy? best = null, downed = null;
         float bestDistance = float.MaxValue, downedDistance = float.MaxValue;
@@ -115,6 +135,7 @@ public sealed class AutoplayBot
         foreach (var enemy in a_scene.Enemies)
         {
             if (!enemy.IsActiveAndEnabled || !enemy.IsEnableGrabbed() || !IsOnScreen(enemy)) continue;
+            if (a_skipped.TryGetValue(enemy, out int until) && until > a_frame) continue;
             float d = Vector3.DistanceSquared(enemy.Transform.Position, at);
             if (enemy.IsDead)
             {
@@ -123,6 +144,23 @@ public sealed class AutoplayBot
             else if (d < bestDistance) (best, bestDistance) = (enemy, d);
         }
         return best ?? (a_scene.DownEnemies.Count < a_scene.Enemies.Count ? null : downed);
+    }
+
+    private static readonly float[] s_touchHeights = { 0.8f, 1.2f, 0.4f, 1.45f, 0.15f };
+
+    /// <summary>A point of the enemy's body that a touch there would reach first, or none.</summary>
+    private static Vector3? VisiblePoint(World a_world, Camera a_camera, Enemy a_enemy)
+    {
+        var physics = PhysicsSystem.Of(a_world);
+        foreach (float height in s_touchHeights)
+        {
+            var point = a_enemy.Transform.Position + new Vector3(0f, height, 0f);
+            var screen = a_camera.WorldToScreenPoint(point);
+            var ray = a_camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+            if (!physics.Raycast(ray, out var hit, MouseController.RayLength, GameLayers.EnemyTouch)) continue;
+            if (ReferenceEquals(hit.SceneObject.GetComponentInParent<Enemy>(), a_enemy)) return point;
+        }
+        return null;
     }
 
     /// <summary>Only what the player can see can be touched.</summary>

@@ -57,6 +57,7 @@ public sealed class BackGround : Component
         else m_onWaveChangeExitFunction = a_callback;
 
         m_absorbAnimCtrl?.SetTrigger(AbsorbInTrigger);
+        Log.Info(Name + ": wave change, absorbing");
         m_absorbing.Clear();
         var scene = Enemy.BattleScene;
         if (scene != null && m_absorbPoint != null)

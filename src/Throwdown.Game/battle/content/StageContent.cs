@@ -19,8 +19,6 @@ public static class StageContent
 
     public const string EnemyPathPrefix = "Enemy/";
     public const string FallbackName = "STAGE_FALLBACK";
-    /// <summary>The ropes stand just outside the fight's x ±2.</summary>
-    public const float RopeX = 2.3f;
 
     public static string EnemyPath(EnemyKind a_kind) => EnemyPathPrefix + a_kind;
 
@@ -76,10 +74,9 @@ public static class StageContent
         stage.m_enemyActiveTimeRate = a_definition.m_enemyActiveTimeRate > 0f ? a_definition.m_enemyActiveTimeRate : 1f;
 
         Floor(a_world, root.Transform);
-        // Every stage keeps thrown enemies in view: the ring's ropes are seen, elsewhere they are a wind
-        // that turns a flying body back at the edge of the screen.
-        Rope(a_world, root.Transform, StageRope.ReflectType.Left, RopeX + RopeThickness * 0.5f, a_definition.m_ropes);
-        Rope(a_world, root.Transform, StageRope.ReflectType.Right, -RopeX - RopeThickness * 0.5f, a_definition.m_ropes);
+        // Every stage keeps thrown enemies in view: ropes along the edge of the view turn a flying body back
+        // (the ring's twang; elsewhere they are unseen), and solid sides behind them stop walkers.
+        Sides(a_world, root.Transform, a_definition.m_ropes);
         var start = a_world.CreateObject("StartPoint", root.Transform);
         start.Tag = Tags.StartPoint;
         start.Transform.LocalPosition = a_definition.m_startPoint;
@@ -141,37 +138,73 @@ public static class StageContent
 
         var wall = a_world.CreateObject("BackWall", a_root);
         wall.Layer = stage;
-        wall.Transform.LocalPosition = new Vector3(0f, 5f, BackWallZ + 0.5f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(60f, 10f, 1f);
+        wall.Transform.LocalPosition = new Vector3(0f, WallHeight * 0.5f, BackWallZ + 0.5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(60f, WallHeight, 1f);
 
-        // Past the ropes, a solid side that no body crosses: an enemy that has got up in mid-air or walks off
-        // stays where the player can reach it.
-        foreach (float side in new[] { -1f, 1f })
+        var front = a_world.CreateObject("FrontWall", a_root);
+        front.Layer = stage;
+        front.Transform.LocalPosition = new Vector3(0f, WallHeight * 0.5f, FrontZ - 0.5f);
+        front.AddComponent<BoxCollider>().Size = new Vector3(60f, WallHeight, 1f);
+    }
+
+    /// <summary>Nothing comes nearer the camera than this: closer in, the view is too narrow to fight in.</summary>
+    public const float FrontZ = -8.5f;
+
+    /// <summary>
+    /// Rope triggers along the edge of the view, nearer the middle close to the camera, and solid sides just
+    /// past them, in short lengths that follow the view's widening.
+    /// </summary>
+    private static void Sides(World a_world, Transform a_root, bool a_isRing)
+    {
+        int stage = a_world.Layers.NameToLayer(GameLayers.Stage);
+        for (float z0 = FrontZ - EdgeSegment; z0 < BackWallZ; z0 += EdgeSegment)
         {
-            var edge = a_world.CreateObject(side < 0f ? "Edge_L" : "Edge_R", a_root);
-            edge.Layer = stage;
-            edge.Transform.LocalPosition = new Vector3(side * (EdgeX + 0.5f), 3f, 4f);
-            edge.AddComponent<BoxCollider>().Size = new Vector3(1f, 6f, 40f);
+            float edge = ViewHalfWidth(z0);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float z = z0 + EdgeSegment * 0.5f;
+                var type = side < 0f ? StageRope.ReflectType.Right : StageRope.ReflectType.Left;
+                Rope(a_world, a_root, type, side * (edge - EdgeMargin - RopeThickness * 0.5f), z, a_isRing);
+                var wall = a_world.CreateObject(side < 0f ? "Edge_L" : "Edge_R", a_root);
+                wall.Layer = stage;
+                wall.Transform.LocalPosition = new Vector3(side * (edge + WallMargin + 0.5f), WallHeight * 0.5f, z);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(1f, WallHeight, EdgeSegment);
+            }
         }
     }
 
-    /// <summary>The inner face of the solid sides, a little past the ropes.</summary>
-    public const float EdgeX = 2.75f;
+    /// <summary>The solid sides stand this far outside the view: a walker against them is still half seen.</summary>
+    public const float WallMargin = 0.2f;
+
+    public const float NearZ = -16f;
+    public const float EdgeSegment = 2f;
+    /// <summary>The ropes stand this far inside the view, so a body turned there is seen whole enough to touch.</summary>
+    public const float EdgeMargin = 0.35f;
+
+    /// <summary>Half the width the battle camera sees at depth <paramref name="a_z"/> on the portrait reference.</summary>
+    public static float ViewHalfWidth(float a_z)
+    {
+        float distance = a_z - BattleCamera.CameraPosition.Z;
+        return distance * MathF.Tan(BattleCamera.CameraFieldOfView * 0.5f * MathF.PI / 180f) * (750f / 1334f);
+    }
+
 
     public const float RopeThickness = 0.4f;
-    public const float RopeHeight = 6f;
+    public const float RopeHeight = 40f;
+    /// <summary>Walls higher than any throw reaches, so nothing comes to rest on top of one.</summary>
+    public const float WallHeight = 40f;
     public const float BackWallZ = 26f;
 
     /// <summary>
     /// A static trigger beside the fight, thick enough that no flying body passes it in one physics step, that
     /// sends a flying enemy back the way <paramref name="a_type"/> says; the ring's ropes twang.
     /// </summary>
-    private static void Rope(World a_world, Transform a_root, StageRope.ReflectType a_type, float a_x, bool a_isRing)
+    private static void Rope(World a_world, Transform a_root, StageRope.ReflectType a_type, float a_x, float a_z, bool a_isRing)
     {
         var obj = a_world.CreateObject("Rope" + a_type, a_root);
-        obj.Transform.LocalPosition = new Vector3(a_x, RopeHeight * 0.5f, 4f);
+        obj.Transform.LocalPosition = new Vector3(a_x, RopeHeight * 0.5f, a_z);
         var box = obj.AddComponent<BoxCollider>();
-        box.Size = new Vector3(RopeThickness, RopeHeight, 40f);
+        box.Size = new Vector3(RopeThickness, RopeHeight, EdgeSegment);
         box.IsTrigger = true;
         var rope = obj.AddComponent<StageRope>();
         rope.m_reflectType = a_type;

@@ -25,8 +25,8 @@ public static class AbsorbRig
         var spin = a_world.CreateObject("Spin", effect.Transform);
         var renderer = spin.AddComponent<SpriteRenderer>();
         renderer.Sprite = Vortex(a_inner, a_outer);
-        renderer.SortingLayer = SortingLayers.Background;
-        renderer.SortingOrder = 50;
+        // Over the floor and the far wall, among the standing pieces, so it shows above the ground behind it.
+        renderer.SortingLayer = SortingLayers.Default;
         var size = renderer.Sprite.WorldSize;
         spin.Transform.LocalScale = new Vector3(a_size / size.X, a_size / size.Y, 1f);
 

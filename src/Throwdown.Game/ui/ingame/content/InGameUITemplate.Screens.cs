@@ -18,12 +18,11 @@ public static partial class InGameUITemplate
         var level = Text(a_world, body, "LevelText", 60f, Color.White, 0.655f, 80f);
         a_ui.m_levelText = new TextLabel?[] { level };
 
-        var start = Button(a_world, body, "StartButton", "START", a_ui.OnStartButton, StartColor, 0.3f, new Vector2(470, 150), 68f);
+        var start = Button(a_world, body, "StartButton", "START", a_ui.OnStartButton, StartColor, 0.205f, new Vector2(440, 136), 68f);
         start.Role = ButtonRole.Main;
-        Word(a_world, start.Transform, "Hint", "TAP_TO_START", 26f, Color.FromRgb(0xfff0c0), -0.2f, 40f);
 
         var icons = a_world.CreateObject("ContentsIcons", body);
-        UiFactory.Rect(icons, new Vector2(0.5f, 0.11f), new Vector2(0.5f, 0.11f), Vector2.Zero, new Vector2(700, 150));
+        UiFactory.Rect(icons, new Vector2(0.5f, 0.075f), new Vector2(0.5f, 0.075f), Vector2.Zero, new Vector2(700, 150));
         IconButton(a_world, icons.Transform, "LevelButton", "LEVEL_SELECT", InGameUIArt.LevelIcon(), a_ui.OnButtonChangeLevel, new Vector2(-276, 0));
         IconButton(a_world, icons.Transform, "ShopButton", "SHOP", InGameUIArt.ShopIcon(), a_ui.OnButtonShop, new Vector2(-138, 0));
         IconButton(a_world, icons.Transform, "SuikenButton", "SUIKEN_TITLE", SuikenDoorArt.Icon(), a_ui.OnButtonSuiken, new Vector2(0, 0));
@@ -101,8 +100,9 @@ public static partial class InGameUITemplate
         var banner = a_world.CreateObject("Banner", body);
         UiFactory.Rect(banner, new Vector2(0, 0.8f), new Vector2(1, 0.8f), Vector2.Zero, new Vector2(0, 220));
         Glow(a_world, banner.Transform, "Glow", Color.FromRgb(0xffc040, 0.55f), new Vector2(780, 260));
-        var normal = Word(a_world, banner.Transform, "NormalClear", "STAGE_CLEAR", 96f, Gold, 0.5f, 140f);
-        var tutorial = Word(a_world, banner.Transform, "TutorialClear", "TUTORIAL_CLEAR", 76f, Gold, 0.5f, 140f);
+        // Sized for the longer language: eleven wide characters must fit the portrait width.
+        var normal = Word(a_world, banner.Transform, "NormalClear", "STAGE_CLEAR", 84f, Gold, 0.5f, 140f);
+        var tutorial = Word(a_world, banner.Transform, "TutorialClear", "TUTORIAL_CLEAR", 60f, Gold, 0.5f, 140f);
         a_ui.m_normalStageClear = Holder(normal);
         a_ui.m_tutorialStageClear = Holder(tutorial);
         a_ui.m_tutorialStageClear.SetActive(false);

@@ -37,7 +37,8 @@ public static partial class InGameUITemplate
         ui.m_uiGameMoney = money;
 
         var bonus = HudWidgets.GetBonus(a_world, canvas.Transform, ui.m_clearBonusText, ui.m_clearBonusMoney);
-        UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(560, 160));
+        // Where the roulette stood: it has stopped by the time the bonus pops up.
+        UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0.375f), new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(560, 160));
         ui.m_inGameUIGetBonus = bonus;
 
         BuildPopups(a_world, ui);
