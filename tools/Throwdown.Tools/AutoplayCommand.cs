@@ -49,7 +49,7 @@ public static class AutoplayCommand
         var errands = run.Errands;
         if (errands.IsDone)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"errands: bought skin {errands.BoughtSkinId}, trial {(errands.PlayedTrial ? "played" : "NOT PLAYED")}, bonus bout {errands.SuikenKOCount} KO"));
+                $"errands: bought skin {errands.BoughtSkinId}, trial {(errands.WonTrial ? "won" : errands.PlayedTrial ? "played, not won" : "NOT PLAYED")}, bonus bout {errands.SuikenKOCount} KO"));
         run.Host.Dispose();
         double seconds = clock.Elapsed.TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -5,13 +5,14 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// The run's one trip away from the stages, once the money reaches the cheapest skin for sale: from the ready
-/// screen to the shop, buy the first skin it can afford, play that skin's trial (the bot fights it) and go back;
+/// screen to the shop, buy the first skin it can afford, play that skin's trial (the bot fights it; a trial it
+/// cannot win in time it leaves by the back button) and go back;
 /// then one bonus-mode bout, striking left and right, and back to the battle. Taps and keys only.
 /// </summary>
 public sealed class AutoplayErrands
 {
     public const int WaitLimit = 1200;
-    public const int TrialFrameLimit = 18000;
+    public const int TrialFrameLimit = 7200;
 
     private readonly AutoplayRun m_run;
     private readonly List<Key> m_keys = new();
@@ -21,6 +22,8 @@ public sealed class AutoplayErrands
     public bool IsDone { get; private set; }
     public int BoughtSkinId { get; private set; } = -1;
     public bool PlayedTrial { get; private set; }
+    /// <summary>The trial was won; one the bot cannot win in time is left by the fight's back button.</summary>
+    public bool WonTrial { get; private set; }
     public int SuikenKOCount { get; private set; } = -1;
 
     private World World => m_run.World;
@@ -60,8 +63,13 @@ public sealed class AutoplayErrands
 
         Tap("TestBattleButton");
         WaitUntil(() => InGameScene.IsCreated && InGameScene.IsTestBattle && InGameScene.Instance.IsSetup, "the trial");
-        for (int i = 0; i < TrialFrameLimit && World.Scenes.CurrentScene != SceneNames.Shop; i++) m_run.Step();
-        PlayedTrial = World.Scenes.CurrentScene == SceneNames.Shop;
+        PlayedTrial = true;
+        for (int i = 0; i < TrialFrameLimit && World.Scenes.CurrentScene != SceneNames.Shop; i++)
+        {
+            m_run.Step();
+            if (InGameScene.IsCreated && InGameScene.IsClear) WonTrial = true;
+        }
+        if (World.Scenes.CurrentScene != SceneNames.Shop && InGameScene.IsCreated && InGameScene.IsInGame) Press(Key.Escape);
         WaitUntil(() => ShopScene.Instance is { IsSetup: true } && IsUncovered(), "the shop after the trial");
         Tap("BackButton");
         WaitForReady();
