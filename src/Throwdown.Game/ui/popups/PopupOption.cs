@@ -39,6 +39,8 @@ public sealed class PopupOption : Component
         var now = Localize.CurrentLanguage(SaveData.Language, World.Device.Language);
         SaveData.Language = (int)(now == Localize.Language.JPN ? Localize.Language.ENG : Localize.Language.JPN);
         foreach (var text in World.FindObjectsOfType<LocalizeText>(true)) text.Reflesh();
+        // The level caption is put together by the ready screen, not a word of its own.
+        World.FindObjectOfType<InGameUI>()?.RefleshReady();
     }
 
     public void OnCredit()
