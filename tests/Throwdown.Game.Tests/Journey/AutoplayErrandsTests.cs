@@ -19,7 +19,7 @@ public class AutoplayErrandsTests
         Assert.True(errands.IsDone);
         Assert.Equal(2, errands.BoughtSkinId); // the cheapest for sale
         Assert.True(SaveData.IsCharaRelease(2));
-        Assert.Equal(2, SaveData.CharaId);
+        Assert.Equal(0, SaveData.CharaId); // the stages go on with the fighter the run started with
         Assert.True(errands.PlayedTrial);
         Assert.True(errands.SuikenKOCount > 0);
         Assert.Equal(errands.SuikenKOCount, SaveData.SuikenBestKO);

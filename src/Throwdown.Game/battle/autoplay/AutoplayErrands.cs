@@ -6,7 +6,7 @@ namespace Throwdown.Game;
 /// <summary>
 /// The run's one trip away from the stages, once the money reaches the cheapest skin for sale: from the ready
 /// screen to the shop, buy the first skin it can afford, play that skin's trial (the bot fights it; a trial it
-/// cannot win in time it leaves by the back button) and go back;
+/// cannot win in time it leaves by the back button), equip the fighter it came with again and go back;
 /// then one bonus-mode bout, striking left and right, and back to the battle. Taps and keys only.
 /// </summary>
 public sealed class AutoplayErrands
@@ -46,19 +46,12 @@ public sealed class AutoplayErrands
         WaitForReady();
         Tap("ShopButton");
         WaitUntil(() => ShopScene.Instance is { IsSetup: true } && IsUncovered(), "the shop");
+        int fighting = SaveData.CharaId;
         var skin = CheapestAffordable();
-        if (skin != null)
+        if (skin != null && TapItem(skin.m_id))
         {
-            var item = ShopScene.Instance!.Items.FirstOrDefault(i => i._SkinData.m_id == skin.m_id);
-            if (item?.m_button != null)
-            {
-                // The list scrolls the entry into view, as the arrow keys would.
-                World.Ui.FocusByKeyboard(item.m_button);
-                Step();
-                Tap(item.SceneObject.Name, item.SceneObject);
-                Tap("BuyButton");
-                if (SaveData.IsCharaRelease(skin.m_id)) BoughtSkinId = skin.m_id;
-            }
+            Tap("BuyButton");
+            if (SaveData.IsCharaRelease(skin.m_id)) BoughtSkinId = skin.m_id;
         }
 
         Tap("TestBattleButton");
@@ -71,6 +64,8 @@ public sealed class AutoplayErrands
         }
         if (World.Scenes.CurrentScene != SceneNames.Shop && InGameScene.IsCreated && InGameScene.IsInGame) Press(Key.Escape);
         WaitUntil(() => ShopScene.Instance is { IsSetup: true } && IsUncovered(), "the shop after the trial");
+        // The stages go on with the fighter they were being cleared with: selecting it equips it again.
+        TapItem(fighting);
         Tap("BackButton");
         WaitForReady();
 
@@ -82,6 +77,17 @@ public sealed class AutoplayErrands
         Wait(40);
         Tap(SuikenDoor.BackButtonName);
         WaitForReady();
+    }
+
+    /// <summary>Taps a skin's entry in the shop; the list scrolls it into view, as the arrow keys would.</summary>
+    private bool TapItem(int a_skinId)
+    {
+        var item = ShopScene.Instance!.Items.FirstOrDefault(i => i._SkinData.m_id == a_skinId);
+        if (item?.m_button == null) return false;
+        World.Ui.FocusByKeyboard(item.m_button);
+        Step();
+        Tap(item.SceneObject.Name, item.SceneObject);
+        return true;
     }
 
     private bool IsUncovered() => Fade.Instance.CurrentState == Fade.States.Disable;
