@@ -19,6 +19,7 @@ public static class GameContent
         PopupContent.Register(world);
         HudContent.Register(world);
         FighterTemplates.Register(world);
+        AttackTimelines.Register(world);
         EnemyTemplates.Register(world);
         BackdropContent.Register(world);
         StageContent.Register(world);
@@ -29,6 +30,9 @@ public static class GameContent
         world.Scenes.Register(SceneNames.Sandbox, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
+        EnemiesPreview.Register(world);
+        CrowdPreview.Register(world);
+        EnemyLooksPreview.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>

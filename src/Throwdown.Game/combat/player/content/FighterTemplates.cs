@@ -18,6 +18,15 @@ public static class FighterTemplates
         (0x30a0a8, 0xf0f0f0), (0xb02828, 0x181818), (0xf4b8c8, 0xa02040), (0x282830, 0xa02020),
     };
 
+    /// <summary>Skins that fight with an art of their own in one direction (skin id, direction, art).</summary>
+    private static readonly (int skin, Player.ArtsDirect direct, string arts)[] s_ownArts =
+    {
+        (3, Player.ArtsDirect.Back, "ARTS_INASHI_TURN"),
+        (5, Player.ArtsDirect.Up, "ARTS_SHOULDER_SPIN"),
+        (6, Player.ArtsDirect.Down, "ARTS_PIN_HOLD"),
+        (8, Player.ArtsDirect.Counter, "ARTS_WHIRL_COUNTER"),
+    };
+
     public static void Register(World world)
     {
         FighterClips.Register(world);
@@ -49,7 +58,21 @@ public static class FighterTemplates
         player.m_throwDown = "ARTS_DOWN_SLAM";
         player.m_throwUp = "ARTS_UP_TOSS";
         player.m_throwCounter = "ARTS_COUNTER";
+        foreach (var (skin, direct, arts) in s_ownArts)
+            if (skin == a_skinId) SetArts(player, direct, arts);
         root.AddComponent<MouseController>();
         return root;
+    }
+
+    private static void SetArts(Player a_player, Player.ArtsDirect a_direct, string a_arts)
+    {
+        switch (a_direct)
+        {
+            case Player.ArtsDirect.Front: a_player.m_throwFront = a_arts; break;
+            case Player.ArtsDirect.Back: a_player.m_throwBack = a_arts; break;
+            case Player.ArtsDirect.Down: a_player.m_throwDown = a_arts; break;
+            case Player.ArtsDirect.Up: a_player.m_throwUp = a_arts; break;
+            case Player.ArtsDirect.Counter: a_player.m_throwCounter = a_arts; break;
+        }
     }
 }
