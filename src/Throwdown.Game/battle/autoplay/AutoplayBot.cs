@@ -134,8 +134,10 @@ public sealed class AutoplayBot
         Enemy? best = null, downed = null;
         float bestDistance = float.MaxValue, downedDistance = float.MaxValue;
         var at = a_player.Transform.Position;
-        foreach (var enemy in a_scene.Enemies)
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.IsActiveAndEnabled || !enemy.IsEnableGrabbed() || !IsOnScreen(enemy)) continue;
             if (a_skipped.TryGetValue(enemy, out int until) && until > a_frame) continue;
             float d = Vector3.DistanceSquared(enemy.Transform.Position, at);
@@ -192,8 +194,10 @@ public sealed class AutoplayBot
     private static bool IsSwingNear(InGameScene a_scene, Player a_player)
     {
         var at = a_player.Transform.Position;
-        foreach (var enemy in a_scene.Enemies)
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.IsActiveAndEnabled || enemy.IsDead) continue;
             if (Vector3.DistanceSquared(enemy.Transform.Position, at) > CounterRange * CounterRange) continue;
             var animator = enemy.Animator;
@@ -219,8 +223,10 @@ public sealed class AutoplayBot
         }
         int left = 0, right = 0;
         float x = a_player.Transform.Position.X;
-        foreach (var enemy in a_scene.Enemies)
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.IsActiveAndEnabled || enemy.IsDead) continue;
             if (enemy.Transform.Position.X < x) left++;
             else right++;
