@@ -5,8 +5,6 @@ namespace Throwdown.Game;
 /// <summary>Registers every layer, resource, template and scene of the game with a world.</summary>
 public static class GameContent
 {
-    public const string BootScene = "Boot";
-
     public static void Install(World world)
     {
         GameLayers.Define(world.Layers);
@@ -21,16 +19,20 @@ public static class GameContent
         PopupContent.Register(world);
         HudContent.Register(world);
         FighterTemplates.Register(world);
+        AttackTimelines.Register(world);
         EnemyTemplates.Register(world);
         BackdropContent.Register(world);
         StageContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
-        world.Scenes.Register(BootScene, BootSceneContent.Build);
+        world.Scenes.Register(SceneNames.Boot, BootSceneContent.Build);
         world.Scenes.Register(SceneNames.InGame, InGameSceneContent.Build);
-        world.Scenes.Register(SandboxScene.SceneName, SandboxSceneContent.Build);
+        world.Scenes.Register(SceneNames.Sandbox, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
+        EnemiesPreview.Register(world);
+        CrowdPreview.Register(world);
+        EnemyLooksPreview.Register(world);
         ShopSceneContent.Register(world);
         ClearSceneContent.Register(world);
     }

@@ -38,7 +38,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     public static PhysicsSystem Of(World world) => world.GetOrAddSystem(static w => new PhysicsSystem(w));
 
     /// <summary>Physics runs before any other system's physics slot.</summary>
-    public override int Order => -100;
+    public override SystemOrder Order => SystemOrder.Physics;
 
     internal JWorld Simulation => _sim;
 
@@ -102,7 +102,12 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         if (_disposed || collider.Runtime != null) return;
         collider.Serial = ++_nextSerial;
-        var runtime = new ColliderRuntime(this, collider);
+        // A collider switched on again takes back the shape it had: attack volumes blink on and off all
+        // through a fight, and a fresh shape each time would allocate in every such frame.
+        var runtime = collider.ParkedRuntime;
+        collider.ParkedRuntime = null;
+        if (runtime != null) runtime.Reenter();
+        else runtime = new ColliderRuntime(this, collider);
         collider.Runtime = runtime;
         _colliders.Add(runtime);
         _byShapeId[runtime.Shape.ShapeId] = runtime;
@@ -115,7 +120,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         collider.Runtime = null;
         _colliders.Remove(runtime);
         _byShapeId.Remove(runtime.Shape.ShapeId);
-        if (!_disposed) runtime.DetachFromSimulation();
+        if (_disposed) return;
+        runtime.DetachFromSimulation();
+        collider.ParkedRuntime = runtime;
     }
 
     // ---- the step --------------------------------------------------------------------------------------

@@ -21,9 +21,6 @@ public sealed class AttackCollider : Component
         public Vector3 m_hitPosition;
     }
 
-    // One counter per thread: the game runs on one, and parallel test worlds must not share it.
-    [ThreadStatic] private static int s_attackHandleOffset;
-
     public string m_reactionName = "";
     public bool m_isActiveTime;
     public float m_activeTimeMin;
@@ -36,12 +33,16 @@ public sealed class AttackCollider : Component
 
     public int AttackHandle { get; set; }
 
+    // One record per volume, refilled for each hit, so a fight of many hits allocates nothing. A target may
+    // keep it: its attack volume (all a kept record is read for) stays this one.
+    private HitInfo? m_hitInfo;
+
     /// <summary>The handle the next activation of this family will carry.</summary>
-    public static int NextAttackHandle => s_attackHandleOffset;
+    public static int NextAttackHandle => AttackHandleCounter<AttackCollider>.Peek(World.Current);
 
     protected override void OnEnable()
     {
-        AttackHandle = s_attackHandleOffset++;
+        AttackHandle = AttackHandleCounter<AttackCollider>.Take(World);
         // Not known before the first start-up: the collider then keeps its authored state.
         if (m_collider != null) m_collider.Enabled = true;
         m_time = 0f;
@@ -88,12 +89,11 @@ public sealed class AttackCollider : Component
             if (m_selfEnemy.IsBlown && body != null) m_selfEnemy.PendingVelocityY = body.Velocity.Y;
         }
 
-        target.Damage(new HitInfo
-        {
-            m_selfChara = m_selfChara,
-            m_attackCollider = this,
-            m_reaction = reaction,
-            m_hitPosition = other.ClosestPointOnBounds(Transform.Position),
-        });
+        var hit = m_hitInfo ??= new HitInfo();
+        hit.m_selfChara = m_selfChara;
+        hit.m_attackCollider = this;
+        hit.m_reaction = reaction;
+        hit.m_hitPosition = other.ClosestPointOnBounds(Transform.Position);
+        target.Damage(hit);
     }
 }

@@ -17,18 +17,19 @@ public sealed class EnemyAttackCollider : Component
         public Vector3 m_hitPosition;
     }
 
-    [ThreadStatic] private static int s_attackHandleOffset;
-
     public Collider? m_collider;
     public IEnemyCombat? m_selfEnemy;
 
     public int AttackHandle { get; set; }
 
-    public static int NextAttackHandle => s_attackHandleOffset;
+    // Refilled for each hit: the fighter reads it during the call only.
+    private HitInfo? m_hitInfo;
+
+    public static int NextAttackHandle => AttackHandleCounter<EnemyAttackCollider>.Peek(World.Current);
 
     protected override void OnEnable()
     {
-        AttackHandle = s_attackHandleOffset++;
+        AttackHandle = AttackHandleCounter<EnemyAttackCollider>.Take(World);
         if (m_collider != null) m_collider.Enabled = true;
     }
 
@@ -51,11 +52,12 @@ public sealed class EnemyAttackCollider : Component
     {
         var target = other.SceneObject.GetComponent<IPlayerCombat>();
         if (target == null) return;
-        target.Damage(new HitInfo
-        {
-            m_attackSelf = m_selfEnemy,
-            m_attackCollider = this,
-            m_hitPosition = other.ClosestPointOnBounds(Transform.Position),
-        });
+        // One record per volume, filled afresh for each hit: the fighter reads it and keeps nothing of it,
+        // and enemies strike all through a fight.
+        m_hitInfo ??= new HitInfo();
+        m_hitInfo.m_attackSelf = m_selfEnemy;
+        m_hitInfo.m_attackCollider = this;
+        m_hitInfo.m_hitPosition = other.ClosestPointOnBounds(Transform.Position);
+        target.Damage(m_hitInfo);
     }
 }

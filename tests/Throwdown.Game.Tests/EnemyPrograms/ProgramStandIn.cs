@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throwdown.Engine;
 
-namespace Throwdown.Game.Tests.EnemyPrograms;
+namespace Throwdown.Game.Tests.Programs;
 
 /// <summary>
 /// A phase program's owner with nothing but what the program reads: a point that moves by its velocity
@@ -27,7 +27,6 @@ internal sealed class ProgramStandIn : IStateProgramOwner
     public RandomSource Random { get; } = new(7);
     public float GravityY { get; set; } = -9.81f;
     public float StepTime => 0.02f;
-    public string ProgramOwnerName => "Enemy/StandIn";
 
     public ProgramStandIn(params StateProgram.PhaseData[] phases)
     {
@@ -61,7 +60,7 @@ internal sealed class ProgramStandIn : IStateProgramOwner
 
     public void ResetAnimatorTriggers() => TriggerResets++;
 
-    public void LogError(string a_message) => Logged.Add(a_message);
+    public void LogError(string a_field, string a_message) => Logged.Add("Enemy/StandIn: " + a_field + ": " + a_message);
 
     public void OnStateProgramLoop() => Loops++;
 

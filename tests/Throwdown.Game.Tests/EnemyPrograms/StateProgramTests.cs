@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throwdown.Game.Tests.EnemyPrograms;
+namespace Throwdown.Game.Tests.Programs;
 
 public class StateProgramTests
 {

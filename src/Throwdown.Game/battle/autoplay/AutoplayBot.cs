@@ -119,8 +119,10 @@ public sealed class AutoplayBot
                     m_attempts = 0;
                     return;
                 }
-                // Where the enemy shows, not behind a body lying in front of it; seen nowhere, wait a moment.
-                if (VisiblePoint(a_world, camera, target) is { } at) Click(camera, at, 8);
+                // Where the enemy shows, not behind a body lying in front of it. Hidden behind one, the body in the
+                // way is picked up instead (and thrown at the others, as a player would).
+                if (VisiblePoint(a_world, camera, target, out var blocker) is { } at) Click(camera, at, 8);
+                else if (!prompt && blocker != null && blocker.IsEnableGrabbed()) Click(camera, blocker.Transform.Position + new Vector3(0f, 0.3f, 0f), 8);
                 else m_waitFrames = 10;
                 return;
         }
@@ -132,8 +134,10 @@ public sealed class AutoplayBot
         Enemy? best = null, downed = null;
         float bestDistance = float.MaxValue, downedDistance = float.MaxValue;
         var at = a_player.Transform.Position;
-        foreach (var enemy in a_scene.Enemies)
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.IsActiveAndEnabled || !enemy.IsEnableGrabbed() || !IsOnScreen(enemy)) continue;
             if (a_skipped.TryGetValue(enemy, out int until) && until > a_frame) continue;
             float d = Vector3.DistanceSquared(enemy.Transform.Position, at);
@@ -149,16 +153,23 @@ public sealed class AutoplayBot
     private static readonly float[] s_touchHeights = { 0.8f, 1.2f, 0.4f, 1.45f, 0.15f };
 
     /// <summary>A point of the enemy's body that a touch there would reach first, or none.</summary>
-    private static Vector3? VisiblePoint(World a_world, Camera a_camera, Enemy a_enemy)
+    private static Vector3? VisiblePoint(World a_world, Camera a_camera, Enemy a_enemy, out Enemy? a_blocker)
     {
+        a_blocker = null;
         var physics = PhysicsSystem.Of(a_world);
-        foreach (float height in s_touchHeights)
+        // At the edge of the screen only the inner side of the body may show.
+        float inward = a_enemy.Transform.Position.X > 0f ? -0.22f : 0.22f;
+        for (int i = 0; i < s_touchHeights.Length * 2; i++)
         {
-            var point = a_enemy.Transform.Position + new Vector3(0f, height, 0f);
+            float height = s_touchHeights[i % s_touchHeights.Length];
+            var point = a_enemy.Transform.Position + new Vector3(i < s_touchHeights.Length ? 0f : inward, height, 0f);
+            if (!IsOnScreen(a_camera, a_world, point)) continue;
             var screen = a_camera.WorldToScreenPoint(point);
             var ray = a_camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
             if (!physics.Raycast(ray, out var hit, MouseController.RayLength, GameLayers.EnemyTouch)) continue;
-            if (ReferenceEquals(hit.SceneObject.GetComponentInParent<Enemy>(), a_enemy)) return point;
+            var touched = hit.SceneObject.GetComponentInParent<Enemy>();
+            if (ReferenceEquals(touched, a_enemy)) return point;
+            a_blocker ??= touched;
         }
         return null;
     }
@@ -168,22 +179,32 @@ public sealed class AutoplayBot
     {
         var camera = Camera.Main;
         if (camera == null) return false;
-        var p = camera.WorldToScreenPoint(a_enemy.Transform.Position + new Vector3(0f, 0.8f, 0f));
-        var world = a_enemy.World;
-        return p.Z > 0f && p.X > 4f && p.X < world.ScreenWidth - 4f && p.Y > 4f && p.Y < world.ScreenHeight - 4f;
+        var at = a_enemy.Transform.Position;
+        float inward = at.X > 0f ? -0.22f : 0.22f;
+        return IsOnScreen(camera, a_enemy.World, at + new Vector3(0f, 0.8f, 0f)) ||
+               IsOnScreen(camera, a_enemy.World, at + new Vector3(inward, 0.8f, 0f));
+    }
+
+    private static bool IsOnScreen(Camera a_camera, World a_world, Vector3 a_point)
+    {
+        var p = a_camera.WorldToScreenPoint(a_point);
+        return p.Z > 0f && p.X > 4f && p.X < a_world.ScreenWidth - 4f && p.Y > 4f && p.Y < a_world.ScreenHeight - 4f;
     }
 
     private static bool IsSwingNear(InGameScene a_scene, Player a_player)
     {
         var at = a_player.Transform.Position;
-        foreach (var enemy in a_scene.Enemies)
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.IsActiveAndEnabled || enemy.IsDead) continue;
             if (Vector3.DistanceSquared(enemy.Transform.Position, at) > CounterRange * CounterRange) continue;
             var animator = enemy.Animator;
             if (animator == null) continue;
             var state = animator.CurrentState;
-            if (state.IsName("Attack") || state.IsName("Attack2") || enemy.State is Enemy.States.LoopAttack or Enemy.States.LoopAttack2)
+            if (state.IsName("Attack") || state.IsName("Attack2") || state.IsName("Counter") ||
+                enemy.State is Enemy.States.LoopAttack or Enemy.States.LoopAttack2)
                 return true;
         }
         return false;
@@ -202,8 +223,10 @@ public sealed class AutoplayBot
         }
         int left = 0, right = 0;
         float x = a_player.Transform.Position.X;
-        foreach (var enemy in a_scene.Enemies)
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.IsActiveAndEnabled || enemy.IsDead) continue;
             if (enemy.Transform.Position.X < x) left++;
             else right++;

@@ -62,8 +62,11 @@ public sealed class BackGround : Component
         var scene = Enemy.BattleScene;
         if (scene != null && m_absorbPoint != null)
         {
-            foreach (var enemy in scene.EnemyList)
+            var enemies = scene.EnemyList;
+            // By index: enumerating the list through its interface would allocate.
+            for (int i = 0; i < enemies.Count; i++)
             {
+                var enemy = enemies[i];
                 // Only the fallen are drawn away: an enemy back on its feet (revived) stays and fights.
                 if (!enemy.IsActiveAndEnabled || !enemy.IsDead) continue;
                 enemy.Absorb(m_absorbPoint);

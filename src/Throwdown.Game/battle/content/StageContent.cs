@@ -75,7 +75,7 @@ public static class StageContent
 
         Floor(a_world, root.Transform);
         // Every stage keeps thrown enemies in view: ropes along the edge of the view turn a flying body back
-        // (the ring's twang; elsewhere they are unseen), and solid sides behind them stop walkers.
+        // (the ring's twang; elsewhere they are unseen).
         Sides(a_world, root.Transform, a_definition.m_ropes);
         var start = a_world.CreateObject("StartPoint", root.Transform);
         start.Tag = Tags.StartPoint;
@@ -151,12 +151,12 @@ public static class StageContent
     public const float FrontZ = -8.5f;
 
     /// <summary>
-    /// Rope triggers along the edge of the view, nearer the middle close to the camera, and solid sides just
-    /// past them, in short lengths that follow the view's widening.
+    /// Rope triggers along the edge of the view, nearer the middle close to the camera, in short lengths that
+    /// follow the view's widening. No solid side: the fighter must be free to step round an enemy at the edge,
+    /// and an enemy that ends up outside the view runs back in.
     /// </summary>
     private static void Sides(World a_world, Transform a_root, bool a_isRing)
     {
-        int stage = a_world.Layers.NameToLayer(GameLayers.Stage);
         for (float z0 = FrontZ - EdgeSegment; z0 < BackWallZ; z0 += EdgeSegment)
         {
             float edge = ViewHalfWidth(z0);
@@ -165,16 +165,9 @@ public static class StageContent
                 float z = z0 + EdgeSegment * 0.5f;
                 var type = side < 0f ? StageRope.ReflectType.Right : StageRope.ReflectType.Left;
                 Rope(a_world, a_root, type, side * (edge - EdgeMargin - RopeThickness * 0.5f), z, a_isRing);
-                var wall = a_world.CreateObject(side < 0f ? "Edge_L" : "Edge_R", a_root);
-                wall.Layer = stage;
-                wall.Transform.LocalPosition = new Vector3(side * (edge + WallMargin + 0.5f), WallHeight * 0.5f, z);
-                wall.AddComponent<BoxCollider>().Size = new Vector3(1f, WallHeight, EdgeSegment);
             }
         }
     }
-
-    /// <summary>The solid sides stand this far outside the view: a walker against them is still half seen.</summary>
-    public const float WallMargin = 0.2f;
 
     public const float NearZ = -16f;
     public const float EdgeSegment = 2f;

@@ -70,8 +70,6 @@ public sealed partial class Enemy
                 CheckTrigger(a_field, i, phase.m_animTriggerFrontName);
                 CheckTrigger(a_field, i, phase.m_animTriggerBackName);
             }
-            if (phase.m_isMove && phase.m_moveType == StateProgram.MoveType.TargetPoint && phase.m_targetPointList.Count == 0)
-                LogAuthoringOnce(a_field + "[" + i + "].m_targetPointList", "empty for a TargetPoint move");
         }
     }
 

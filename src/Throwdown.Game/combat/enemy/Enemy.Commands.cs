@@ -9,9 +9,6 @@ public sealed partial class Enemy
 {
     public const string CounterStyleSound = "COUNTERSTYLE";
 
-    // Authoring faults already told by this enemy (field and name), so each is logged once.
-    private HashSet<string>? m_loggedProgramFaults;
-
     /// <summary>Selects the command of the command phase at <paramref name="a_commandPhase"/> and installs its phases.</summary>
     public void StartCommandPhase(int a_commandPhase)
     {
@@ -124,10 +121,6 @@ public sealed partial class Enemy
         }
     }
 
-    private void LogProgramFault(string a_field, string a_message)
-    {
-        m_loggedProgramFaults ??= new HashSet<string>();
-        if (!m_loggedProgramFaults.Add(a_field + a_message)) return;
-        World.Log.Error(TemplateName + ": " + a_field + " " + a_message);
-    }
+    // Once per template, however many of its enemies meet the fault.
+    private void LogProgramFault(string a_field, string a_message) => LogAuthoringOnce(a_field, a_message);
 }

@@ -34,7 +34,7 @@ public sealed partial class Enemy : IStateProgramOwner
         for (int i = 0; i < list.Count && left > 0; i++)
         {
             var enemy = list[i];
-            if (enemy == this || !enemy.IsDead || enemy.IsAbsorb || enemy.IsSeenForProgram()) continue;
+            if (enemy == this || !enemy.IsDead || enemy.IsAbsorb || enemy.IsVisible()) continue;
             enemy.Revive(a_phaseData.m_reviveAppearType, a_phaseData.m_reviveAppearTime);
             left--;
         }
@@ -76,13 +76,7 @@ public sealed partial class Enemy : IStateProgramOwner
         m_currentTimeline = null;
     }
 
-    /// <summary>Shown and inside the view: a comrade the program may walk to, and not one to revive unseen.</summary>
-    private bool IsSeenForProgram() =>
-        m_bodyRenderer != null && m_bodyRenderer.Visible && m_bodyRenderer.SceneObject.ActiveInHierarchy && !IsDisplayOut();
-
     // ---- the program's owner ---------------------------------------------------------------------------
-
-    string IStateProgramOwner.ProgramOwnerName => TemplateName;
 
     Vector3 IStateProgramOwner.Position => Transform.Position;
 
@@ -129,14 +123,14 @@ public sealed partial class Enemy : IStateProgramOwner
     }
 
     private bool IsDeadEnemyTarget(Enemy a_enemy) =>
-        a_enemy != this && a_enemy.IsDead && !a_enemy.IsAbsorb && a_enemy.IsSeenForProgram();
+        a_enemy != this && a_enemy.IsDead && !a_enemy.IsAbsorb && a_enemy.IsVisible();
 
     // The program tells its own fault, naming its field.
     bool IStateProgramOwner.StartCommandPhase(string a_phaseName) => TryStartCommandPhase(a_phaseName, a_isLogMissing: false);
 
     void IStateProgramOwner.ResetAnimatorTriggers() => ResetTriggers();
 
-    void IStateProgramOwner.LogError(string a_message) => World.Log.Error(a_message);
+    void IStateProgramOwner.LogError(string a_field, string a_message) => LogAuthoringOnce(a_field, a_message);
 
     void IStateProgramOwner.OnStateProgramLoop()
     {

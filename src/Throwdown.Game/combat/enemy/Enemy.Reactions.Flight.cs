@@ -28,10 +28,17 @@ public sealed partial class Enemy
         EffectManager.Play(EffectKeys.Hit, a_hitInfo.m_hitPosition, Quaternion.Identity);
     }
 
-    /// <summary>An enemy remembers every activation that struck it; the log is never trimmed.</summary>
+    /// <summary>
+    /// How many activations an enemy remembers. Far more than can overlap it at once (a volume strikes within
+    /// a second of being switched on), and bounded, so a long fight neither grows the log nor allocates.
+    /// </summary>
+    public const int EnemyAttackHandleLogMax = 64;
+
     private void LogAttackHandle(int a_handle)
     {
-        if (!m_attackHandleLog.Contains(a_handle)) m_attackHandleLog.Add(a_handle);
+        if (m_attackHandleLog.Contains(a_handle)) return;
+        if (m_attackHandleLog.Count >= EnemyAttackHandleLogMax) m_attackHandleLog.RemoveAt(0);
+        m_attackHandleLog.Add(a_handle);
     }
 
     /// <summary>Sets the flight velocity by the reaction's direction rule.</summary>
@@ -102,7 +109,8 @@ public sealed partial class Enemy
 
     private void PlayLanding(ArtsData.ArtsDataItem a_item)
     {
-        Invoke(nameof(VibrationLong), LandingVibrationDelay);
+        // Counted down after each physics step rather than a delayed call, which would allocate per landing.
+        m_landingVibrationTimer = LandingVibrationDelay;
         if (a_item.m_isDisableDefaultBlurValue) ActivateBlur(a_item.m_blurStrength, a_item.m_blurTime);
         else ActivateBlur(DefaultLandingBlurStrength, DefaultLandingBlurTime);
         var effect = EffectManager.Play(a_item.m_thrownEffectLanded, GetGroundPosition(), Quaternion.Identity);

@@ -21,6 +21,9 @@ public sealed partial class Enemy
     /// <summary>Six steps in a row pressed against the fighter end the horizontal flight.</summary>
     public const int TouchPlayerStopCount = 5;
 
+    /// <summary>How fast a body lying on the fighter's head slides off it.</summary>
+    public const float SlideOffFighterSpeed = 2.5f;
+
     // Down poses by the body's roll at landing: face down between these angles, else face up.
     public const float DownAngleMin = 60f;
     public const float DownAngleMax = 246f;
@@ -57,10 +60,16 @@ public sealed partial class Enemy
             else if (layer == layers.NameToLayer(GameLayers.Player))
             {
                 m_isTouchPlayerWhenBlown = true;
+                SlideOffFighter(a_collision);
             }
             return;
         }
 
+        if (state == States.Fall && layer == layers.NameToLayer(GameLayers.Player))
+        {
+            SlideOffFighter(a_collision);
+            return;
+        }
         if (state == States.Fall && layer == layers.NameToLayer(GameLayers.Stage))
         {
             for (int i = 0; i < a_collision.ContactCount; i++)
@@ -82,9 +91,33 @@ public sealed partial class Enemy
         }
     }
 
+    /// <summary>
+    /// A body that comes down on the fighter's head would lie there for ever (the fighter cannot be pushed and
+    /// the flight only ends on the floor): it slides off to the side it lies on.
+    /// </summary>
+    private void SlideOffFighter(Collision a_collision)
+    {
+        for (int i = 0; i < a_collision.ContactCount; i++)
+        {
+            if (a_collision.GetContact(i).Normal.Y < FloorNormalY) continue;
+            float side = Transform.Position.X >= a_collision.Transform.Position.X ? 1f : -1f;
+            // Friction against the fighter would hold any speed: the body is moved itself, and stops
+            // gathering downward speed while it rests there.
+            m_blowSpeed.X = side * SlideOffFighterSpeed;
+            if (m_blowSpeed.Y < 0f) m_blowSpeed.Y = 0f;
+            Transform.AddPositionX(side * SlideOffFighterSpeed * Time.FixedDeltaTime);
+            return;
+        }
+    }
+
     /// <summary>After each physics step: counts steps of flight pressed against the fighter.</summary>
     private void OnPostPhysicsUpdate()
     {
+        if (m_landingVibrationTimer > 0f)
+        {
+            m_landingVibrationTimer -= Time.FixedDeltaTime;
+            if (m_landingVibrationTimer <= 0f) VibrationLong();
+        }
         if (m_isTouchPlayerWhenBlown)
         {
             m_touchPlayerWhenBlownCount++;

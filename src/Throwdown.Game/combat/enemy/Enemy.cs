@@ -188,6 +188,7 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     private Transform? m_absorbPoint;
     // The enemy's own size, kept while it hangs on a fighter's bone.
     private Vector3 m_defaultScale = Vector3.One;
+    private float m_landingVibrationTimer;
 
     public States State => m_fsm.CurrentState;
     public Vector3 SpawnPosition { get; set; }
@@ -225,7 +226,15 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     public static Player? BattlePlayer => BattleScene?.Player;
 
     /// <summary>Where authoring faults are told: the template's name opens the line.</summary>
-    public string TemplateName => SceneObject.Name;
+    public string TemplateName
+    {
+        get
+        {
+            const string CloneSuffix = "(Clone)";
+            var name = SceneObject.Name;
+            return name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? name[..^CloneSuffix.Length] : name;
+        }
+    }
 
     protected override void OnStart()
     {
@@ -256,12 +265,28 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         OnChangeLifeCallback += OnChangeLife;
         m_weapons = SceneObject.GetComponentsInChildren<EnemyWeapon>(true).ToArray();
         m_defaultHeight = Transform.Position.Y;
+        if (m_attackHandleLog.Capacity < EnemyAttackHandleLogMax) m_attackHandleLog.Capacity = EnemyAttackHandleLogMax;
 
         CheckAuthoring();
+        PrepareAnimationClips();
 
         m_fsm.Begin();
         m_animator?.Play(m_animIdMove, World.Random.Value);
         Appear();
+    }
+
+    /// <summary>
+    /// Binds the enemy's clips, and the clips the battle's fighter throws it with, to its rig at start: a
+    /// clip's first play would otherwise allocate in the middle of the fight.
+    /// </summary>
+    private void PrepareAnimationClips()
+    {
+        if (m_animator == null) return;
+        m_animator.PrepareClips();
+        var player = BattlePlayer;
+        if (player == null) return;
+        foreach (var arts in player.ArtsDict.Values)
+            if (arts.m_thrownInAnim != null) m_animator.PrepareClip(arts.m_thrownInAnim);
     }
 
     private SpriteRenderer? FindBodyRenderer()

@@ -26,7 +26,8 @@ public sealed class Weapon : Component
     public const float AbsorbScaleWindow = 5f;
     /// <summary>At this distance in depth from the point the weapon is gone.</summary>
     public const float AbsorbFinishDistance = 1f;
-    public const float DetachHopSpeed = 15f;
+    /// <summary>Upward speed of a dropped weapon's hop: about 0.8 units, half a body's height, at this ring's scale.</summary>
+    public const float DetachHopSpeed = 4f;
     /// <summary>Degrees per second of the spin a dropped weapon starts with.</summary>
     public const float DetachSpinDegrees = 1080f;
     public const float AbsorbSpinDegrees = -720f;

@@ -69,7 +69,7 @@ public static class EnemyStandInLooks
             "Move", "Idle", "Guard", "Blown", "DamageRise", "Down", "DownReverse", "Recover", "Fall", "NoWeapon",
             "Pickup", "Appear", "Attack", "Attack2", "Taunt", "Counter", "Leap", "LeapEnd",
         };
-        var b = new AnimatorControllerBuilder("EnemyStandIn").Float("MoveSpeed").Float("BlownSpeedRate", 1f).Bool("Fighting");
+        var b = new AnimatorControllerBuilder("EnemyStandIn").Float("MoveSpeed").Float("BlownSpeedRate", 1f).Bool("Fighting").Int("ThrowPhase");
         foreach (var t in triggers) b.Trigger(t);
 
         b.State("Move", Pose("MOT_Move", true, 0.6f, 0f, 0f))

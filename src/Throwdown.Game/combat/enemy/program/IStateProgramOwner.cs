@@ -9,9 +9,6 @@ namespace Throwdown.Game;
 /// </summary>
 public interface IStateProgramOwner
 {
-    /// <summary>Names the enemy in authoring-fault log lines.</summary>
-    string ProgramOwnerName { get; }
-
     Vector3 Position { get; }
 
     /// <summary>The rigid body's velocity.</summary>
@@ -44,7 +41,8 @@ public interface IStateProgramOwner
     /// <summary>Seconds of one step of the program (the physics step).</summary>
     float StepTime { get; }
 
-    void LogError(string a_message);
+    /// <summary>An authoring fault of the program: the owner tells it once, naming itself and the field.</summary>
+    void LogError(string a_field, string a_message);
 
     /// <summary>The program wraps round to phase 0, before that phase begins: the owner may install new phases.</summary>
     void OnStateProgramLoop();

@@ -143,7 +143,7 @@ public sealed partial class StateProgram
     {
         if (IsChainSpent)
         {
-            LogOnce(Fault.EndlessAdvance, "every phase ends as soon as it begins; the program waits a step");
+            LogOnce(Fault.EndlessAdvance, "m_phaseArray", "every phase ends as soon as it begins; the program waits a step");
             return false;
         }
         m_chainCount++;
@@ -262,13 +262,13 @@ public sealed partial class StateProgram
         if (IsChainSpent)
         {
             if (m_isFallbackInChain)
-                LogOnce(Fault.EndlessAdvance, "the dead-comrade fallback \"" + name + "\" finds no dead comrade either; the target stays");
+                LogOnce(Fault.EndlessAdvance, "m_moveTypeDeadEnemyNotPhaseName", "\"" + name + "\" finds no dead comrade either; the target stays");
             return false;
         }
         m_isFallbackInChain = true;
         if (!a_owner.StartCommandPhase(name))
         {
-            LogOnce(Fault.NoDeadEnemyFallback, "m_moveTypeDeadEnemyNotPhaseName \"" + name + "\" names no command phase; the target stays");
+            LogOnce(Fault.NoDeadEnemyFallback, "m_moveTypeDeadEnemyNotPhaseName", "\"" + name + "\" names no command phase; the target stays");
             return false;
         }
         BeginPhase(false);
@@ -299,7 +299,7 @@ public sealed partial class StateProgram
         }
         if (m_candidates.Count == 0)
         {
-            LogOnce(Fault.NoTargetPoint, "no target point to choose in phase " + ProgramPhase + "; the target stays");
+            LogOnce(Fault.NoTargetPoint, "m_targetPointList", "no target point to choose in phase " + ProgramPhase + "; the target stays");
             return m_targetPosition;
         }
         int index = m_candidates[owner.Random.Range(0, m_candidates.Count)];
@@ -374,10 +374,10 @@ public sealed partial class StateProgram
         }
     }
 
-    private void LogOnce(Fault a_fault, string a_message)
+    private void LogOnce(Fault a_fault, string a_field, string a_message)
     {
         if ((m_loggedFaults & a_fault) != 0) return;
         m_loggedFaults |= a_fault;
-        m_selfEnemy?.LogError((m_selfEnemy.ProgramOwnerName) + ": phase program: " + a_message);
+        m_selfEnemy?.LogError(a_field, a_message);
     }
 }

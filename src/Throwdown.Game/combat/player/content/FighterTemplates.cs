@@ -6,11 +6,24 @@ namespace Throwdown.Game;
 /// <summary>
 /// The fighters "PlayerChara_" + skin id: a rig of parts with the fighter's controller, an immovable body on the
 /// layer "Player", the touch and keyboard controllers. Skins differ in look (colours, build, hair, outfit), in
-/// stance and step, and four of them in an art of their own.
+/// stance and step, and five of them in arts of their own.
 /// </summary>
 public static class FighterTemplates
 {
     public const string PathPrefix = "PlayerChara_";
+
+    /// <summary>Skins that fight with an art of their own in one direction (skin id, direction, art).</summary>
+    private static readonly (int skin, Player.ArtsDirect direct, string arts)[] s_ownArts =
+    {
+        (2, Player.ArtsDirect.Down, "ARTS_GORO_SUMO_SLAM"),
+        (3, Player.ArtsDirect.Front, "ARTS_MIKA_WHEEL_THROW"),
+        (3, Player.ArtsDirect.Back, "ARTS_INASHI_TURN"),
+        (5, Player.ArtsDirect.Back, "ARTS_HAYATE_FLASH_THROW"),
+        (5, Player.ArtsDirect.Up, "ARTS_SHOULDER_SPIN"),
+        (6, Player.ArtsDirect.Up, "ARTS_ONI_SKY_TOSS"),
+        (6, Player.ArtsDirect.Down, "ARTS_PIN_HOLD"),
+        (8, Player.ArtsDirect.Counter, "ARTS_WHIRL_COUNTER"),
+    };
 
     public static void Register(World world)
     {
@@ -44,7 +57,8 @@ public static class FighterTemplates
         player.m_throwDown = "ARTS_DOWN_SLAM";
         player.m_throwUp = "ARTS_UP_TOSS";
         player.m_throwCounter = "ARTS_COUNTER";
-        OwnArts(player, a_skinId);
+        foreach (var (skin, direct, arts) in s_ownArts)
+            if (skin == a_skinId) SetArts(player, direct, arts);
         player.m_fightingPose = SkinClips.Pose(look.Pose);
         player.m_stepFront = SkinClips.StepFront(look.Pose);
         root.AddComponent<MouseController>();
@@ -52,15 +66,15 @@ public static class FighterTemplates
         return root;
     }
 
-    /// <summary>The skins with an art of their own throw it in place of the shared one of its direction.</summary>
-    private static void OwnArts(Player a_player, int a_skinId)
+    private static void SetArts(Player a_player, Player.ArtsDirect a_direct, string a_arts)
     {
-        switch (a_skinId)
+        switch (a_direct)
         {
-            case 2: a_player.m_throwDown = "ARTS_GORO_SUMO_SLAM"; break;
-            case 3: a_player.m_throwFront = "ARTS_MIKA_WHEEL_THROW"; break;
-            case 5: a_player.m_throwBack = "ARTS_HAYATE_FLASH_THROW"; break;
-            case 6: a_player.m_throwUp = "ARTS_ONI_SKY_TOSS"; break;
+            case Player.ArtsDirect.Front: a_player.m_throwFront = a_arts; break;
+            case Player.ArtsDirect.Back: a_player.m_throwBack = a_arts; break;
+            case Player.ArtsDirect.Down: a_player.m_throwDown = a_arts; break;
+            case Player.ArtsDirect.Up: a_player.m_throwUp = a_arts; break;
+            case Player.ArtsDirect.Counter: a_player.m_throwCounter = a_arts; break;
         }
     }
 }
