@@ -113,6 +113,8 @@ public sealed class Tutorial : Component
     protected override void OnFrame()
     {
         RefleshDirection();
+        // The hand stays over the target as it moves (an entrance, a step back).
+        if (m_charaTarget != null && m_charaTarget.IsAlive) PlacePointers(m_charaTarget);
         if (!m_isEnableDisplayTime) return;
         m_displayTime -= Time.DeltaTime;
         if (m_displayTime <= 0f) Close();

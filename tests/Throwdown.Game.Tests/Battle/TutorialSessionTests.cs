@@ -18,10 +18,12 @@ public class TutorialSessionTests
         Assert.Equal(Tutorial.Type.Front, tutorial.GetTutorialType());
         var target = (Enemy)tutorial.CharaTarget!;
         Assert.True(target.SceneObject.ActiveInHierarchy);
-        // The hand points at the target: over it on screen, a little above its feet.
+        // The hand points at the target: over it on screen, and it follows it.
+        s.Step();
         var pointer = tutorial.m_targets[0]!.AnchoredPosition;
-        var feet = s.World.Ui.ScreenToCanvas(BattleSession.ScreenPointOf(s, target) - new Vector2(0f, 0f));
-        Assert.InRange(pointer.X - feet.X, -60f, 60f);
+        var chest = s.World.Ui.ScreenToCanvas(BattleSession.ScreenPointOf(s, target));
+        Assert.InRange(pointer.X - chest.X, -60f, 60f);
+        Assert.InRange(pointer.Y - chest.Y, -150f, 150f);
 
         BattleSession.Grab(s, target);
         // The prompt allows only the front throw: a back swipe does nothing.

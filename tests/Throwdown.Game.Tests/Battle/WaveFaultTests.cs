@@ -39,8 +39,9 @@ public class WaveFaultTests
             var (held, position) = bot.NextPointer(s.World);
             if (held) s.PointerDown(position);
             else s.PointerUp();
-            Assert.Equal(InGameScene.IsClear, Scene.DownEnemies.Count == 2 && Scene.DownEnemies.All(e => e.IsDead));
-            if (Scene.Stage!.IsLastWaveDone && !first.IsDead) Assert.False(InGameScene.IsClear);
+            // Cleared only with both down and dead (the clear waits for a falling body to land).
+            if (InGameScene.IsClear) Assert.True(Scene.DownEnemies.Count == 2 && Scene.DownEnemies.All(e => e.IsDead));
+            if (!first.IsDead) Assert.False(InGameScene.IsClear);
         }
         Assert.True(InGameScene.IsClear);
         Assert.True(first.IsDead);
