@@ -22,16 +22,19 @@ public static class GameContent
         AttackTimelines.Register(world);
         EnemyTemplates.Register(world);
         BackdropContent.Register(world);
+        StageContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(SceneNames.Boot, BootSceneContent.Build);
-        world.Scenes.Register(SceneNames.InGame, PlaceholderInGame.Build);
+        world.Scenes.Register(SceneNames.InGame, InGameSceneContent.Build);
         world.Scenes.Register(SceneNames.Sandbox, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
         EnemiesPreview.Register(world);
         CrowdPreview.Register(world);
         EnemyLooksPreview.Register(world);
+        ShopSceneContent.Register(world);
+        ClearSceneContent.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>

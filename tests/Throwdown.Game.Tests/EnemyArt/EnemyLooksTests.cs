@@ -21,9 +21,9 @@ internal static class LooksStage
     {
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
-        cam.AddComponent<Camera>().FieldOfView = PlaceholderInGame.CameraFieldOfView;
-        cam.Transform.Position = PlaceholderInGame.CameraPosition;
-        cam.Transform.LookAt(PlaceholderInGame.CameraTarget);
+        cam.AddComponent<Camera>().FieldOfView = BattleCamera.CameraFieldOfView;
+        cam.Transform.Position = BattleCamera.CameraPosition;
+        cam.Transform.LookAt(BattleCamera.CameraTarget);
         for (int i = 0; i < a_kinds.Length; i++)
         {
             var root = world.CreateObject("Enemy_" + a_kinds[i]);

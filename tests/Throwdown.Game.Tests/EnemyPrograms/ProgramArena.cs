@@ -16,8 +16,8 @@ internal static class ProgramArena
     {
         var game = new TestableGame(Arena).Scene(Arena, w =>
         {
-            CameraRigs.Build(w, PlaceholderInGame.CameraPosition, PlaceholderInGame.CameraTarget,
-                PlaceholderInGame.CameraFieldOfView, Color.Black, fitToScreen: true);
+            CameraRigs.Build(w, BattleCamera.CameraPosition, BattleCamera.CameraTarget,
+                BattleCamera.CameraFieldOfView, Color.Black, fitToScreen: true);
             RingStage.Build(w);
             var fighter = w.Resources.Load<SceneObject>(FighterTemplates.PathPrefix + a_skin)!;
             w.Instantiate(fighter, EnemiesPreview.FighterPosition, Quaternion.Identity);

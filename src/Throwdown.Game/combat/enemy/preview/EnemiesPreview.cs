@@ -45,8 +45,8 @@ public static class EnemiesPreview
     /// <summary>The battle camera over the ring backdrop, the physical ring and the fighter.</summary>
     public static void BuildRing(World a_world)
     {
-        CameraRigs.Build(a_world, PlaceholderInGame.CameraPosition, PlaceholderInGame.CameraTarget,
-            PlaceholderInGame.CameraFieldOfView, Color.FromRgb(0x100e1a), fitToScreen: true);
+        CameraRigs.Build(a_world, BattleCamera.CameraPosition, BattleCamera.CameraTarget,
+            BattleCamera.CameraFieldOfView, Color.FromRgb(0x100e1a), fitToScreen: true);
         var ring = a_world.Resources.Load<SceneObject>(ResourcePaths.BackGround(GameDefine.StageID.Ring));
         if (ring != null) a_world.Instantiate(ring);
         RingStage.Build(a_world);
