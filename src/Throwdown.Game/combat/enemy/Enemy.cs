@@ -311,7 +311,7 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         Bind(States.Fall, Fall_Enter, Fall_PhysicsUpdate, Fall_Exit);
         Bind(States.LoopAttack, LoopAttack_Enter, LoopAttack_PhysicsUpdate, LoopAttack_Exit);
         Bind(States.LoopAttack2, LoopAttack2_Enter, LoopAttack2_PhysicsUpdate, LoopAttack2_Exit);
-        Bind(States.MoveIn, MoveIn_Enter, MoveIn_PhysicsUpdate, null);
+        Bind(States.MoveIn, MoveIn_Enter, MoveIn_PhysicsUpdate, MoveIn_Exit);
         Bind(States.NoWeaponMove, NoWeaponMove_Enter, NoWeaponMove_PhysicsUpdate, NoWeaponMove_Exit);
         Bind(States.NoWeaponPickup, NoWeaponPickup_Enter, NoWeaponPickup_PhysicsUpdate, NoWeaponPickup_Exit);
         Bind(States.Absorb, Absorb_Enter, Absorb_PhysicsUpdate, Absorb_Exit);
