@@ -61,6 +61,7 @@ public static class StageContent
 
         var root = a_world.CreateTemplate(a_definition.m_name);
         var stage = root.AddComponent<Stage>();
+        root.AddComponent<StageBounds>();
         stage.m_backGroundType = a_definition.m_backGroundType;
         stage.m_backGroundId = a_definition.m_backGroundId;
         stage.m_isFixedCharaId = a_definition.m_isFixedCharaId;
