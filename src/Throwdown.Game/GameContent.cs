@@ -33,6 +33,8 @@ public static class GameContent
         EnemiesPreview.Register(world);
         CrowdPreview.Register(world);
         EnemyLooksPreview.Register(world);
+        ShopSceneContent.Register(world);
+        ClearSceneContent.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>

@@ -46,6 +46,10 @@ public static class AutoplayCommand
             output.WriteLine(AutoplayRun.Line(r));
             if (!r.Cleared) output.WriteLine(AutoplayRun.Describe());
         });
+        var errands = run.Errands;
+        if (errands.IsDone)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"errands: bought skin {errands.BoughtSkinId}, trial {(errands.WonTrial ? "won" : errands.PlayedTrial ? "played, not won" : "NOT PLAYED")}, bonus bout {errands.SuikenKOCount} KO"));
         run.Host.Dispose();
         double seconds = clock.Elapsed.TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -18,13 +18,14 @@ public sealed class DesktopDevice : IDeviceServices
     private readonly Action<ProcessStartInfo> _startProcess;
 
     public DesktopDevice(string dataDirectory, Action<LogLevel, string> log,
-        Func<string, string?>? getEnvironment = null, Action<ProcessStartInfo>? startProcess = null)
+        Func<string, string?>? getEnvironment = null, Action<ProcessStartInfo>? startProcess = null,
+        string? language = null)
     {
         _dataDirectory = dataDirectory;
         _log = log;
         _getEnvironment = getEnvironment ?? Environment.GetEnvironmentVariable;
         _startProcess = startProcess ?? (psi => Process.Start(psi)?.Dispose());
-        Language = LanguageFrom(_getEnvironment);
+        Language = language ?? LanguageFrom(_getEnvironment);
     }
 
     /// <summary>The screenshot the game asked for, waiting for the next drawn frame; the host takes it.</summary>

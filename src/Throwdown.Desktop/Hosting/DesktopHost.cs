@@ -48,7 +48,7 @@ public sealed class DesktopHost
         }
         if (!DisplayCheck.HasDisplay(_getEnvironment))
         {
-            _err.WriteLine(DisplayCheck.NoDisplayMessage);
+            _err.Write(DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
         return RunWindow(world, scene);
@@ -62,14 +62,15 @@ public sealed class DesktopHost
     {
         var dataDirectory = DataPaths.DataDirectory(_getEnvironment);
         var store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
-        Device = new DesktopDevice(dataDirectory, Log, _getEnvironment);
+        Device = new DesktopDevice(dataDirectory, Log, _getEnvironment, language: _options.Language);
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
         var seed = (ulong)System.Random.Shared.NextInt64() | 1UL;
         var world = new World(store, Device, seed);
         world.Log.Sink = PrintLine;
         _world = world;
 
-        var layout = ViewLayout.For(_options.Width, _options.Height);
+        var (startWidth, startHeight) = WindowPlacement.InitialSize(store, _options);
+        var layout = ViewLayout.For(startWidth, startHeight);
         world.SetScreenSize(layout.Width, layout.Height);
         game.Install(world);
         TestCardScene.Register(world);
@@ -94,7 +95,8 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (world.Clock.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        var placement = new WindowPlacement(world.Store, _options);
+        Raylib.InitWindow(placement.Width, placement.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             _err.WriteLine("Throwdown: could not open a window (no OpenGL 3.3 on this display?).");
@@ -110,16 +112,18 @@ public sealed class DesktopHost
             // Escape belongs to the game (it closes dialogs), not to raylib's quit shortcut.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(90, 160);
+            placement.AfterOpen();
 
             fonts = new FontSet(Log, FontLocator.FindLatin(), FontLocator.FindJapanese());
             renderer = new FrameRenderer(fonts, Log);
             passes = new FramePassRenderer(Log);
             world.Start(scene);
             Audio.Start(world);
-            return Loop(world, renderer, passes, ref target);
+            return Loop(world, renderer, passes, placement, ref target);
         }
         finally
         {
+            placement.Save();
             // The world's shutdown writes the store, whatever ended the loop.
             world.Shutdown();
             Audio.Dispose();
@@ -131,9 +135,14 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, FrameRenderer renderer, FramePassRenderer passes, ref RenderTexture2D target)
+    private int Loop(World world, FrameRenderer renderer, FramePassRenderer passes, WindowPlacement placement,
+        ref RenderTexture2D target)
     {
-        var keys = new Key[KeyMap.Count];
+        var keys = new Key[KeyMap.Count + GamepadMap.MaxKeys];
+        var keyMap = new KeyMap();
+        var latch = new PointerLatch();
+        var watch = GlfwButtonWatch.Attach(WindowHandle(), WindowTitle);
+        if (watch == null) Log(LogLevel.Info, "Quick clicks between two frames cannot be told apart on this build; hold a click a little longer.");
         int? limit = _options.FrameLimit;
         int appliedFrameRate = int.MinValue, appliedVSync = world.Clock.VSyncCount > 0 ? 1 : 0;
         int frames = 0;
@@ -145,19 +154,21 @@ public sealed class DesktopHost
         {
             ApplyTiming(world.Clock, ref appliedFrameRate, ref appliedVSync);
 
+            placement.Update();
             var layout = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.SetScreenSize(layout.Width, layout.Height);
-            int held = KeyMap.ReadHeld(keys);
+            int heldKeys = GamepadMap.ReadHeld(keys, keyMap.ReadHeld(keys, WindowPlacement.IsAltHeld()));
+            bool held = latch.Next(Raylib.IsMouseButtonDown(MouseButton.Left), watch?.TakeRelease() ?? false);
             if (bot != null)
             {
                 // Attract mode: the bot's pointer stands in for the mouse.
                 var (down, at) = bot.NextPointer(world);
-                world.Input.BeginFrame(down, at, keys.AsSpan(0, held));
+                world.Input.BeginFrame(down, at, keys.AsSpan(0, heldKeys));
             }
             else
             {
-                world.Input.BeginFrame(Raylib.IsMouseButtonDown(MouseButton.Left),
-                    layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, held));
+                world.Input.BeginFrame(held,
+                    layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, heldKeys), Raylib.GetMouseWheelMove());
             }
 
             world.Tick(Raylib.GetFrameTime());
@@ -196,6 +207,8 @@ public sealed class DesktopHost
                 $"Throwdown: {frames} frames in {seconds:0.00} s, {frames / seconds:0.0} frames per second."));
         return ExitOk;
     }
+
+    private static unsafe IntPtr WindowHandle() => (IntPtr)Raylib.GetWindowHandle();
 
     private static void ApplyTiming(GameClock clock, ref int appliedFrameRate, ref int appliedVSync)
     {

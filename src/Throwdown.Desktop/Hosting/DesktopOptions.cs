@@ -23,6 +23,12 @@ public sealed record DesktopOptions
     public const int ShotInterval = 30;
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The size came from the command line: it wins over the size remembered from the last run.</summary>
+    public bool HasSize { get; init; }
+    /// <summary>Start in fullscreen (F11 and Alt+Enter toggle it while playing).</summary>
+    public bool Fullscreen { get; init; }
+    /// <summary>"ja" or "en" in place of the system's language; null follows LANG / LC_ALL.</summary>
+    public string? Language { get; init; }
 
     /// <summary>The frame to stop after, if any: a screenshot on its own implies a short run.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
@@ -33,7 +39,9 @@ public sealed record DesktopOptions
         "  --screenshot PATH   save a PNG of the last frame's game view, then quit\n" +
         $"                      (after --frames N frames, or {DefaultScreenshotFrames} without it)\n" +
         "  --scene NAME        start in the named scene instead of the first one\n" +
-        $"  --size WxH          window size in pixels (default {DefaultWidth}x{DefaultHeight})\n" +
+        $"  --size WxH          window size in pixels (default {DefaultWidth}x{DefaultHeight}, or the last run's)\n" +
+        "  --fullscreen        start in fullscreen (F11 or Alt+Enter toggles it)\n" +
+        "  --lang ja|en        Japanese or English in place of the system's language\n" +
         "  --autoplay          let the bot play from the saved stage on (attract mode)\n" +
         $"  --shots DIR         save the game view every {ShotInterval} frames into DIR (frame number as the name)\n" +
         "  --help              show this text\n" +
@@ -79,9 +87,15 @@ public static class OptionParser
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots"))
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots" or "--fullscreen" or "--lang"))
                 return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
+            if (name == "--fullscreen")
+            {
+                if (value != null) return Fail("--fullscreen takes no value");
+                options = options with { Fullscreen = true };
+                continue;
+            }
             if (value == null)
             {
                 if (i + 1 >= args.Count) return Fail($"{name} needs a value");
@@ -110,7 +124,11 @@ public static class OptionParser
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))
                         return Fail($"--size needs WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels, like 450x800, not '{value}'");
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, HasSize = true };
+                    break;
+                case "--lang":
+                    if (value is not ("ja" or "en")) return Fail($"--lang is ja or en, not '{value}'");
+                    options = options with { Language = value };
                     break;
             }
         }

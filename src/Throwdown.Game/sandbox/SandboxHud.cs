@@ -48,21 +48,23 @@ public static class SandboxHud
             SoundManager.PlaySE("CLICK");
             AddCoins();
         }, Color.FromRgb(0x6a5a2a), 28f);
+        // Spends what there is, never more: money does not go below zero.
+        void SpendCoins(int a_amount)
+        {
+            int spent = Math.Min(a_amount, Math.Max(0, SaveData.GameMoney));
+            SaveData.GameMoney -= spent;
+            money.DisplayAddMoney(-spent);
+        }
         UiFactory.Button(world, row, "SpendCoins", "Spend " + CoinSpend.ToString(CultureInfo.InvariantCulture), () =>
         {
             SoundManager.PlaySE("CLICK");
-            SaveData.GameMoney -= CoinSpend;
-            money.DisplayAddMoney(-CoinSpend);
+            SpendCoins(CoinSpend);
         }, Color.FromRgb(0x5a3a3a), 28f);
         UiFactory.Button(world, row, "HitDummy", "Hit dummy", () => SandboxDummy.Hit(dummy), Color.FromRgb(0x7a2a2a), 28f);
 
         var demo = canvas.AddComponent<SandboxHudDemo>();
         demo.m_addCoins = AddCoins;
-        demo.m_spendCoins = () =>
-        {
-            SaveData.GameMoney -= CoinGain;
-            money.DisplayAddMoney(-CoinGain);
-        };
+        demo.m_spendCoins = () => SpendCoins(CoinGain);
         demo.m_dummy = dummy;
 
         Plate(world, a_rig.Transform.Find("Torso")!.Find("Head")!, SandboxRigHeadTop, NamePlate.Type.Player);

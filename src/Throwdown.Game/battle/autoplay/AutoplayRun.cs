@@ -30,7 +30,11 @@ public sealed class AutoplayRun
         }
         m_host = new HeadlessHost(new ThrowdownGame(), a_seed, a_width, a_height, store);
         m_bot = new AutoplayBot(a_seed);
+        Errands = new AutoplayErrands(this);
     }
+
+    /// <summary>The trip to the shop and the bonus mode, made once the money buys a skin.</summary>
+    public AutoplayErrands Errands { get; }
 
     public HeadlessHost Host => m_host;
     public World World => m_host.World;
@@ -87,6 +91,7 @@ public sealed class AutoplayRun
             results.Add(result);
             a_onStage?.Invoke(result);
             if (!result.Cleared || result.StageId >= a_lastStage) break;
+            if (Errands.IsDue()) Errands.Run();
         }
         return results;
     }

@@ -18,14 +18,16 @@ public static partial class InGameUITemplate
         var level = Text(a_world, body, "LevelText", 60f, Color.White, 0.655f, 80f);
         a_ui.m_levelText = new TextLabel?[] { level };
 
-        Button(a_world, body, "StartButton", "START", a_ui.OnStartButton, StartColor, 0.205f, new Vector2(440, 136), 68f);
+        var start = Button(a_world, body, "StartButton", "START", a_ui.OnStartButton, StartColor, 0.205f, new Vector2(440, 136), 68f);
+        start.Role = ButtonRole.Main;
 
         var icons = a_world.CreateObject("ContentsIcons", body);
         UiFactory.Rect(icons, new Vector2(0.5f, 0.075f), new Vector2(0.5f, 0.075f), Vector2.Zero, new Vector2(700, 150));
-        IconButton(a_world, icons.Transform, "LevelButton", "LEVEL_SELECT", InGameUIArt.LevelIcon(), a_ui.OnButtonChangeLevel, new Vector2(-246, 0));
-        IconButton(a_world, icons.Transform, "ShopButton", "SHOP", InGameUIArt.ShopIcon(), a_ui.OnButtonShop, new Vector2(-82, 0));
-        IconButton(a_world, icons.Transform, "OptionButton", "OPTION", InGameUIArt.OptionIcon(), a_ui.OnButtonOption, new Vector2(82, 0));
-        IconButton(a_world, icons.Transform, "InfoButton", "INFO", InGameUIArt.InfoIcon(), a_ui.OnButtonInfo, new Vector2(246, 0));
+        IconButton(a_world, icons.Transform, "LevelButton", "LEVEL_SELECT", InGameUIArt.LevelIcon(), a_ui.OnButtonChangeLevel, new Vector2(-276, 0));
+        IconButton(a_world, icons.Transform, "ShopButton", "SHOP", InGameUIArt.ShopIcon(), a_ui.OnButtonShop, new Vector2(-138, 0));
+        IconButton(a_world, icons.Transform, "SuikenButton", "SUIKEN_TITLE", SuikenDoorArt.Icon(), a_ui.OnButtonSuiken, new Vector2(0, 0));
+        IconButton(a_world, icons.Transform, "OptionButton", "OPTION", InGameUIArt.OptionIcon(), a_ui.OnButtonOption, new Vector2(138, 0));
+        IconButton(a_world, icons.Transform, "InfoButton", "INFO", InGameUIArt.InfoIcon(), a_ui.OnButtonInfo, new Vector2(276, 0));
         a_ui.m_contentsIcons = icons;
         return root;
     }
@@ -51,6 +53,7 @@ public static partial class InGameUITemplate
         var backButton = back.AddComponent<Button>();
         backButton.TargetGraphic = backImage;
         backButton.OnClick.Add(a_ui.OnButtonBackInGame);
+        backButton.Role = ButtonRole.Cancel;
         var arrow = HudWidgets.Image(a_world, back.Transform, "Icon", InGameUIArt.BackIcon(), Color.White);
         UiFactory.Rect(arrow.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(52, 52));
         var backCaption = UiFactory.Label(a_world, back.Transform, "Caption", "", 20f, Color.FromRgb(0xd8dcf0));
@@ -131,6 +134,7 @@ public static partial class InGameUITemplate
         var next = Button(a_world, body, "NextButton", "NEXT", a_ui.OnNextStageButton, NextColor, 0.2f, new Vector2(440, 130), 60f);
         var exit = Button(a_world, body, "ExitButton", "EXIT", a_ui.OnNextStageButton, StartColor, 0.2f, new Vector2(440, 130), 44f);
         exit.SceneObject.SetActive(false);
+        next.Role = exit.Role = ButtonRole.Main;
         Button(a_world, body, "RetryButton", "RETRY", a_ui.OnRetryButton, RetryColor, 0.095f, new Vector2(300, 90), 38f);
         a_ui.m_resultNextButton = next.SceneObject;
         a_ui.m_resultExitButton = exit.SceneObject;
