@@ -40,6 +40,9 @@ public sealed class AttackCollider : Component
     /// <summary>The handle the next activation of this family will carry.</summary>
     public static int NextAttackHandle => AttackHandleCounter<AttackCollider>.Peek(World.Current);
 
+    // Made with the volume, so even its first hit in a fight allocates nothing.
+    protected override void OnCreate() => m_hitInfo ??= new HitInfo();
+
     protected override void OnEnable()
     {
         AttackHandle = AttackHandleCounter<AttackCollider>.Take(World);

@@ -27,6 +27,9 @@ public sealed class EnemyAttackCollider : Component
 
     public static int NextAttackHandle => AttackHandleCounter<EnemyAttackCollider>.Peek(World.Current);
 
+    // Made with the volume, so even its first hit in a fight allocates nothing.
+    protected override void OnCreate() => m_hitInfo ??= new HitInfo();
+
     protected override void OnEnable()
     {
         AttackHandle = AttackHandleCounter<EnemyAttackCollider>.Take(World);

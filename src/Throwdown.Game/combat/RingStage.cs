@@ -41,7 +41,8 @@ public static class RingStage
     private static void Rope(World a_world, Transform a_parent, string a_name, float a_x, StageRope.ReflectType a_type)
     {
         var obj = a_world.CreateObject(a_name, a_parent);
-        obj.Transform.Position = new Vector3(a_x, RopeHeight * 0.5f, 0f);
+        // Raised clear of the floor, so the rope volume and the mat never make a pair to track.
+        obj.Transform.Position = new Vector3(a_x, RopeHeight * 0.5f + 0.05f, 0f);
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new Vector3(RopeThickness, RopeHeight, RingHalfZ * 2f);
         box.IsTrigger = true;

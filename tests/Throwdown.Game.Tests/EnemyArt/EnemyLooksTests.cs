@@ -75,8 +75,22 @@ public class EnemyLooksTests
         using var s = LooksStage.Start(kind);
         var body = LooksStage.Root(s, kind).Transform.Find("Body")!;
         foreach (var clip in EnemyLooks.Controller(s.World, kind).Clips)
-        foreach (var curve in clip.Curves)
-            Assert.True(Resolve(body, curve.Path) != null, $"{kind} {clip.Name}: no '{curve.Path}'");
+        {
+            foreach (var curve in clip.Curves)
+                Assert.True(Resolve(body, curve.Path) != null, $"{kind} {clip.Name}: no '{curve.Path}'");
+            foreach (var swap in clip.SpriteCurves)
+                Assert.NotNull(Resolve(body, swap.Path)?.SceneObject.GetComponent<SpriteRenderer>());
+        }
+        // Knocked down, the head wears its dazed face; standing up again, its own.
+        var a = LooksStage.Animator(s, kind);
+        var head = body.FindRecursively(Enemy.HeadBoneName)!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var face = head.Sprite;
+        a.Play("Down");
+        s.Step(2);
+        Assert.NotSame(face, head.Sprite);
+        a.Play("Move");
+        s.Step(2);
+        Assert.Same(face, head.Sprite);
     }
 
     [Fact]
@@ -120,6 +134,30 @@ public class EnemyLooksTests
             Assert.All(shadow.m_effectiveRenderer, r => Assert.True(r.Transform.IsChildOf(clone.Transform)));
             Assert.Equal("Move", clone.GetComponentInChildren<Animator>()!.CurrentStateName);
         }
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void Weapons_grip_at_their_origin_reach_along_up_and_stay_out_of_the_holders_flashes()
+    {
+        using var s = LooksStage.Start(EnemyKind.Clubber);
+        var hand = LooksStage.Root(s, EnemyKind.Clubber).Transform.FindRecursively(EnemyTemplates.HandBoneName)!;
+        int weaponLayer = s.World.Layers.NameToLayer(GameLayers.Weapon);
+        foreach (var (weapon, length) in new[] { (WeaponArt.Club(s.World, hand), WeaponArt.ClubLength), (WeaponArt.Bottle(s.World, hand), WeaponArt.BottleLength) })
+        {
+            Assert.Equal(Vector3.Zero, weapon.Transform.LocalPosition);
+            var sprite = weapon.GetComponentInChildren<SpriteRenderer>()!;
+            Assert.Equal(weaponLayer, sprite.SceneObject.Layer);
+            // From the grip the picture runs mostly one way, along +y, about as long as its length.
+            var size = sprite.Sprite!.WorldSize;
+            Assert.InRange(size.Y, length, length + 0.15f);
+            Assert.InRange(sprite.Sprite.Pivot.Y, 0.05f, 0.35f);
+            Assert.True(size.X < size.Y * 0.5f);
+        }
+        var flames = WeaponArt.FinalAttackObject(s.World, LooksStage.Root(s, EnemyKind.Clubber).Transform);
+        Assert.NotNull(flames.GetComponent<Animator>());
+        Assert.Equal(2, flames.GetComponentsInChildren<SpriteRenderer>().Count);
+        s.Step(3);
         Assert.Empty(s.Errors);
     }
 
@@ -223,6 +261,33 @@ public class EnemyControllerTests
             s.StepSeconds(0.5f);
             Assert.Equal(walksOn ? "Move" : state, a.CurrentStateName);
         }
+    }
+
+    /// <summary>The turn of the body root a clip keys at a time, as the clip's numbers run (not wrapped).</summary>
+    private static float BodyTurn(AnimatorController c, string a_state, float a_time) =>
+        ((AnimationClip)c.FindState(a_state)!.Motion!).Curves.Single(k => k.Path == "" && k.Channel == ClipChannel.LocalEulerZ).Evaluate(a_time);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Landing_from_any_moment_of_the_flight_settles_the_short_way_into_the_pose_the_landing_picks(EnemyKind kind)
+    {
+        var c = EnemyController.Build(kind);
+        var blown = (AnimationClip)c.FindState("MOT_Blown_Loop")!.Motion!;
+        // The throw lets go upright.
+        Assert.InRange(BodyTurn(c, "MOT_Blown_Loop", EnemyClips.BlownStartTime * blown.Length), -1f, 1f);
+        for (int i = 0; i < 72; i++)
+        {
+            // Between the loop's ends (the one instant where the turn wraps round).
+            float t = blown.Length * (i + 0.5f) / 72f;
+            float turn = BodyTurn(c, "MOT_Blown_Loop", t);
+            // What the landing reads: the body root's angle, wrapped.
+            float a = ((turn % 360f) + 360f) % 360f;
+            string down = a is >= 60f and < 246f ? "Down" : "DownReverse";
+            float lying = BodyTurn(c, down, 0.6f);
+            Assert.True(MathF.Abs(lying - turn) <= 180f, $"{kind}: from {turn:0} to {down} at {lying:0} winds the long way");
+        }
+        // Out of the flip and back on the feet, nothing is left to unwind.
+        Assert.InRange(BodyTurn(c, "Recover", 0.5f), -10f, 10f);
     }
 
     [Fact]

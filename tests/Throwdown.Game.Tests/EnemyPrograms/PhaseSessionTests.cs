@@ -81,3 +81,34 @@ public class PhaseSessionTests
         Assert.Empty(EnemyArena.ErrorLines(s));
     }
 }
+
+public class FrontBackSessionTests
+{
+    [Theory]
+    [InlineData(false, 2f, "Taunt")]   // facing +x, walking +x: front
+    [InlineData(false, -2f, "Attack")] // facing +x, walking -x: back
+    [InlineData(false, 0f, "Taunt")]   // standing: front
+    [InlineData(true, -2f, "Taunt")]   // facing -x, walking -x: front
+    [InlineData(true, 2f, "Attack")]
+    public void A_front_back_phase_plays_the_trigger_of_the_way_it_walks(bool reversed, float toX, string expected)
+    {
+        using var s = ProgramArena.Start();
+        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(0.2f, 0f, -3f));
+        EnemyArena.Calm(thug);
+        s.Step(2);
+        thug.SpawnPosition = thug.Transform.Position + new Vector3(toX, 0f, 0f);
+        thug.SetLRReverse(reversed);
+        thug.CurrentStateProgram.Create(new[]
+        {
+            new StateProgram.PhaseData
+            {
+                m_duringTime = 3f, m_animSwitchType = StateProgram.AnimSwitchType.FrontBack,
+                m_animTriggerFrontName = "Taunt", m_animTriggerBackName = "Attack",
+                m_isMove = true, m_moveType = StateProgram.MoveType.SpawnPoint, m_moveSpeed = 0.5f,
+            },
+        });
+        thug.CurrentStateProgram.Start();
+        s.RunUntil(() => thug.Animator!.CurrentStateName is "Taunt" or "Attack", 60, "a trigger plays");
+        Assert.Equal(expected, thug.Animator!.CurrentStateName);
+    }
+}

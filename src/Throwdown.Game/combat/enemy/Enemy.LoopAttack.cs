@@ -64,8 +64,12 @@ public sealed partial class Enemy
         m_smokeMoveEffect = null;
     }
 
+    // The follow-up state has been seen playing: leaving it ends the follow-up even if its last frame was missed.
+    private bool m_isLoopAttack2Seen;
+
     private void LoopAttack2_Enter()
     {
+        m_isLoopAttack2Seen = false;
         SetVelocity(Vector3.Zero);
         PlayAnimation(CurrentAttackProgram?.m_nextAnimName ?? "");
     }
@@ -73,8 +77,13 @@ public sealed partial class Enemy
     private void LoopAttack2_PhysicsUpdate()
     {
         SetVelocity(Vector3.Zero);
+        // Landed on the fighter, the body is pushed out of it: sideways, never down through the floor.
+        SetPositionY(m_defaultHeight);
         var name = CurrentAttackProgram?.m_nextAnimName ?? "";
-        if (name.Length == 0 || IsAnimStateEnded(name))
+        bool isPlaying = m_animator != null && m_animator.CurrentState.IsName(Animator.StringToHash(name));
+        bool isLeft = m_isLoopAttack2Seen && !isPlaying && m_animator != null && !m_animator.IsInTransition;
+        m_isLoopAttack2Seen |= isPlaying;
+        if (name.Length == 0 || IsAnimStateEnded(name) || isLeft)
         {
             m_fsm.ChangeState(States.Idle);
             return;

@@ -162,7 +162,8 @@ public sealed class Weapon : Component
 
         // The weapon itself shrinks smoothly to nothing over the last units; the shared point is never touched.
         float depthToTarget = target.Z - Transform.Position.Z;
-        Transform.LocalScale = m_defaultLossyScale * AbsorbScale(depthToTarget);
+        // Still in the hand it scales under its owner; dropped it carries its world size itself.
+        Transform.LocalScale = (m_isAttach ? m_defaultLocalScale : m_defaultLossyScale) * AbsorbScale(depthToTarget);
 
         Transform.AddEulerAnglesZ(Time.DeltaTime * AbsorbSpinDegrees);
 

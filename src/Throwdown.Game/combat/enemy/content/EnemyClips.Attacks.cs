@@ -34,7 +34,7 @@ internal static partial class EnemyClips
         float len = b.Length * k;
         var keys = new[]
         {
-            (0f, m.Fight), (b.WindupAt * k, b.Windup), (b.StrikeAt * k, b.Strike), (b.FollowAt * k, b.Follow), (len, m.Stance with { Spin = b.Follow.Spin }),
+            (0f, m.Fight), (b.WindupAt * k, b.Windup), (b.StrikeAt * k, b.Strike), (b.FollowAt * k, b.Follow), (len, m.Stance),
         };
         var clip = EnemyPoseClip.Build(a_name, false, len, a_look, keys)
             .Event(b.WindupAt * k, E.PlaySE, b.Sound)
@@ -92,11 +92,11 @@ internal static partial class EnemyClips
                     new EnemyPose(Y: 0.28f, Lean: 20f, Head: -6f, ArmL: 130f, ForeL: 20f, ArmR: 20f, ForeR: 60f, LegL: -40f, ShinL: -90f, LegR: 84f, ShinR: -2f, X: 0.08f),
                     new EnemyPose(Y: 0.12f, Lean: 16f, ArmL: 120f, ForeL: 30f, ArmR: 30f, ForeR: 60f, LegL: -30f, ShinL: -80f, LegR: 70f, ShinR: -10f, X: 0.1f),
                     0.16f, 0.3f, 0.48f, 0.72f, E.SeSwing, E.FxSmokeMove);
-            case EnemyKind.Leaper: // cartwheel kick, the whole body turning over
-                return new Blow(f with { Y = -0.14f },
-                    new EnemyPose(Y: 0.2f, Lean: 10f, ArmL: 170f, ArmR: 160f, LegL: 60f, LegR: -50f, Spin: 180f),
-                    new EnemyPose(Y: 0.05f, Lean: 0f, ArmL: 120f, ArmR: 100f, LegL: 40f, ShinL: -30f, LegR: -20f, Spin: 360f),
-                    0.15f, 0.33f, 0.52f, 0.75f, E.SeSwing, E.FxSmokeMove);
+            case EnemyKind.Leaper: // drop kick: both feet out, landing on the back and springing up
+                return new Blow(f with { Y = -0.14f, LegL = 50f, ShinL = -90f, LegR = 40f, ShinR = -90f },
+                    new EnemyPose(Y: 0.22f, Lean: 55f, Head: -20f, ArmL: 150f, ForeL: 20f, ArmR: 140f, ForeR: 20f, LegL: 80f, ShinL: -4f, LegR: 88f, ShinR: -2f, X: 0.1f),
+                    new EnemyPose(Y: 0.08f, Lean: 40f, Head: -10f, ArmL: 130f, ForeL: 30f, ArmR: 120f, ForeR: 30f, LegL: 70f, ShinL: -20f, LegR: 76f, ShinR: -10f, X: 0.1f),
+                    0.16f, 0.3f, 0.5f, 0.8f, E.SeSwing, E.FxSmokeMove);
             case EnemyKind.Runner when !a_second: // quick double jab
                 return new Blow(f with { ArmR = 40f, ForeR = 120f, ArmL = 40f, ForeL = 110f, Lean = -8f },
                     f with { ArmR = 90f, ForeR = 4f, ArmL = 40f, ForeL = 110f, Lean = -14f, X = 0.05f, LegL = 28f },

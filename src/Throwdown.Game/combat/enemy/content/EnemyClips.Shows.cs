@@ -12,7 +12,7 @@ internal static partial class EnemyClips
         EnemyKind.Thug => m.Stance with { ArmR = 170f, ForeR = 20f, Head = 10f, Lean = 4f },
         EnemyKind.Brawler => new EnemyPose(Y: -0.04f, Lean: 4f, Head: 8f, ArmL: 95f, ForeL: 110f, ArmR: 90f, ForeR: 115f, LegL: 14f, LegR: -12f),
         EnemyKind.Clubber => m.Stance with { ArmR = 160f, ForeR = 30f, ArmL = 30f, ForeL = 60f, Head = 8f },
-        EnemyKind.Drunkard => m.Stance with { ArmR = 150f, ForeR = 150f, Head = 26f, Lean = 12f },
+        EnemyKind.Drunkard => m.Stance with { ArmR = 62f, ForeR = 30f, Head = 24f, Lean = 12f, ArmL = -20f, ForeL = 40f },
         EnemyKind.Leaper => new EnemyPose(Y: -0.1f, Lean: -20f, Head: 14f, ArmL: 150f, ForeL: 10f, ArmR: -30f, ForeR: 20f, LegL: 60f, ShinL: -100f, LegR: -30f, ShinR: -10f),
         EnemyKind.Runner => m.Stance with { ArmR = 160f, ForeR = 10f, ArmL = -20f, ForeL = 90f, LegR = 40f, ShinR = -90f },
         EnemyKind.Monk => m.Stance with { ArmL = 34f, ForeL = 112f, ArmR = 34f, ForeR = 116f, Lean = -20f, Head = -10f },

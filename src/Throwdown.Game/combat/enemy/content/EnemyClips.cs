@@ -108,13 +108,23 @@ internal static partial class EnemyClips
         return EnemyPoseClip.Build(Player.ThrownInPlaceholder, false, 0.6f, a_look, (0f, a), (0.35f, b), (0.6f, b));
     }
 
+    /// <summary>
+    /// The flight spin's turn at the start of the loop. The turn runs clockwise from here through a whole circle,
+    /// over the same numbers the landing reads: from 60 up to 246 it lands face up ("Down", lying at +90),
+    /// elsewhere face down ("DownReverse", at −90), so either pose is at most half a turn away and the fade
+    /// into it never winds the body round the long way.
+    /// </summary>
+    public const float BlownSpinStart = 246f;
+    /// <summary>Where in the loop the flight starts: upright, as the throw lets go.</summary>
+    public const float BlownStartTime = BlownSpinStart / 360f;
+
     /// <summary>Flying: spread-eagled, turning round the belly once a loop (its speed set by the throw).</summary>
     public static AnimationClip Blown(EnemyLook a_look)
     {
         var a = new EnemyPose(Lean: 0f, Head: 20f, ArmL: 140f, ForeL: -20f, ArmR: 110f, ForeR: -30f, LegL: 35f, ShinL: -40f, LegR: -25f, ShinR: -50f);
         var b = a with { ArmL = 120f, ArmR = 135f, LegL = 20f, LegR = -35f, Head = 12f };
         var keys = new (float, EnemyPose)[9];
-        for (int i = 0; i < keys.Length; i++) keys[i] = (0.5f * i / 8f, (i % 2 == 0 ? a : b) with { Spin = -45f * i });
+        for (int i = 0; i < keys.Length; i++) keys[i] = (0.5f * i / 8f, (i % 2 == 0 ? a : b) with { Spin = BlownSpinStart - 45f * i });
         return EnemyPoseClip.Build("MOT_Blown_Loop", true, 0.5f, a_look, keys);
     }
 
@@ -152,14 +162,18 @@ internal static partial class EnemyClips
     /// <summary>Hip offset that puts a body lying on its back or front on the floor.</summary>
     private static float LyingHeight(EnemyLook a_look) => -a_look.HipHeight + a_look.WaistWidth * 0.5f + a_look.Belly * 0.05f + 0.02f;
 
-    /// <summary>A tucked back-flip out of the flight, opening up ready to drop.</summary>
+    /// <summary>
+    /// A tucked flip out of the flight, turning on the way the flight spun, opening up ready to drop. It ends at
+    /// no turn at all, so the fade to the next state never unwinds it; it starts a whole turn round instead,
+    /// where the body is spinning anyway (the cut into it is instant).
+    /// </summary>
     public static AnimationClip Recover(EnemyLook a_look, EnemyMotion m)
     {
         var tuck = new EnemyPose(Y: 0.1f, Lean: 0f, Head: -20f, ArmL: 60f, ForeL: 100f, ArmR: 70f, ForeR: 100f, LegL: 100f, ShinL: -130f, LegR: 90f, ShinR: -130f);
         var open = new EnemyPose(Y: 0.02f, Lean: -4f, Head: 4f, ArmL: 120f, ForeL: 20f, ArmR: 100f, ForeR: 30f, LegL: 16f, ShinL: -20f, LegR: -8f, ShinR: -30f);
         return EnemyPoseClip.Build("MOT_Recover", false, 0.5f, a_look,
-            (0f, tuck), (0.075f, tuck with { Spin = 75f }), (0.15f, tuck with { Spin = 150f }), (0.225f, tuck with { Spin = 225f }),
-            (0.3f, tuck with { Spin = 300f }), (0.42f, open with { Spin = 360f }), (0.5f, open with { Spin = 360f }));
+            (0f, tuck with { Spin = 360f }), (0.075f, tuck with { Spin = 285f }), (0.15f, tuck with { Spin = 210f }), (0.225f, tuck with { Spin = 135f }),
+            (0.3f, tuck with { Spin = 60f }), (0.42f, open), (0.5f, open));
     }
 
     /// <summary>Dropping from above: arms windmilling, legs bicycling.</summary>

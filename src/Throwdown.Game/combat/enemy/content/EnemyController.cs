@@ -14,7 +14,6 @@ public static class EnemyController
         "Move", "Idle", "Guard", "Blown", "DamageRise", "Down", "DownReverse", "Recover", "Fall", "NoWeapon", "Pickup",
         "Appear", "Attack", "Attack2", "Taunt", "Counter", "Leap", "LeapEnd",
     };
-    public static readonly string[] Floats = { "MoveSpeed", "BlownSpeedRate" };
     public const string FightingBool = "Fighting";
 
     public static readonly string[] States =
@@ -23,14 +22,11 @@ public static class EnemyController
         "Recover", "Fall", "NoWeapon", "PickupWeapon", "Attack", "Attack2", "Taunt", "Counter", "Appear", "Leap", "LeapEnd",
     };
 
-    /// <summary>The placeholder clip of "Thrown_In", swapped for the art's own.</summary>
-    public const string ThrownInClip = Player.ThrownInPlaceholder;
-
     /// <summary>Trigger → the state it leads to, from anywhere.</summary>
     private static readonly (string trigger, string state, float blend)[] s_reactions =
     {
-        ("Blown", "MOT_Blown_Loop", 0.05f), ("Down", "Down", 0.12f), ("DownReverse", "DownReverse", 0.12f), ("Fall", "Fall", 0.1f),
-        ("DamageRise", "DamageRise", 0.05f), ("Recover", "Recover", 0.08f), ("Guard", "Guard", 0.1f), ("NoWeapon", "NoWeapon", 0.15f),
+        ("Down", "Down", 0.12f), ("DownReverse", "DownReverse", 0.12f), ("Fall", "Fall", 0.1f),
+        ("DamageRise", "DamageRise", 0.05f), ("Recover", "Recover", 0f), ("Guard", "Guard", 0.1f), ("NoWeapon", "NoWeapon", 0.15f),
         ("Pickup", "PickupWeapon", 0.1f), ("Appear", "Appear", 0.05f), ("Attack", "Attack", 0.08f), ("Attack2", "Attack2", 0.08f),
         ("Taunt", "Taunt", 0.12f), ("Counter", "Counter", 0.05f), ("Leap", "Leap", 0.08f), ("LeapEnd", "LeapEnd", 0.05f),
     };
@@ -42,6 +38,7 @@ public static class EnemyController
     {
         var look = EnemyLookTable.For(a_kind);
         var m = EnemyMotion.For(a_kind);
+        var dazed = EnemyHeadArt.Build(look, a_dazed: true);
         var b = new AnimatorControllerBuilder("Enemy_" + a_kind);
         foreach (var t in Triggers) b.Trigger(t);
         b.Float("MoveSpeed").Float("BlownSpeedRate", 1f).Bool(FightingBool);
@@ -55,10 +52,10 @@ public static class EnemyController
             .State("Guard", EnemyClips.Guard(look, m))
             .State("Grabbed_In", EnemyClips.Grabbed(look, m))
             .State("Thrown_In", EnemyClips.ThrownIn(look))
-            .State("MOT_Blown_Loop", EnemyClips.Blown(look), 1f, "BlownSpeedRate")
-            .State("DamageRise", EnemyClips.DamageRise(look))
-            .State("Down", EnemyClips.Down(look))
-            .State("DownReverse", EnemyClips.DownReverse(look))
+            .State("MOT_Blown_Loop", Dazed(EnemyClips.Blown(look), dazed), 1f, "BlownSpeedRate")
+            .State("DamageRise", Dazed(EnemyClips.DamageRise(look), dazed))
+            .State("Down", Dazed(EnemyClips.Down(look), dazed))
+            .State("DownReverse", Dazed(EnemyClips.DownReverse(look), dazed))
             .State("Recover", EnemyClips.Recover(look, m))
             .State("Fall", EnemyClips.Fall(look))
             .State("NoWeapon", EnemyClips.NoWeapon(look, m))
@@ -72,6 +69,7 @@ public static class EnemyController
             .State("LeapEnd", EnemyClips.LeapEnd(look, m))
             .DefaultState("Move");
 
+        b.FromAnyState("MOT_Blown_Loop", 0.05f).When("Blown").StartAt(EnemyClips.BlownStartTime);
         foreach (var (trigger, state, blend) in s_reactions) b.FromAnyState(state, blend).When(trigger);
         b.FromAnyState("Move", 0.15f).When("Move");
         b.FromAnyState("Move", 0.15f).When("Idle");
@@ -84,4 +82,7 @@ public static class EnemyController
         foreach (var s in s_returnToMove) b.Transition(s, "Move", 0.15f).AtExitTime(1f);
         return b.Build();
     }
+
+    /// <summary>Flying and lying down, the enemy wears its knocked-out face.</summary>
+    private static AnimationClip Dazed(AnimationClip a_clip, Sprite a_face) => a_clip.Sprites(EnemyRig.Head, (0f, a_face));
 }

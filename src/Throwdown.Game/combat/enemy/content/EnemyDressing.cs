@@ -50,6 +50,21 @@ internal static class EnemyDressing
                 Chain(world, hips, "CoatTailFront", new Vector2(a_look.WaistWidth * 0.22f, 0.04f), 4f, 0.13f, 3, tail, EnemyRig.Order.FrontCloth, 0f);
                 break;
         }
+        if (a_look.Kind is EnemyKind.Thug or EnemyKind.Drunkard or EnemyKind.Leaper) KeepOffSkull(world, head, r);
+    }
+
+    /// <summary>Keeps the tails hung from the head off the skull when the body turns over.</summary>
+    private static void KeepOffSkull(World world, Transform a_head, float a_headRadius)
+    {
+        var obj = EnemyRig.Node(world, a_head, "SkullCollider", new Vector3(0f, a_headRadius * 1.22f, 0f));
+        var skull = obj.AddComponent<KOB_SpringCollider>();
+        skull.radius = a_headRadius * 0.85f;
+        foreach (var manager in a_head.SceneObject.GetComponentsInChildren<KOB_SpringManager>(true))
+            foreach (var bone in manager.m_springBones)
+            {
+                bone.radius = 0.025f;
+                bone.colliders = new[] { skull };
+            }
     }
 
     private static void AddShadow(World world, SceneObject a_root, EnemyLook a_look, EnemyRig.Parts a_parts)

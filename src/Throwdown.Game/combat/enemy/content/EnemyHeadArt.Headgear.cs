@@ -15,7 +15,7 @@ internal static partial class EnemyHeadArt
             EnemyPaint.Solid(p, EnemyShape.Ellipse(f.At(-0.45f, -0.15f), new Vector2(f.R * 0.55f, f.R * 0.6f)), a_look.Hair);
     }
 
-    private static void Headgear(TexturePainter p, Frame f, EnemyLook a_look)
+    private static void Headgear(TexturePainter p, Frame f, EnemyLook a_look, bool a_dazed)
     {
         switch (a_look.Kind)
         {
@@ -23,10 +23,10 @@ internal static partial class EnemyHeadArt
             case EnemyKind.Brawler: Brawler(p, f, a_look); break;
             case EnemyKind.Clubber: HardHat(p, f, a_look); break;
             case EnemyKind.Drunkard: TieBand(p, f, a_look); break;
-            case EnemyKind.Leaper: Mask(p, f, a_look); break;
+            case EnemyKind.Leaper: Mask(p, f, a_look, a_dazed); break;
             case EnemyKind.Runner: Cap(p, f, a_look); break;
             case EnemyKind.Monk: Shaved(p, f, a_look); break;
-            case EnemyKind.Bouncer: Shades(p, f, a_look); break;
+            case EnemyKind.Bouncer: Shades(p, f, a_look, a_dazed); break;
             case EnemyKind.Boss: Mohawk(p, f, a_look); break;
         }
     }
@@ -93,18 +93,23 @@ internal static partial class EnemyHeadArt
         EnemyPaint.Solid(p, EnemyShape.Triangle(f.At(-0.82f, -0.58f), f.At(-0.82f, -0.24f), f.At(-1.12f, -0.42f), 1f), EnemyPaint.Shade(a_look.Accent));
     }
 
-    private static void Mask(TexturePainter p, Frame f, EnemyLook a_look)
+    private static void Mask(TexturePainter p, Frame f, EnemyLook a_look, bool a_dazed)
     {
         // The mask covers the skull down to the mouth; big white eye patches, a yellow flame on the brow.
         var mask = f.Skull.Grow(0.5f).Minus(EnemyShape.Ellipse(f.At(0.62f, 0.7f), new Vector2(f.R * 0.42f, f.R * 0.32f)));
         EnemyPaint.Solid(p, mask, a_look.Accent);
         EnemyPaint.Solid(p, EnemyShape.Triangle(f.At(-0.02f, -0.2f), f.At(0.42f, -0.14f), f.At(0.3f, 0.22f), 2f), C(0xfafaf4));
         EnemyPaint.Solid(p, EnemyShape.Triangle(f.At(0.9f, -0.2f), f.At(0.52f, -0.14f), f.At(0.66f, 0.22f), 2f), C(0xfafaf4));
-        p.FillCircle(f.At(0.27f, 0.0f), f.R * 0.08f, EnemyPaint.Outline).FillCircle(f.At(0.67f, 0.0f), f.R * 0.09f, EnemyPaint.Outline);
+        if (a_dazed)
+        {
+            CrossedEye(p, f.At(0.24f, 0.0f), f.R * 0.09f);
+            CrossedEye(p, f.At(0.67f, 0.0f), f.R * 0.1f);
+        }
+        else p.FillCircle(f.At(0.27f, 0.0f), f.R * 0.08f, EnemyPaint.Outline).FillCircle(f.At(0.67f, 0.0f), f.R * 0.09f, EnemyPaint.Outline);
         var flame = EnemyShape.Triangle(f.At(0.05f, -0.4f), f.At(0.75f, -0.4f), f.At(0.4f, -0.95f), 1f)
             .Union(EnemyShape.Triangle(f.At(-0.3f, -0.35f), f.At(0.25f, -0.45f), f.At(-0.15f, -0.85f), 1f));
         EnemyPaint.Solid(p, flame, a_look.Trim);
-        EnemyPaint.Ink(p, f.At(0.45f, 0.62f), f.At(0.7f, 0.6f), 1.8f);
+        if (!a_dazed) EnemyPaint.Ink(p, f.At(0.45f, 0.62f), f.At(0.7f, 0.6f), 1.8f);
         // Laces at the back of the mask.
         for (int i = 0; i < 3; i++) EnemyPaint.Ink(p, f.At(-0.92f, -0.2f + i * 0.2f), f.At(-0.72f, -0.14f + i * 0.2f), 1.4f);
     }
@@ -131,15 +136,18 @@ internal static partial class EnemyHeadArt
         p.FillCircle(f.At(0.45f, -0.52f), 1.6f, C(0xc04020));
     }
 
-    private static void Shades(TexturePainter p, Frame f, EnemyLook a_look)
+    private static void Shades(TexturePainter p, Frame f, EnemyLook a_look, bool a_dazed)
     {
         // Slicked-back hair with a comb line, wide black sunglasses with a glint.
         var hair = Crown(f, -0.5f, -0.22f).Union(EnemyShape.Ellipse(f.At(-0.62f, -0.25f), new Vector2(f.R * 0.4f, f.R * 0.5f)).Within(f.Skull.Grow(1.5f)));
         EnemyPaint.Solid(p, hair, a_look.Hair);
         p.Line(f.At(0.3f, -0.86f), f.At(-0.4f, -0.8f), 1.6f, C(0x505058));
         p.Line(f.At(0.2f, -0.76f), f.At(-0.5f, -0.62f), 1.2f, C(0x404048));
+        // Knocked out, the sunglasses sit askew.
+        var tilt = a_dazed ? new Vector2(0f, f.R * 0.12f) : Vector2.Zero;
         var lens = EnemyShape.RoundRect(new RectF(f.At(0.02f, 0).X, f.At(0, -0.18f).Y, f.R * 0.42f, f.R * 0.3f), f.R * 0.1f)
             .Union(EnemyShape.RoundRect(new RectF(f.At(0.5f, 0).X, f.At(0, -0.18f).Y, f.R * 0.46f, f.R * 0.3f), f.R * 0.1f));
+        if (a_dazed) lens = lens.Offset(tilt);
         EnemyPaint.Solid(p, lens, a_look.Accent);
         EnemyPaint.Ink(p, f.At(-0.3f, -0.1f), f.At(0.05f, -0.08f), 2f);
         p.Line(f.At(0.6f, -0.12f), f.At(0.72f, -0.12f), 2f, Color.White.WithAlpha(0.8f));

@@ -28,12 +28,13 @@ internal static partial class EnemyHeadArt
         public EnemyShape Skull => EnemyShape.Ellipse(C, new Vector2(R, R * 1.02f));
     }
 
-    public static Sprite Build(EnemyLook a_look)
+    /// <param name="a_dazed">The knocked-out face: crossed-out eyes and a gaping mouth, for flying and lying down.</param>
+    public static Sprite Build(EnemyLook a_look, bool a_dazed = false)
     {
         float r = EnemyPaint.T(a_look.HeadRadius);
         int w = (int)MathF.Ceiling(r * 3.1f) + Pad * 2;
         int h = (int)MathF.Ceiling(r * 3.2f) + Pad * 2;
-        var p = TexturePainter.Create(w, h, "EnemyHead_" + a_look.Kind, out var tex);
+        var p = TexturePainter.Create(w, h, (a_dazed ? "EnemyHeadDazed_" : "EnemyHead_") + a_look.Kind, out var tex);
         var f = new Frame(new Vector2(Pad + r * 1.5f, Pad + r * 1.95f), r);
         float neckBase = f.C.Y + r * 1.22f;
 
@@ -45,8 +46,9 @@ internal static partial class EnemyHeadArt
         EnemyPaint.Solid(p, f.Skull, skin);
         Ear(p, f, skin);
         Jaw(p, f, a_look);
-        Face(p, f, a_look);
-        Headgear(p, f, a_look);
+        if (a_dazed) Dazed(p, f, a_look);
+        else Face(p, f, a_look);
+        Headgear(p, f, a_look, a_dazed);
         return new Sprite(tex, new RectF(0, 0, w, h), new Vector2(f.C.X / w, 1f - neckBase / h), EnemyPaint.PixelsPerUnit, tex.Name);
     }
 
@@ -109,6 +111,23 @@ internal static partial class EnemyHeadArt
                 Mouth(p, f, a_look.Kind);
                 return;
         }
+    }
+
+    private static void Dazed(TexturePainter p, Frame f, EnemyLook a_look)
+    {
+        if (a_look.Kind is not (EnemyKind.Bouncer or EnemyKind.Leaper))
+        {
+            CrossedEye(p, f.At(0.2f, 0f), f.R * 0.11f);
+            CrossedEye(p, f.At(0.62f, 0f), f.R * 0.13f);
+        }
+        EnemyPaint.Solid(p, EnemyShape.Ellipse(f.At(0.55f, 0.56f), new Vector2(f.R * 0.14f, f.R * 0.12f)), Color.FromRgb(0x5a1818));
+        p.FillEllipse(f.At(0.55f, 0.62f), new Vector2(f.R * 0.08f, f.R * 0.04f), Color.FromRgb(0xd85a5a));
+    }
+
+    internal static void CrossedEye(TexturePainter p, Vector2 c, float r)
+    {
+        EnemyPaint.Ink(p, c - new Vector2(r, r), c + new Vector2(r, r), 2.2f);
+        EnemyPaint.Ink(p, c + new Vector2(-r, r), c + new Vector2(r, -r), 2.2f);
     }
 
     /// <param name="a_open">1 wide open … 0.4 drooping lids.</param>

@@ -60,9 +60,9 @@ internal static class EnemyLimbArt
     {
         var c = at + new Vector2(r * 0.2f, r * 0.25f);
         EnemyPaint.Solid(p, EnemyShape.Ellipse(c, new Vector2(r * 1.05f, r)), fill);
-        // Knuckles towards the front, the thumb over them.
-        EnemyPaint.Ink(p, c + new Vector2(r * 0.35f, -r * 0.55f), c + new Vector2(r * 0.45f, r * 0.45f), 1.4f);
-        EnemyPaint.Ink(p, c + new Vector2(-r * 0.35f, -r * 0.1f), c + new Vector2(r * 0.2f, r * 0.05f), 1.4f);
+        // The curled fingers' crease towards the front, the thumb folded over them.
+        p.Line(c + new Vector2(r * 0.42f, -r * 0.5f), c + new Vector2(r * 0.5f, r * 0.45f), 1.6f, EnemyPaint.Shade(EnemyPaint.Shade(fill)));
+        EnemyPaint.Solid(p, EnemyShape.Ellipse(c + new Vector2(-r * 0.05f, -r * 0.05f), new Vector2(r * 0.42f, r * 0.26f)), EnemyPaint.Shade(fill), outline: false);
     }
 
     private static void Shoe(TexturePainter p, Vector2 ankle, float r, float toe, Color fill)

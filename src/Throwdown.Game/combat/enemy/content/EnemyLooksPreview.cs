@@ -27,6 +27,8 @@ public sealed class EnemyLooksPreview : Component
     public TextLabel? m_label;
     public List<Animator> m_animators = new();
     public List<EnemyKind> m_kinds = new();
+    /// <summary>Each kind's name on the canvas, kept under its feet.</summary>
+    public List<(Transform enemy, RectTransform name)> m_names = new();
     /// <summary>The boss's flames, shown while it lies down.</summary>
     public SceneObject? m_finalAttack;
     /// <summary>The shows played, by index into <see cref="Shows"/>; one alone stays.</summary>
@@ -48,6 +50,19 @@ public sealed class EnemyLooksPreview : Component
     {
         m_timer += Time.DeltaTime;
         if (m_timer >= ShowTime && m_shows.Length > 1) ShowNext();
+    }
+
+    protected override void OnLateFrame()
+    {
+        var cam = Camera.Main;
+        if (cam == null) return;
+        for (int i = 0; i < m_names.Count; i++)
+        {
+            var (enemy, name) = m_names[i];
+            var screen = cam.WorldToScreenPoint(enemy.Position);
+            // Neighbours' names take turns above and below the line, so they never run into each other.
+            name.AnchoredPosition = World.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y)) + new Vector2(0f, i % 2 == 0 ? -16f : -38f);
+        }
     }
 
     private void ShowNext()
@@ -129,5 +144,18 @@ public sealed class EnemyLooksPreview : Component
         label.Color = Color.White;
         preview.m_label = label;
         preview.m_shows = a_shows;
+        if (one) return;
+        foreach (var kind in a_kinds)
+        {
+            var nameObj = a_world.CreateObject("Name_" + kind, canvas.Transform);
+            var nameRt = nameObj.AddComponent<RectTransform>();
+            nameRt.AnchorMin = nameRt.AnchorMax = Vector2.Zero;
+            nameRt.SizeDelta = new Vector2(140f, 24f);
+            var text = nameObj.AddComponent<TextLabel>();
+            text.Text = kind.ToString();
+            text.FontSize = 18f;
+            text.Color = Color.White;
+            preview.m_names.Add((a_world.Find("Enemy_" + kind)!.Transform, nameRt));
+        }
     }
 }

@@ -14,7 +14,7 @@ internal static class EnemyPaint
     public static readonly Color Outline = Color.FromRgb(0x1a1420);
 
     // Texture rows run downwards: "up" is −y in texels.
-    private static readonly Vector2 s_towardLight = new(2.5f, -3f);
+    private static readonly Vector2 s_towardLight = new(3.5f, -3.5f);
     private static readonly Vector2 s_awayFromLight = new(-1.6f, 1.8f);
 
     public static Color Shade(Color c) => new(c.R * 0.7f, c.G * 0.66f, c.B * 0.76f, c.A);

@@ -19,7 +19,6 @@ internal static class EnemyRig
     public const string ForeArmL = ArmL + "/ForeArmL";
     public const string ArmR = Torso + "/ArmR";
     public const string ForeArmR = ArmR + "/ForeArmR";
-    public const string HandR = ForeArmR + "/" + HandBoneName;
     public const string LegL = "LegL";
     public const string ShinL = LegL + "/ShinL";
     public const string LegR = "LegR";

@@ -96,7 +96,10 @@ internal readonly struct EnemyShape
     {
         var a = Distance;
         var b = mask.Distance;
-        return new(p => MathF.Max(a(p), b(p)), Bounds);
+        // Only where both boxes overlap can a texel be inside both.
+        float x0 = MathF.Max(Bounds.X, mask.Bounds.X), y0 = MathF.Max(Bounds.Y, mask.Bounds.Y);
+        float x1 = MathF.Min(Bounds.XMax, mask.Bounds.XMax), y1 = MathF.Min(Bounds.YMax, mask.Bounds.YMax);
+        return new(p => MathF.Max(a(p), b(p)), new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0)));
     }
 
     /// <summary>The part of this shape outside <paramref name="cut"/>.</summary>

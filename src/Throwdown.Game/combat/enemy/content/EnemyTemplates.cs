@@ -37,7 +37,7 @@ public static class EnemyTemplates
         root.Layer = a_world.Layers.NameToLayer(GameLayers.Enemy);
         if (a_kind == EnemyKind.Boss) root.Tag = Tags.Boss;
 
-        EnemyStandInLooks.Dress(a_world, root, a_kind);
+        EnemyLooks.Dress(a_world, root, a_kind);
         var body = root.Transform.Find("Body");
         var animator = root.GetComponentInChildren<Animator>(true);
         if (animator != null && animator.SceneObject != root) animator.SceneObject.AddComponent<EnemyAnimEventRelay>();
@@ -56,8 +56,8 @@ public static class EnemyTemplates
         foreach (var eventName in AttackEventNames) AddAttackPart(a_world, attackParent, eventName, a_kind);
 
         var hand = root.Transform.FindRecursively(HandBoneName) ?? attackParent;
-        if (a_kind == EnemyKind.Clubber) AddWeapon(a_world, hand, "Club", EnemyStandInLooks.Club(a_world, hand));
-        if (a_kind == EnemyKind.Drunkard) AddWeapon(a_world, hand, "Bottle", EnemyStandInLooks.Bottle(a_world, hand));
+        if (a_kind == EnemyKind.Clubber) AddWeapon(a_world, hand, "Weapon_Club", WeaponArt.ClubLength, WeaponArt.Club);
+        if (a_kind == EnemyKind.Drunkard) AddWeapon(a_world, hand, "Weapon_Bottle", WeaponArt.BottleLength, WeaponArt.Bottle);
 
         var enemy = root.AddComponent<Enemy>();
         enemy.m_lifeMax = a_kind switch
@@ -71,7 +71,7 @@ public static class EnemyTemplates
         if (a_kind == EnemyKind.Boss)
         {
             enemy.m_isEnableFinalAttack = true;
-            enemy.m_finalAttackObject = EnemyStandInLooks.FinalAttackObject(a_world, root.Transform);
+            enemy.m_finalAttackObject = WeaponArt.FinalAttackObject(a_world, root.Transform);
         }
         enemy.m_idlePhaseData = MinimalIdleProgram();
         EnemyPrograms.Apply(enemy, a_kind);
@@ -126,25 +126,26 @@ public static class EnemyTemplates
     }
 
     /// <summary>A pick-up item in the hand: its own kinematic body and collider on "Weapon", and a shadow.</summary>
-    private static void AddWeapon(World a_world, Transform a_hand, string a_name, SceneObject a_art)
+    private static void AddWeapon(World a_world, Transform a_hand, string a_name, float a_length, Func<World, Transform, SceneObject> a_art)
     {
         var obj = a_world.CreateObject(a_name, a_hand);
         obj.Layer = a_world.Layers.NameToLayer(GameLayers.Weapon);
-        a_art.Transform.SetParent(obj.Transform, false);
+        a_art(a_world, obj.Transform);
         var box = obj.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.15f, 0.6f, 0.15f);
-        box.Center = new Vector3(0f, 0.25f, 0f);
+        box.Size = new Vector3(0.12f, a_length, 0.12f);
+        box.Center = new Vector3(0f, a_length * 0.5f, 0f);
         var body = obj.AddComponent<RigidBody>();
         body.IsKinematic = true;
         CombatPhysics.MakeWeapon(box, body);
         var weapon = obj.AddComponent<Weapon>();
         weapon.m_detachHeight = 0.3f;
 
-        var shadow = a_world.CreateObject(a_name + "_Marukage", a_hand.Root);
-        shadow.Transform.LocalPosition = new Vector3(0.3f, Marukage.FloorHeight, 0f);
-        shadow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        shadow.Transform.LocalScale = new Vector3(0.35f, 0.2f, 1f);
+        // Its own shadow, lying on the floor under wherever the weapon is, held or dropped.
+        var shadow = a_world.CreateObject(a_name + "_Marukage", obj.Transform);
+        shadow.Transform.LocalScale = new Vector3(1.2f, 0.25f, 1f);
         shadow.AddComponent<SpriteRenderer>().Sprite = MarukageArt.Disc();
+        var marukage = shadow.AddComponent<Marukage>();
+        marukage.m_effectiveRenderer = obj.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.SceneObject != shadow).ToArray();
         weapon.m_marukage = shadow;
     }
 }

@@ -11,7 +11,7 @@ namespace Throwdown.Game;
 public static class WeaponArt
 {
     public const float ClubLength = 0.56f;
-    public const float BottleLength = 0.27f;
+    public const float BottleLength = 0.34f;
 
     public static SceneObject Club(World world, Transform parent) =>
         Held(world, parent, "Club", LoadSprite(world, "WeaponArt/Club", PaintClub));
@@ -36,6 +36,9 @@ public static class WeaponArt
     private static SceneObject Held(World world, Transform parent, string name, Sprite sprite)
     {
         var root = EnemyRig.Node(world, parent, name, Vector3.Zero);
+        // On the weapon layer, so the holder's hit flashes never tint it.
+        int layer = world.Layers.NameToLayer(GameLayers.Weapon);
+        if (layer >= 0) root.Layer = layer;
         var art = EnemyRig.Node(world, root.Transform, name + "Art", Vector3.Zero);
         var r = art.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
@@ -81,26 +84,43 @@ public static class WeaponArt
         return Sprite.FromTexture(tex, EnemyPaint.PixelsPerUnit, new Vector2(0.5f, grip), "Club");
     }
 
-    /// <summary>A green glass bottle, upright, gripped by the neck: label, cap, a glint.</summary>
+    /// <summary>A green glass bottle gripped by the neck, its body beyond the fist (+y): label, cap, a glint.</summary>
     private static Sprite PaintBottle()
     {
         const int pad = 5;
         float len = EnemyPaint.T(BottleLength);
-        int w = (int)EnemyPaint.T(0.1f) + pad * 2, h = (int)len + pad * 2;
+        int w = (int)EnemyPaint.T(0.12f) + pad * 2, h = (int)len + pad * 2;
         var p = TexturePainter.Create(w, h, "Bottle", out var tex);
         float cx = w * 0.5f;
         var glass = Color.FromRgb(0x2e8a4a);
         float neckTop = pad + 3, shoulder = pad + len * 0.42f, bottom = h - pad;
-        var body = EnemyShape.RoundRect(new RectF(cx - EnemyPaint.T(0.04f), shoulder, EnemyPaint.T(0.08f), bottom - shoulder), 5f)
-            .Union(EnemyShape.Tapered(new Vector2(cx, neckTop), new Vector2(cx, shoulder + 4), EnemyPaint.T(0.014f), EnemyPaint.T(0.036f)));
+        var body = EnemyShape.RoundRect(new RectF(cx - EnemyPaint.T(0.05f), shoulder, EnemyPaint.T(0.1f), bottom - shoulder), 5f)
+            .Union(EnemyShape.Tapered(new Vector2(cx, neckTop), new Vector2(cx, shoulder + 4), EnemyPaint.T(0.017f), EnemyPaint.T(0.045f)));
         EnemyPaint.Solid(p, body, glass);
         var label = body.Within(EnemyShape.RoundRect(new RectF(0, shoulder + (bottom - shoulder) * 0.25f, w, (bottom - shoulder) * 0.4f), 0f));
         EnemyPaint.Fill(p, label, Color.FromRgb(0xf0e0b0));
         EnemyPaint.Ink(p, new Vector2(cx - 3, shoulder + (bottom - shoulder) * 0.42f), new Vector2(cx + 4, shoulder + (bottom - shoulder) * 0.42f), 1.4f);
         p.FillRect(new RectF(cx - 3, neckTop - 2, 6, 4), Color.FromRgb(0xc8a040));
         p.Line(new Vector2(cx + 3, shoulder + 4), new Vector2(cx + 3, bottom - 5), 2f, Color.White.WithAlpha(0.55f));
-        float grip = 1f - (neckTop + len * 0.15f) / h;
+        // Painted neck up; turned over so the neck is at the grip and the body runs along +y.
+        FlipRows(tex);
+        float grip = (neckTop + len * 0.15f) / h;
         return Sprite.FromTexture(tex, EnemyPaint.PixelsPerUnit, new Vector2(0.5f, grip), "Bottle");
+    }
+
+    private static void FlipRows(Texture tex)
+    {
+        int row = tex.Width * 4;
+        var px = tex.Pixels;
+        var temp = new byte[row];
+        for (int y = 0; y < tex.Height / 2; y++)
+        {
+            int a = y * row, b = (tex.Height - 1 - y) * row;
+            Array.Copy(px, a, temp, 0, row);
+            Array.Copy(px, b, px, a, row);
+            Array.Copy(temp, 0, px, b, row);
+        }
+        tex.MarkChanged();
     }
 
     /// <summary>Tongues of flame licking up from a glowing base, each a drop drawn out into a curling tip.</summary>

@@ -9,7 +9,7 @@ namespace Throwdown.Game;
 /// </summary>
 public class EnemyArenaScene : Scene, IEnemyBattleScene, IPlayerBattleScene
 {
-    /// <summary>Fallen enemies stand up again after lying this long (0: never).</summary>
+    /// <summary>Fallen enemies stand up again, back on their spot, after lying this long (0: never).</summary>
     public float m_reviveDelay;
 
     private readonly List<Enemy> m_enemyList = new();
@@ -82,7 +82,7 @@ public class EnemyArenaScene : Scene, IEnemyBattleScene, IPlayerBattleScene
                 m_downTime[i] = -1f;
                 m_killed.Remove(enemy);
                 m_downed.Remove(enemy);
-                enemy.Revive(Enemy.AppearType.Animation, enemy.m_appearTime);
+                enemy.Revive(Enemy.AppearType.Moment, enemy.m_appearTime);
             }
         }
     }

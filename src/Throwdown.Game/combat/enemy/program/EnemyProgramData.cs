@@ -22,4 +22,11 @@ public sealed class EnemyProgramData
     public Enemy.MoveInProgram m_moveInProgram = new();
     public Enemy.LoopAttackProgram[] m_loopAttackProgram = Array.Empty<Enemy.LoopAttackProgram>();
     public List<TimelineName> m_timelineData = new();
+
+    /// <summary>
+    /// Per-axis factor of phase-move directions; none keeps the template's. The body's own depth speed-up
+    /// already makes moves in depth four times as fast, so a kind that walks to points in depth authors
+    /// (1, 1, 1): a second factor on z alone would bend its heading away from the point it walks to.
+    /// </summary>
+    public System.Numerics.Vector3? m_moveSpeedRate;
 }

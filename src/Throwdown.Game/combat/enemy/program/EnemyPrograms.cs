@@ -32,6 +32,7 @@ public static class EnemyPrograms
         a_enemy.m_backMoveProgram = data.m_backMoveProgram;
         a_enemy.m_moveInProgram = data.m_moveInProgram;
         a_enemy.m_loopAttackProgram = data.m_loopAttackProgram;
+        if (data.m_moveSpeedRate is { } rate) a_enemy.m_moveSpeedRate = rate;
 
         var timelines = new List<Enemy.TimelineData>();
         foreach (var t in data.m_timelineData)
