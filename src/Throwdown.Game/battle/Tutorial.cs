@@ -57,6 +57,7 @@ public sealed class Tutorial : Component
     private bool m_isEnableDisplayTime;
     private float m_displayTime;
     private int m_direction = -1;
+    private Phase m_phase = Phase.Idle;
 
     public CharaBase? CharaTarget => m_charaTarget;
     public bool IsEnableDisplayTime => m_isEnableDisplayTime;
@@ -72,6 +73,7 @@ public sealed class Tutorial : Component
         SceneObject.SetActive(true);
         m_animator?.SetInteger(TypeParam, (int)a_type);
         m_animator?.SetInteger(PhaseParam, (int)Phase.Idle);
+        m_phase = Phase.Idle;
 
         if (a_displayTime > 0f)
         {
@@ -82,6 +84,7 @@ public sealed class Tutorial : Component
 
         m_direction = -1;
         RefleshDirection();
+        ShowPointers(IsPointing());
         if (a_target == null) return;
         PlacePointers(a_target);
     }
@@ -108,13 +111,36 @@ public sealed class Tutorial : Component
     {
         if (m_type == Type.None) return;
         m_animator?.SetInteger(PhaseParam, (int)a_phase);
+        m_phase = a_phase;
+    }
+
+    /// <summary>
+    /// Whether the hand has something to point at: the target held for the swipe, or the target standing
+    /// where it can be grabbed. A flying, dead or fallen-for-good target leaves the hand hidden until the
+    /// next prompt names someone.
+    /// </summary>
+    public bool IsPointing()
+    {
+        if (m_type is Type.None or Type.HelpMessage || m_charaTarget == null) return false;
+        if (!m_charaTarget.IsAlive || m_charaTarget.IsDead) return false;
+        if (m_phase == Phase.Throw) return true;
+        return m_charaTarget is not IEnemyForPlayer enemy || enemy.IsGrabbedIn || enemy.IsEnableGrabbed();
+    }
+
+    private void ShowPointers(bool a_show)
+    {
+        foreach (var pointer in m_targets)
+            if (pointer != null && pointer.SceneObject.ActiveSelf != a_show) pointer.SceneObject.SetActive(a_show);
     }
 
     protected override void OnFrame()
     {
         RefleshDirection();
-        // The hand stays over the target as it moves (an entrance, a step back).
-        if (m_charaTarget != null && m_charaTarget.IsAlive) PlacePointers(m_charaTarget);
+        // The hand stays over the target as it moves (an entrance, a step back), and hides while the
+        // target flies or lies beaten.
+        bool pointing = IsPointing();
+        ShowPointers(pointing);
+        if (pointing) PlacePointers(m_charaTarget!);
         if (!m_isEnableDisplayTime) return;
         m_displayTime -= Time.DeltaTime;
         if (m_displayTime <= 0f) Close();

@@ -48,5 +48,39 @@ public class TutorialSessionTests
         Assert.Empty(s.Errors.Select(e => e.ToString()));
     }
 
+    [Fact]
+    public void The_hand_hides_while_the_thrown_enemy_flies_and_after_the_last_one_is_down()
+    {
+        using var s = BattleSession.Boot();
+        BattleSession.PressStart(s);
+        var tutorial = BattleSession.Scene.Tutorial!;
+        var pointer = tutorial.m_targets[0]!.SceneObject;
+        var target = (Enemy)tutorial.CharaTarget!;
+        s.Step();
+        Assert.True(pointer.ActiveInHierarchy);
+
+        BattleSession.Grab(s, target);
+        Assert.True(pointer.ActiveInHierarchy);
+        BattleSession.Throw(s, Player.ArtsDirect.Front);
+        // In the air the body cannot be grabbed, so the hand does not chase it.
+        s.RunUntil(() => !target.IsEnableGrabbed() && BattleSession.Scene.Player!.State != Player.States.GrabLoop, 240, "the flight");
+        s.Step();
+        Assert.False(pointer.ActiveInHierarchy);
+        BattleSession.WaitDown(s, target);
+
+        s.RunUntil(() => tutorial.GetTutorialType() == Tutorial.Type.Back, 600, "the back-throw prompt");
+        var second = (Enemy)tutorial.CharaTarget!;
+        s.RunUntil(() => pointer.ActiveInHierarchy, 240, "the hand over the second enemy");
+        BattleSession.Grab(s, second);
+        BattleSession.Throw(s, Player.ArtsDirect.Back);
+        BattleSession.WaitDown(s, second);
+        // Nobody is left to grab: no hand over the empty floor while the result comes.
+        for (int i = 0; i < 30 && !Ui.m_tutorialStageClear!.ActiveSelf; i++)
+        {
+            s.Step();
+            Assert.False(pointer.ActiveInHierarchy);
+        }
+    }
+
     private static InGameUI Ui => BattleSession.Ui;
 }
