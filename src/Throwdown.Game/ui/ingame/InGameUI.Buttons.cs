@@ -73,6 +73,6 @@ public sealed partial class InGameUI
     /// <summary>The result screen's entry calls this as it lands: the first-clear bonus pops up, if there is one.</summary>
     public void OnAnimGetBonusEvent()
     {
-        if (m_clearBonusRoot != null && m_clearBonusRoot.ActiveSelf) m_inGameUIGetBonus?.Play();
+        if (m_clearBonusRoot != null && m_clearBonusRoot.ActiveSelf) PlayClearBonus();
     }
 }

@@ -36,6 +36,9 @@ public sealed partial class InGameUI : Component
     public SceneObject? m_contentsIcons;
     public SceneObject? m_clearBonusRoot;
     public TextLabel? m_clearBonusText;
+    /// <summary>Keeps the bonus row out of sight while its pop-up plays over it.</summary>
+    public CanvasGroup? m_clearBonusGroup;
+    private float m_clearBonusHideTime;
     public TextLabel? m_clearBonusMoney;
     public SceneObject? m_normalStageClear;
     public SceneObject? m_tutorialStageClear;
@@ -103,6 +106,11 @@ public sealed partial class InGameUI : Component
 
     protected override void OnFrame()
     {
+        if (m_clearBonusHideTime > 0f)
+        {
+            m_clearBonusHideTime -= Time.DeltaTime;
+            if (m_clearBonusHideTime <= 0f) SetClearBonusRowVisible(true);
+        }
         if (!m_isOutPhase) return;
         var root = Root(m_fsm.CurrentState);
         if (root != null)
@@ -223,7 +231,31 @@ public sealed partial class InGameUI : Component
         if (m_rewardMoneyText != null) m_rewardMoneyText.Text = a_rewardMoney.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetEnableClearBonus(bool a_enabled) => m_clearBonusRoot?.SetActive(a_enabled);
+    public void SetEnableClearBonus(bool a_enabled)
+    {
+        m_clearBonusRoot?.SetActive(a_enabled);
+        m_clearBonusHideTime = 0f;
+        SetClearBonusRowVisible(true);
+    }
+
+    /// <summary>The pop-up holds this long before it fades into the row under it.</summary>
+    public const float ClearBonusPopupHold = 1.8f;
+
+    public bool IsClearBonusRowVisible => m_clearBonusGroup == null || m_clearBonusGroup.Alpha > 0f;
+
+    /// <summary>The pop-up plays over the row; the row shows once the pop-up starts to fade.</summary>
+    private void PlayClearBonus()
+    {
+        if (m_inGameUIGetBonus == null) return;
+        m_inGameUIGetBonus.Play();
+        SetClearBonusRowVisible(false);
+        m_clearBonusHideTime = ClearBonusPopupHold;
+    }
+
+    private void SetClearBonusRowVisible(bool a_visible)
+    {
+        if (m_clearBonusGroup != null) m_clearBonusGroup.Alpha = a_visible ? 1f : 0f;
+    }
 
     /// <summary>The first-clear line: the caption and "+500".</summary>
     public void SetClearBonus(string a_message, int a_rewardMoney) =>

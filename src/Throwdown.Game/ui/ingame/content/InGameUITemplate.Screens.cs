@@ -124,6 +124,7 @@ public static partial class InGameUITemplate
         var bonus = a_world.CreateObject("ClearBonus", body);
         UiFactory.Rect(bonus, new Vector2(0.5f, 0.515f), new Vector2(0.5f, 0.515f), Vector2.Zero, new Vector2(600, 84));
         HudWidgets.Rounded(a_world, bonus.Transform, "Back", Color.FromRgb(0x5a2a08, 0.9f));
+        a_ui.m_clearBonusGroup = bonus.AddComponent<CanvasGroup>();
         a_ui.m_clearBonusText = Text(a_world, bonus.Transform, "Message", 30f, Color.FromRgb(0xffe6a0), 0.5f, 60f, -90f, 380f, TextAlign.MiddleLeft);
         a_ui.m_clearBonusMoney = Text(a_world, bonus.Transform, "Money", 46f, Color.FromRgb(0xffd94a), 0.5f, 70f, 190f, 200f, TextAlign.MiddleRight);
         bonus.SetActive(false);

@@ -37,8 +37,8 @@ public static partial class InGameUITemplate
         ui.m_uiGameMoney = money;
 
         var bonus = HudWidgets.GetBonus(a_world, canvas.Transform, ui.m_clearBonusText, ui.m_clearBonusMoney);
-        // Where the roulette stood: it has stopped by the time the bonus pops up.
-        UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0.375f), new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(560, 160));
+        // Over the bonus row it settles into: the row itself shows once the pop-up fades.
+        UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0.515f), new Vector2(0.5f, 0.515f), Vector2.Zero, new Vector2(600, 150));
         ui.m_inGameUIGetBonus = bonus;
 
         BuildPopups(a_world, ui);
