@@ -44,7 +44,7 @@ public static class AutoplayCommand
             if (r.Cleared) cleared++;
             gameSeconds += r.Frames / 60f;
             output.WriteLine(AutoplayRun.Line(r));
-            if (!r.Cleared) output.WriteLine(AutoplayRun.Describe());
+            if (!r.Cleared) output.WriteLine(AutoplayRun.Describe(run.Bot));
         });
         var errands = run.Errands;
         if (errands.IsDone)

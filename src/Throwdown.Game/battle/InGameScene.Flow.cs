@@ -131,8 +131,11 @@ public sealed partial class InGameScene
         int known = m_killEnemies.IndexOf(a_enemy);
         if (known >= 0)
         {
-            // Revived and killed again: its fall is timed from now.
+            // Revived and killed again: its fall is timed from now, and this time it stays down. It is drawn
+            // away as it lands, so no comrade's prayer can raise it a second time (two praying enemies raising
+            // each other and the rest would keep a stage from ever ending).
             m_killTimes[known] = GameTime;
+            a_enemy.Absorb(m_stage?.BackGround?.m_absorbPoint!);
             return;
         }
         m_killEnemies.Add(a_enemy);

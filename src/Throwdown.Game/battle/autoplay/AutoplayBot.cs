@@ -28,6 +28,9 @@ public sealed class AutoplayBot
 
     public AutoplayBot(ulong a_seed) => m_random = new RandomSource(a_seed == 0 ? 1 : a_seed);
 
+    /// <summary>What the bot last made of the fight, for the report of a stage it could not clear.</summary>
+    public string LastThought { get; private set; } = "";
+
     /// <summary>Touches made so far (presses of the pointer).</summary>
     public int Touches { get; private set; }
 
@@ -91,6 +94,7 @@ public sealed class AutoplayBot
         var player = a_scene.Player;
         var camera = Camera.Main;
         if (player == null || camera == null) return;
+        NoteReviversSeen(a_scene);
         var tutorial = a_scene.Tutorial;
         bool prompt = tutorial != null && tutorial.IsOpen && StageContent.IsThrowPrompt(tutorial.GetTutorialType());
 
@@ -108,8 +112,12 @@ public sealed class AutoplayBot
                     return;
                 }
                 if (player.State != Player.States.Idle) return;
-                var target = prompt ? tutorial!.CharaTarget as Enemy : PickTarget(a_scene, player, m_skipped, m_frame);
-                if (target == null || !target.IsEnableGrabbed()) return;
+                var target = prompt ? tutorial!.CharaTarget as Enemy : PickTarget(a_scene, player, m_skipped, m_frame, m_reviversSeen);
+                if (target == null || !target.IsEnableGrabbed())
+                {
+                    LastThought = "no target in view";
+                    return;
+                }
                 // A target touched again and again without a grab (out of the fighter's reach) is left for a while.
                 if (ReferenceEquals(target, m_lastTarget)) m_attempts++;
                 else (m_lastTarget, m_attempts) = (target, 0);
@@ -128,15 +136,42 @@ public sealed class AutoplayBot
                 }
                 // Where the enemy shows, not behind a body lying in front of it. Hidden behind one, the body in the
                 // way is picked up instead (and thrown at the others, as a player would).
+                LastThought = "touching " + target.Name + " (attempt " + m_attempts + ")";
                 if (VisiblePoint(a_world, camera, target, out var blocker) is { } at) Click(camera, at, 8);
                 else if (!prompt && blocker != null && blocker.IsEnableGrabbed()) Click(camera, blocker.Transform.Position + new Vector3(0f, 0.3f, 0f), 8);
-                else m_waitFrames = 10;
+                else
+                {
+                    LastThought = "cannot see " + target.Name;
+                    m_waitFrames = 10;
+                }
                 return;
         }
     }
 
-    /// <summary>The nearest enemy that stands in view and may be grabbed; a downed one only when none stands.</summary>
-    private static Enemy? PickTarget(InGameScene a_scene, Player a_player, Dictionary<Enemy, int> a_skipped, int a_frame)
+    /// <summary>Enemies seen praying on screen: after it, the fallen stand up again, so a player goes for those first.</summary>
+    private readonly HashSet<Enemy> m_reviversSeen = new();
+    /// <summary>A praying enemy counts as this many times nearer.</summary>
+    public const float ReviverPreference = 6f;
+
+    private void NoteReviversSeen(InGameScene a_scene)
+    {
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!enemy.IsActiveAndEnabled || enemy.IsDead || enemy.Animator == null || !IsOnScreen(enemy)) continue;
+            if (enemy.Animator.CurrentState.IsName(ReviverPrayer)) m_reviversSeen.Add(enemy);
+        }
+    }
+
+    private const string ReviverPrayer = "Taunt";
+
+    /// <summary>
+    /// The nearest enemy that stands in view and may be grabbed, one seen praying first; a downed one only when
+    /// none stands.
+    /// </summary>
+    private static Enemy? PickTarget(InGameScene a_scene, Player a_player, Dictionary<Enemy, int> a_skipped, int a_frame,
+        HashSet<Enemy> a_revivers)
     {
         Enemy? best = null, downed = null;
         float bestDistance = float.MaxValue, downedDistance = float.MaxValue;
@@ -152,7 +187,11 @@ public sealed class AutoplayBot
             {
                 if (d < downedDistance) (downed, downedDistance) = (enemy, d);
             }
-            else if (d < bestDistance) (best, bestDistance) = (enemy, d);
+            else
+            {
+                if (a_revivers.Contains(enemy)) d /= ReviverPreference * ReviverPreference;
+                if (d < bestDistance) (best, bestDistance) = (enemy, d);
+            }
         }
         return best ?? (a_scene.DownEnemies.Count < a_scene.Enemies.Count ? null : downed);
     }

@@ -97,13 +97,13 @@ public sealed class AutoplayRun
     }
 
     /// <summary>What the battle looks like now: for a stage that was not cleared, why.</summary>
-    public static string Describe()
+    public static string Describe(AutoplayBot? a_bot = null)
     {
         if (!InGameScene.IsCreated) return "  no battle";
         var scene = InGameScene.Instance;
         var b = new System.Text.StringBuilder();
         b.Append(string.Create(CultureInfo.InvariantCulture,
-            $"  state {scene.State}, wave {scene.Stage?.CurrentWaveIndex}/{scene.Stage?.WaveCount}, down {scene.DownEnemies.Count}/{scene.Enemies.Count}, fighter {scene.Player?.State} at {scene.Player?.Transform.Position}"));
+            $"  state {scene.State}, wave {scene.Stage?.CurrentWaveIndex}/{scene.Stage?.WaveCount}, down {scene.DownEnemies.Count}/{scene.Enemies.Count}, fighter {scene.Player?.State} at {scene.Player?.Transform.Position}, bot: {a_bot?.LastThought}"));
         foreach (var e in scene.Enemies)
         {
             if (!e.SceneObject.ActiveInHierarchy) continue;
