@@ -20,6 +20,7 @@ public class MusicAndEventsTests
 
         // Back to the same stage's ready screen: the stage music waits, paused, on its channel.
         s.ClickWidget("BackButton");
+        s.ClickWidget("BackButton");
         BattleSession.WaitReady(s);
         var stageMusic = Channel(InGameScene.StageMusicChannel);
         Assert.True(stageMusic.IsPaused);

@@ -95,8 +95,18 @@ public class StageSessionTests
         BattleSession.PressStart(s);
         s.StepSeconds(2f);
         var before = Snapshot(s.Store);
+        // A first press (Escape or the button) only asks; the fight goes on until a second one in time.
+        s.PressKey(Key.Escape);
+        Assert.True(BattleSession.Ui.m_backConfirm!.ActiveSelf);
+        s.StepSeconds(InGameUI.BackConfirmTime + 0.2f);
+        Assert.True(InGameScene.IsInGame);
+        Assert.False(BattleSession.Ui.m_backConfirm!.ActiveSelf);
+        s.ClickWidget("BackButton");
+        s.StepSeconds(1f);
+        Assert.True(InGameScene.IsInGame);
         s.ClickWidget("BackButton");
         BattleSession.WaitReady(s);
+        Assert.False(BattleSession.Ui.m_backConfirm!.ActiveSelf);
         Assert.Equal("STAGE3", BattleSession.Scene.Stage!.SceneObject.Name);
         Assert.Equal(before, Snapshot(s.Store));
     }

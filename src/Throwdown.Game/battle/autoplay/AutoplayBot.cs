@@ -16,6 +16,9 @@ public sealed class AutoplayBot
     public const int SwipeFrames = 4;
     /// <summary>An enemy this close that starts a swing is countered.</summary>
     public const float CounterRange = 2.2f;
+    /// <summary>How far to either side, and how far in depth, a thrown body may hit another enemy.</summary>
+    public const float ThrowReach = 3.5f;
+    public const float ThrowDepthReach = 1.2f;
     /// <summary>Frames the bot waits on the result screen before it stops the roulette and before next.</summary>
     public const int RouletteFrames = 40;
     public const int ResultFrames = 30;
@@ -283,16 +286,30 @@ public sealed class AutoplayBot
             case Tutorial.Type.Down: return new Vector2(0f, -1f);
             case Tutorial.Type.Up: return new Vector2(0f, 1f);
         }
-        int left = 0, right = 0;
-        float x = a_player.Transform.Position.X;
+        int left = 0, right = 0, leftInReach = 0, rightInReach = 0;
+        var at = a_player.Transform.Position;
         var enemies = a_scene.Enemies;
         for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
-            if (!enemy.IsActiveAndEnabled || enemy.IsDead) continue;
-            if (enemy.Transform.Position.X < x) left++;
-            else right++;
+            if (!enemy.IsActiveAndEnabled || enemy.IsDead || enemy.IsGrabbedIn) continue;
+            var p = enemy.Transform.Position;
+            // Where a thrown body comes down: a few units either way, near the fighter's own depth.
+            bool inReach = MathF.Abs(p.X - at.X) < ThrowReach && MathF.Abs(p.Z - at.Z) < ThrowDepthReach;
+            if (p.X < at.X)
+            {
+                left++;
+                if (inReach) leftInReach++;
+            }
+            else
+            {
+                right++;
+                if (inReach) rightInReach++;
+            }
         }
+        // Nobody to hit with the body: the slam hurts most and keeps the body on the floor in view.
+        if (leftInReach == 0 && rightInReach == 0) return new Vector2(0f, -1f);
+        if (leftInReach != rightInReach) return new Vector2(rightInReach > leftInReach ? 1f : -1f, 0f);
         if (left == right) return m_random.Value < 0.25f ? new Vector2(0f, -1f) : new Vector2(facing, 0f);
         return new Vector2(right > left ? 1f : -1f, 0f);
     }

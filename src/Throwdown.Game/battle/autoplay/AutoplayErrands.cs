@@ -62,7 +62,12 @@ public sealed class AutoplayErrands
             m_run.Step();
             if (InGameScene.IsCreated && InGameScene.IsClear) WonTrial = true;
         }
-        if (World.Scenes.CurrentScene != SceneNames.Shop && InGameScene.IsCreated && InGameScene.IsInGame) Press(Key.Escape);
+        if (World.Scenes.CurrentScene != SceneNames.Shop && InGameScene.IsCreated && InGameScene.IsInGame)
+        {
+            // Back asks once more before it leaves a fight.
+            Press(Key.Escape);
+            Press(Key.Escape);
+        }
         WaitUntil(() => ShopScene.Instance is { IsSetup: true } && IsUncovered(), "the shop after the trial");
         // The stages go on with the fighter they were being cleared with: selecting it equips it again.
         TapItem(fighting);

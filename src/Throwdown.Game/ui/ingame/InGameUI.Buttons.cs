@@ -26,10 +26,39 @@ public sealed partial class InGameUI
         OnRetryButtonCallback?.Invoke();
     }
 
+    /// <summary>Seconds the "again to leave" note waits for the second press.</summary>
+    public const float BackConfirmTime = 2.5f;
+
+    /// <summary>
+    /// The fight's back button (Escape presses it too). A stray press must not cost the fight: the first one
+    /// only says to press again, and a second press while that note shows leaves.
+    /// </summary>
     public void OnButtonBackInGame()
     {
         SoundManager.PlaySE(ClickSE);
+        if (m_backConfirmTimeLeft <= 0f)
+        {
+            m_backConfirmTimeLeft = BackConfirmTime;
+            m_backConfirm?.SetActive(true);
+            return;
+        }
+        CloseBackConfirm();
         OnBackButtonInGameCallback?.Invoke();
+    }
+
+    public bool IsBackConfirmOpen => m_backConfirmTimeLeft > 0f;
+
+    private void CloseBackConfirm()
+    {
+        m_backConfirmTimeLeft = 0f;
+        m_backConfirm?.SetActive(false);
+    }
+
+    private void UpdateBackConfirm()
+    {
+        if (m_backConfirmTimeLeft <= 0f) return;
+        m_backConfirmTimeLeft -= Time.DeltaTime;
+        if (m_backConfirmTimeLeft <= 0f || m_fsm.CurrentState != States.InGame) CloseBackConfirm();
     }
 
     public void OnResultRewardButton()

@@ -43,6 +43,9 @@ public sealed partial class InGameUI : Component
     public SceneObject? m_normalStageClear;
     public SceneObject? m_tutorialStageClear;
     public SceneObject? m_inGameBackButton;
+    /// <summary>"Press BACK again to leave", under the back button after a first press.</summary>
+    public SceneObject? m_backConfirm;
+    private float m_backConfirmTimeLeft;
     public SceneObject? m_resultRewardButton;
     public SceneObject? m_resultNextButton;
     public SceneObject? m_resultExitButton;
@@ -106,6 +109,7 @@ public sealed partial class InGameUI : Component
 
     protected override void OnFrame()
     {
+        UpdateBackConfirm();
         if (m_clearBonusHideTime > 0f)
         {
             m_clearBonusHideTime -= Time.DeltaTime;

@@ -60,6 +60,13 @@ public static partial class InGameUITemplate
         UiFactory.Rect(backCaption.SceneObject, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 18), new Vector2(0, 28));
         backCaption.SceneObject.AddComponent<LocalizeText>().m_keyName = "BACK";
         a_ui.m_inGameBackButton = back;
+        // Below the bar, from the left edge: the note a first press of back shows.
+        var confirm = a_world.CreateObject("BackConfirm", body);
+        UiFactory.Rect(confirm, new Vector2(0, 1), new Vector2(0, 1), new Vector2(20, -160), new Vector2(520, 64), new Vector2(0, 1));
+        HudWidgets.Rounded(a_world, confirm.Transform, "Back", Color.FromRgb(0x101830, 0.9f));
+        Word(a_world, confirm.Transform, "Text", "BACK_AGAIN", 28f, Color.White, 0.5f, 56f);
+        confirm.SetActive(false);
+        a_ui.m_backConfirm = confirm;
 
         var timer = a_world.CreateObject("TimerHUD", bar.Transform);
         UiFactory.Rect(timer, new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(300, 0));
