@@ -37,6 +37,8 @@ public static partial class InGameUITemplate
     {
         var (root, body) = Screen(a_world, a_canvas, "InGameRoot", InGameUIAnimations.Screen("InGameUI_InGame", 0.25f, 60f));
 
+        BuildOffScreenArrows(a_world, body);
+
         var bar = a_world.CreateObject("TopBar", body);
         UiFactory.Rect(bar, new Vector2(0, 1), Vector2.One, Vector2.Zero, new Vector2(0, 150), new Vector2(0.5f, 1));
         var barImage = bar.AddComponent<Image>();
@@ -171,6 +173,29 @@ public static partial class InGameUITemplate
         Word(a_world, obj.Transform, "Hint", "ROULETTE_HINT", 26f, Color.FromRgb(0xfff0c0), 1.16f, 40f);
         obj.SetActive(false);
         return obj;
+    }
+
+    /// <summary>Edge arrows for enemies left out of view, a few each side, placed by their component.</summary>
+    private static void BuildOffScreenArrows(World a_world, Transform a_body)
+    {
+        var obj = a_world.CreateObject("OffScreenArrows", a_body);
+        obj.AddComponent<RectTransform>().StretchFull();
+        var arrows = obj.AddComponent<OffScreenEnemyArrows>();
+        arrows.m_arrowsLeft = EdgeArrows(a_world, obj.Transform, Tutorial.SwipeDirection.Left);
+        arrows.m_arrowsRight = EdgeArrows(a_world, obj.Transform, Tutorial.SwipeDirection.Right);
+    }
+
+    private static RectTransform?[] EdgeArrows(World a_world, Transform a_parent, Tutorial.SwipeDirection a_way)
+    {
+        var result = new RectTransform?[3];
+        for (int i = 0; i < result.Length; i++)
+        {
+            var arrow = HudWidgets.Image(a_world, a_parent, "Arrow" + a_way + i, InGameUIArt.Arrow(a_way), Color.FromRgb(0xff7060));
+            arrow.RaycastTarget = false;
+            result[i] = UiFactory.Rect(arrow.SceneObject, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(84, 84));
+            arrow.SceneObject.SetActive(false);
+        }
+        return result;
     }
 
     /// <summary>The prompt: a message panel near the top and the pointer (ring, hand, four swipe arrows).</summary>
