@@ -98,6 +98,9 @@ public sealed partial class InGameScene
         GameTime += Time.DeltaTime;
         m_inGameUI?.SetGameTime(GameTime);
         CheckStalledDowns();
+        // However the last one went (drawn away in the air, taken off), the clear comes once all are down.
+        if (m_fsm.CurrentState == States.InGame && m_stage != null && m_stage.IsLastWaveDone &&
+            m_downEnemies.Count == m_enemies.Length) CheckClear();
     }
 
     /// <summary>A killed enemy that has not landed this long after its kill is taken as down.</summary>
@@ -131,11 +134,8 @@ public sealed partial class InGameScene
         int known = m_killEnemies.IndexOf(a_enemy);
         if (known >= 0)
         {
-            // Revived and killed again: its fall is timed from now, and this time it stays down. It is drawn
-            // away as it lands, so no comrade's prayer can raise it a second time (two praying enemies raising
-            // each other and the rest would keep a stage from ever ending).
+            // Revived and killed again: its fall is timed from now.
             m_killTimes[known] = GameTime;
-            a_enemy.Absorb(m_stage?.BackGround?.m_absorbPoint!);
             return;
         }
         m_killEnemies.Add(a_enemy);
@@ -147,6 +147,9 @@ public sealed partial class InGameScene
     {
         if (m_downEnemies.Contains(a_enemy))
         {
+            // Fallen a second time, it stays down: it is drawn away from where it lies, so no comrade's prayer
+            // can raise it again (praying enemies raising each other and the rest would keep a stage going).
+            if (a_enemy.IsDead && !a_enemy.IsAbsorb) a_enemy.Absorb(m_stage?.BackGround?.m_absorbPoint!);
             // A revived enemy that falls again is not counted twice, but once the waves are done its fall
             // may be the one the clear was waiting for.
             if (m_stage != null && m_stage.IsLastWaveDone) CheckClear();

@@ -109,8 +109,11 @@ public sealed partial class InGameScene
             m_player.OnThrowInEnterCallback += OnPlayerThrowIn;
         }
 
-        var boss = World.FindWithTag(Tags.Boss);
-        m_inGameUI?.SetEnemyLifeChara(boss?.GetComponent<CharaBase>());
+        // The stage's boss, even while it waits (hidden) for its entrance.
+        CharaBase? boss = null;
+        foreach (var enemy in m_enemies)
+            if (enemy.SceneObject.CompareTag(Tags.Boss)) { boss = enemy; break; }
+        m_inGameUI?.SetEnemyLifeChara(boss);
 
         var plateRequest = World.Resources.LoadAsync(ResourcePaths.NamePlate);
         yield return plateRequest;

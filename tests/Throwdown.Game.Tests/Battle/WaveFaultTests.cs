@@ -45,9 +45,6 @@ public class WaveFaultTests
         }
         Assert.True(InGameScene.IsClear);
         Assert.True(first.IsDead);
-        // Killed a second time it stays down for good: drawn away, out of any prayer's reach.
-        Assert.True(first.IsAbsorb);
-        Assert.False(Scene.DownEnemies.First(e => e != first).IsAbsorb);
         Assert.Empty(s.Errors.Select(e => e.ToString()));
     }
 

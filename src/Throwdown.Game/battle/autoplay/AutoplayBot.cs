@@ -54,6 +54,7 @@ public sealed class AutoplayBot
     public const int MaxAttempts = 4;
     public const int SkipFrames = 240;
     private readonly Dictionary<Enemy, int> m_skipped = new();
+    private int m_swipesOnHold;
     private Enemy? m_lastTarget;
     private int m_attempts;
     private int m_frame;
@@ -101,11 +102,16 @@ public sealed class AutoplayBot
         var tutorial = a_scene.Tutorial;
         bool prompt = tutorial != null && tutorial.IsOpen && StageContent.IsThrowPrompt(tutorial.GetTutorialType());
 
+        if (player.State != Player.States.GrabLoop) m_swipesOnHold = 0;
         switch (player.State)
         {
             case Player.States.GrabLoop:
                 m_attempts = 0;
-                Swipe(a_world, SwipeDirection(a_scene, player, prompt ? tutorial!.GetTutorialType() : Tutorial.Type.None));
+                var way = SwipeDirection(a_scene, player, prompt ? tutorial!.GetTutorialType() : Tutorial.Type.None);
+                // Still holding after a swipe: that way throws nothing for this fighter, so the next goes the way it faces.
+                if (m_swipesOnHold > 0 && !prompt) way = new Vector2(player.IsLRReverse() ? -1f : 1f, 0f);
+                m_swipesOnHold++;
+                Swipe(a_world, way);
                 return;
             case Player.States.Idle:
             case Player.States.Avoid:

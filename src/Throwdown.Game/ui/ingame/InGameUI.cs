@@ -110,6 +110,7 @@ public sealed partial class InGameUI : Component
     protected override void OnFrame()
     {
         UpdateBackConfirm();
+        UpdateBossBanner();
         if (m_clearBonusHideTime > 0f)
         {
             m_clearBonusHideTime -= Time.DeltaTime;
@@ -160,6 +161,11 @@ public sealed partial class InGameUI : Component
             showBack = SaveData.StageClearId >= SaveData.StageId;
         SetEnableInGameBackButton(showBack);
         m_trialTag?.SetActive(InGameScene.IsTestBattle);
+        if (m_isBossStage && m_bossBanner != null)
+        {
+            m_bossBanner.SetActive(true);
+            m_bossBannerTimeLeft = BossBannerTime;
+        }
     }
 
     private void Clear_Enter()
@@ -211,8 +217,30 @@ public sealed partial class InGameUI : Component
     }
 
     /// <summary>A boss shows its life gauge in place of the enemy counter.</summary>
+    /// <summary>"BOSS FIGHT!" across the screen as a boss stage's fight begins.</summary>
+    public SceneObject? m_bossBanner;
+    public const float BossBannerTime = 2.2f;
+    private float m_bossBannerTimeLeft;
+    private bool m_isBossStage;
+
+    public bool IsBossBannerShown => m_bossBanner != null && m_bossBanner.ActiveSelf;
+
+    private void UpdateBossBanner()
+    {
+        if (m_bossBannerTimeLeft <= 0f) return;
+        m_bossBannerTimeLeft -= Time.DeltaTime;
+        if (m_bossBannerTimeLeft <= 0f || m_fsm.CurrentState != States.InGame) HideBossBanner();
+    }
+
+    private void HideBossBanner()
+    {
+        m_bossBannerTimeLeft = 0f;
+        m_bossBanner?.SetActive(false);
+    }
+
     public void SetEnemyLifeChara(CharaBase? a_chara)
     {
+        m_isBossStage = a_chara != null;
         m_uiEnemyLifeGauge?.SceneObject.SetActive(a_chara != null);
         m_enemyCountRoot?.SetActive(a_chara == null);
         m_uiEnemyLifeGauge?.SetChara(a_chara);

@@ -18,7 +18,7 @@ public static partial class InGameUITemplate
         var level = Text(a_world, body, "LevelText", 60f, Color.White, 0.655f, 80f);
         a_ui.m_levelText = new TextLabel?[] { level };
 
-        var start = Button(a_world, body, "StartButton", "START", a_ui.OnStartButton, StartColor, 0.205f, new Vector2(440, 136), 68f);
+        var start = Button(a_world, body, "StartButton", "START", a_ui.OnStartButton, StartColor, 0.555f, new Vector2(440, 120), 64f);
         start.Role = ButtonRole.Main;
 
         var icons = a_world.CreateObject("ContentsIcons", body);
@@ -38,6 +38,7 @@ public static partial class InGameUITemplate
         var (root, body) = Screen(a_world, a_canvas, "InGameRoot", InGameUIAnimations.Screen("InGameUI_InGame", 0.25f, 60f));
 
         BuildOffScreenArrows(a_world, body);
+        BuildBossBanner(a_world, body, a_ui);
 
         var bar = a_world.CreateObject("TopBar", body);
         UiFactory.Rect(bar, new Vector2(0, 1), Vector2.One, Vector2.Zero, new Vector2(0, 150), new Vector2(0.5f, 1));
@@ -173,6 +174,20 @@ public static partial class InGameUITemplate
         Word(a_world, obj.Transform, "Hint", "ROULETTE_HINT", 26f, Color.FromRgb(0xfff0c0), 1.16f, 40f);
         obj.SetActive(false);
         return obj;
+    }
+
+    /// <summary>A red band across the middle with "BOSS FIGHT!", shown for a moment as a boss stage begins.</summary>
+    private static void BuildBossBanner(World a_world, Transform a_body, InGameUI a_ui)
+    {
+        var banner = a_world.CreateObject("BossBanner", a_body);
+        UiFactory.Rect(banner, new Vector2(0, 0.6f), new Vector2(1, 0.6f), Vector2.Zero, new Vector2(0, 170));
+        var band = banner.AddComponent<Image>();
+        band.Color = Color.FromRgb(0x7a0c10, 0.85f);
+        band.RaycastTarget = false;
+        Glow(a_world, banner.Transform, "Glow", Color.FromRgb(0xff4030, 0.45f), new Vector2(780, 240));
+        Word(a_world, banner.Transform, "Text", "BOSS_FIGHT", 96f, Color.FromRgb(0xffe070), 0.5f, 140f);
+        banner.SetActive(false);
+        a_ui.m_bossBanner = banner;
     }
 
     /// <summary>Edge arrows for enemies left out of view, a few each side, placed by their component.</summary>
