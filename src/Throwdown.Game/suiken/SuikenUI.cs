@@ -50,6 +50,9 @@ public sealed class SuikenUI : Component
             s_powerPrefix = m_powerPrefix;
             s_powerTexts = BuildCountTexts(m_powerPrefix, "");
         }
+        // Power 0 shows from the start, so the label is there before the first drink.
+        for (int i = 0; i < m_powerHUDText.Length; i++)
+            if (m_powerHUDText[i] != null) m_powerHUDText[i]!.Text = Cached(s_powerTexts, m_powerPrefix, 0, "");
         m_fsm = StateMachine<States>.Initialize(this);
         m_fsm.GetStateNode(States.None).OnEnter = None_Enter;
         Bind(States.Ready, Ready_Enter, null);

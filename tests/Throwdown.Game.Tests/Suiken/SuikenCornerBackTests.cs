@@ -39,6 +39,7 @@ public class SuikenCornerBackTests
         bout.Scene.m_raoChuDropFreq = 2;
         bout.Start();
         Assert.Equal("0 KO", bout.Ui.m_koHUDText!.Text);
+        Assert.Equal("POWER 0", bout.Ui.m_powerHUDText[0]!.Text);
         bout.S.RunUntil(() => bout.Player.Power > 0, 900, "the first drink");
         Assert.Equal("POWER 1", bout.Ui.m_powerHUDText[0]!.Text);
     }
