@@ -269,10 +269,23 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
 
         CheckAuthoring();
         PrepareAnimationClips();
+        PrepareThrownAttackShape();
 
         m_fsm.Begin();
         m_animator?.Play(m_animIdMove, World.Random.Value);
         Appear();
+    }
+
+    /// <summary>
+    /// The thrown body's attack volume builds its physics shape the first time its collider is switched on,
+    /// and keeps it from then on: switched on and off once here, so a first throw mid-fight allocates nothing.
+    /// </summary>
+    private void PrepareThrownAttackShape()
+    {
+        var collider = m_thrownAttackCollider?.m_collider ?? m_thrownAttackCollider?.GetComponent<Collider>();
+        if (collider == null || collider.Enabled) return;
+        collider.Enabled = true;
+        collider.Enabled = false;
     }
 
     /// <summary>
