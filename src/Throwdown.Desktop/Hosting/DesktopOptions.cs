@@ -18,6 +18,10 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>Ignore the game's frame target and vertical sync: run as fast as the machine allows, for measuring.</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Seed the world with this and step every frame by exactly 1/60 s, so two runs draw the same frames.</summary>
+    public ulong? Seed { get; init; }
 
     /// <summary>The frame to stop after, if any: a screenshot on its own implies a short run.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
@@ -29,6 +33,9 @@ public sealed record DesktopOptions
         $"                      (after --frames N frames, or {DefaultScreenshotFrames} without it)\n" +
         "  --scene NAME        start in the named scene instead of the first one\n" +
         $"  --size WxH          window size in pixels (default {DefaultWidth}x{DefaultHeight})\n" +
+        "  --uncapped          ignore the game's frame target and vsync (for measuring);\n" +
+        "                      frame times are printed at exit\n" +
+        "  --seed S            fixed world seed and 1/60 s steps: the same frames every run\n" +
         "  --help              show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
 }
@@ -66,9 +73,15 @@ public static class OptionParser
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size"))
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--uncapped" or "--seed"))
                 return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
+            if (name == "--uncapped")
+            {
+                if (value != null) return Fail("--uncapped takes no value");
+                options = options with { Uncapped = true };
+                continue;
+            }
             if (value == null)
             {
                 if (i + 1 >= args.Count) return Fail($"{name} needs a value");
@@ -90,6 +103,11 @@ public static class OptionParser
                     break;
                 case "--scene":
                     options = options with { Scene = value };
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                        return Fail($"--seed needs a whole number, not '{value}'");
+                    options = options with { Seed = seed };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))

@@ -32,6 +32,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>Where the game view starts in the window, in pixels from its left (past a side bar).</summary>
+    public int ViewX { get; set; }
+
     /// <summary>The camera's image: clear colour and world sprites.</summary>
     public void DrawWorld(DrawList dl)
     {
@@ -123,7 +126,7 @@ internal sealed class FrameRenderer : IDisposable
                 if (scissor) Raylib.EndScissorMode();
                 scissor = item.Clipped;
                 scissorClip = item.ClipRect;
-                if (scissor) BeginScissor(scissorClip, scale, canvasHeight);
+                if (scissor) BeginScissor(scissorClip, scale, canvasHeight, ViewX);
             }
             if (item.Kind == UiDrawKind.Quad)
             {
@@ -141,13 +144,14 @@ internal sealed class FrameRenderer : IDisposable
         if (scissor) Raylib.EndScissorMode();
     }
 
-    private static void BeginScissor(RectF clip, float scale, float canvasHeight)
+    private static void BeginScissor(RectF clip, float scale, float canvasHeight, int viewX)
     {
         var r = ToScreen(clip, scale, canvasHeight);
         // Whole pixels that stay inside the window: a partly covered edge pixel is left out.
         int x0 = (int)MathF.Ceiling(r.X - 0.01f), y0 = (int)MathF.Ceiling(r.Y - 0.01f);
         int x1 = (int)MathF.Floor(r.X + r.Width + 0.01f), y1 = (int)MathF.Floor(r.Y + r.Height + 0.01f);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // The scissor rectangle is in window pixels, unlike the viewport's drawing.
+        Raylib.BeginScissorMode(viewX + x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawQuad(in UiDraw item, float scale, float canvasHeight)
