@@ -17,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     public const float LineSpacing = 1.2f;
 
     private readonly TextureCache _textures = new();
+    private readonly SpriteAtlas _atlas;
     private readonly SpriteShader _shader;
     private readonly SpriteQuads _quads = new();
     private readonly SpriteBuffer _spriteBuffer;
@@ -28,6 +29,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(FontSet fonts, Action<LogLevel, string> log)
     {
         _fonts = fonts;
+        _atlas = new SpriteAtlas(_textures);
         _shader = new SpriteShader();
         if (!_shader.IsValid) log(LogLevel.Warning, "The sprite shader did not compile; sprites draw without mask, fog or ambient.");
         _spriteBuffer = new SpriteBuffer(_shader.IsValid ? _shader.MaskLocation : -1);
@@ -53,6 +55,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             _framesSinceSweep = 0;
             _textures.ReleaseUnreferenced();
+            _atlas.ReleaseUnreferenced();
         }
     }
 
@@ -79,7 +82,7 @@ internal sealed class FrameRenderer : IDisposable
         var sprites = dl.Sprites;
         for (int next = 0; next < sprites.Count;)
         {
-            next = _quads.Build(sprites, next, view, _textures);
+            next = _quads.Build(sprites, next, view, _atlas);
             _spriteBuffer.Draw(_quads, shaderId, mvp, view.Projection);
             LastSpriteDraws += _quads.Runs.Count;
         }
@@ -196,6 +199,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _atlas.Dispose();
         _textures.Dispose();
         _spriteBuffer.Dispose();
         _shader.Dispose();

@@ -22,10 +22,10 @@ internal struct SpriteVertex
 /// <summary>Consecutive quads that share a texture: one draw call.</summary>
 internal readonly record struct SpriteRun(uint Texture, int FirstQuad, int QuadCount);
 
-/// <summary>The GPU texture a sprite's texture stands for, and its size in texels.</summary>
+/// <summary>The GPU texture a sprite's texture is in, that texture's size, and where in it the sprite's texture starts.</summary>
 internal interface ITextureLookup
 {
-    (uint Id, int Width, int Height) Lookup(EngineTexture texture);
+    (uint Id, int Width, int Height, int X, int Y) Lookup(EngineTexture texture);
 }
 
 /// <summary>
@@ -55,7 +55,7 @@ internal sealed class SpriteQuads
         QuadCount = 0;
         int end = start;
         EngineTexture? lastTexture = null;
-        (uint Id, int Width, int Height) gpu = default;
+        (uint Id, int Width, int Height, int X, int Y) gpu = default;
         int runStart = 0;
         for (; end < sprites.Count && QuadCount < MaxQuads; end++)
         {
@@ -73,8 +73,9 @@ internal sealed class SpriteQuads
                 gpu = next;
             }
             EnsureCapacity(QuadCount + 1);
-            float u0 = s.Source.X / gpu.Width, u1 = (s.Source.X + s.Source.Width) / gpu.Width;
-            float vTop = s.Source.Y / gpu.Height, vBottom = (s.Source.Y + s.Source.Height) / gpu.Height;
+            float x = gpu.X + s.Source.X, y = gpu.Y + s.Source.Y;
+            float u0 = x / gpu.Width, u1 = (x + s.Source.Width) / gpu.Width;
+            float vTop = y / gpu.Height, vBottom = (y + s.Source.Height) / gpu.Height;
             uint color = PackColor(s.Color);
             float mask = Math.Clamp(s.Mask, 0f, 1f);
             int v = QuadCount * 4;

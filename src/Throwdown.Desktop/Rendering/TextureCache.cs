@@ -7,7 +7,7 @@ namespace Throwdown.Desktop;
 /// GPU copies of the game's textures, by id: uploaded the first time one is drawn, uploaded again when its
 /// version moves, and released once the game has dropped the texture itself.
 /// </summary>
-internal sealed class TextureCache : ITextureLookup, IDisposable
+internal sealed class TextureCache : IDisposable
 {
     private sealed class Entry
     {
@@ -21,12 +21,6 @@ internal sealed class TextureCache : ITextureLookup, IDisposable
     private readonly List<int> _dead = new();
 
     public int Count => _entries.Count;
-
-    public (uint Id, int Width, int Height) Lookup(EngineTexture texture)
-    {
-        var gpu = Get(texture);
-        return (gpu.Id, gpu.Width, gpu.Height);
-    }
 
     public unsafe Texture2D Get(EngineTexture texture)
     {
