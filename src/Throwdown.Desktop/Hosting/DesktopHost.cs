@@ -237,10 +237,12 @@ public sealed class DesktopHost
             renderer.DrawWorld(dl);
             Raylib.EndTextureMode();
             times?.EndPhase(FramePhase.World);
-            var image = passes.Apply(dl, target);
+            if (!passes.Apply(dl, target, s_beginView, layout))
+            {
+                BeginView(layout);
+                CopyIntoView(target);
+            }
             times?.EndPhase(FramePhase.Passes);
-            BeginView(layout);
-            CopyIntoView(image);
         }
         else
         {
@@ -257,6 +259,8 @@ public sealed class DesktopHost
         Rlgl.DrawRenderBatchActive();
         times?.EndPhase(FramePhase.Ui);
     }
+
+    private static readonly Action<ViewLayout> s_beginView = BeginView;
 
     /// <summary>Starts the window's frame with the game view as the viewport, pixels from its top left.</summary>
     private static void BeginView(ViewLayout layout)
