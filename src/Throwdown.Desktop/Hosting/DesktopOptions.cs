@@ -29,6 +29,10 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     /// <summary>"ja" or "en" in place of the system's language; null follows LANG / LC_ALL.</summary>
     public string? Language { get; init; }
+    /// <summary>Ignore the game's frame target and vertical sync: run as fast as the machine allows, for measuring.</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Seed the world with this and step every frame by exactly 1/60 s, so two runs draw the same frames.</summary>
+    public ulong? Seed { get; init; }
 
     /// <summary>The frame to stop after, if any: a screenshot on its own implies a short run.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
@@ -44,6 +48,9 @@ public sealed record DesktopOptions
         "  --lang ja|en        Japanese or English in place of the system's language\n" +
         "  --autoplay          let the bot play from the saved stage on (attract mode)\n" +
         $"  --shots DIR         save the game view every {ShotInterval} frames into DIR (frame number as the name)\n" +
+        "  --uncapped          ignore the game's frame target and vsync (for measuring);\n" +
+        "                      frame times are printed at exit\n" +
+        "  --seed S            fixed world seed and 1/60 s steps: the same frames every run\n" +
         "  --help              show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
 }
@@ -87,9 +94,16 @@ public static class OptionParser
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots" or "--fullscreen" or "--lang"))
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots" or "--fullscreen" or "--lang"
+                or "--uncapped" or "--seed"))
                 return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
+            if (name == "--uncapped")
+            {
+                if (value != null) return Fail("--uncapped takes no value");
+                options = options with { Uncapped = true };
+                continue;
+            }
             if (name == "--fullscreen")
             {
                 if (value != null) return Fail("--fullscreen takes no value");
@@ -120,6 +134,11 @@ public static class OptionParser
                     break;
                 case "--shots":
                     options = options with { ShotsFolder = value };
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                        return Fail($"--seed needs a whole number, not '{value}'");
+                    options = options with { Seed = seed };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))
