@@ -24,7 +24,7 @@ public sealed class AttackCollider : Component
     // One counter per thread: the game runs on one, and parallel test worlds must not share it.
     [ThreadStatic] private static int s_attackHandleOffset;
 
-    public string m_reactionName = "";
+    [ContentKey(ContentKeyKind.Reaction)] public string m_reactionName = "";
     public bool m_isActiveTime;
     public float m_activeTimeMin;
     public float m_activeTimeMax;
