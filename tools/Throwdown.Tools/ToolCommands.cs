@@ -21,6 +21,10 @@ public static class ToolCommands
         {
             case "lint":
                 return Lint(output);
+            case "replay" when args.Length == 2:
+                return ReplayCommand.Run(args[1], output);
+            case "monkey":
+                return MonkeyCommand.Run(args[1..], output);
             default:
                 output.WriteLine($"unknown verb '{args[0]}'");
                 output.WriteLine(Usage);

@@ -68,6 +68,12 @@ public sealed partial class World
     /// </summary>
     public bool RethrowExceptions { get; set; }
 
+    /// <summary>
+    /// When set, hears the state hash of every frame as it ends (frame number, hash), so two runs can be
+    /// compared frame by frame. Costs a walk of every object per frame: for tools, not for play.
+    /// </summary>
+    public Action<int, ulong>? OnFrameStateHash { get; set; }
+
     public bool QuitRequested { get; private set; }
     public bool IsShutDown { get; private set; }
 
@@ -148,6 +154,7 @@ public sealed partial class World
         foreach (var s in _systems) s.BuildFrame();
 
         EndOfFrame();
+        OnFrameStateHash?.Invoke(Clock.FrameCount, StateHash.Compute(this));
     }
 
     private void EndOfFrame()

@@ -51,22 +51,26 @@ public static class SandboxHud
         UiFactory.Button(world, row, "SpendCoins", "Spend " + CoinSpend.ToString(CultureInfo.InvariantCulture), () =>
         {
             SoundManager.PlaySE("CLICK");
-            SaveData.GameMoney -= CoinSpend;
-            money.DisplayAddMoney(-CoinSpend);
+            Spend(money, CoinSpend);
         }, Color.FromRgb(0x5a3a3a), 28f);
         UiFactory.Button(world, row, "HitDummy", "Hit dummy", () => SandboxDummy.Hit(dummy), Color.FromRgb(0x7a2a2a), 28f);
 
         var demo = canvas.AddComponent<SandboxHudDemo>();
         demo.m_addCoins = AddCoins;
-        demo.m_spendCoins = () =>
-        {
-            SaveData.GameMoney -= CoinGain;
-            money.DisplayAddMoney(-CoinGain);
-        };
+        demo.m_spendCoins = () => Spend(money, CoinGain);
         demo.m_dummy = dummy;
 
         Plate(world, a_rig.Transform.Find("Torso")!.Find("Head")!, SandboxRigHeadTop, NamePlate.Type.Player);
         Plate(world, dummy.Transform.Find("Head")!, Vector3.Zero, NamePlate.Type.Boss);
+    }
+
+    /// <summary>Spends up to the amount: saved money never goes below nothing, whatever the bench's buttons ask.</summary>
+    private static void Spend(UIGameMoney a_money, int a_amount)
+    {
+        int spent = Math.Min(a_amount, SaveData.GameMoney);
+        if (spent <= 0) return;
+        SaveData.GameMoney -= spent;
+        a_money.DisplayAddMoney(-spent);
     }
 
     /// <summary>Above the rig's head sprite, whose own point is at the neck.</summary>

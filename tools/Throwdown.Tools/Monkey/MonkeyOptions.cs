@@ -1,0 +1,14 @@
+namespace Throwdown.Tools;
+
+/// <summary>How long and from which seed the monkey plays, and how patient its watchdog is.</summary>
+public sealed record MonkeyOptions
+{
+    public int Events { get; init; } = 100_000;
+    public ulong Seed { get; init; } = 1;
+    /// <summary>Frames without a change of the game's logical state, scene or UI press before it counts as stuck.</summary>
+    public int StuckFrames { get; init; } = 60 * 60;
+    /// <summary>Two in five pointer events go to a live widget or an enemy.</summary>
+    public float AimedShare { get; init; } = 0.4f;
+    /// <summary>A jump to another registered scene about this often (in events).</summary>
+    public int MeanEventsBetweenJumps { get; init; } = 400;
+}
