@@ -24,6 +24,8 @@ public sealed class DesktopHost
     private readonly TextWriter _out;
     private readonly TextWriter _err;
     private World? _world;
+    private DesktopRecording? _recording;
+    private ulong _seed;
 
     public DesktopHost(DesktopOptions options, Func<string, string?>? getEnvironment = null,
         TextWriter? stdout = null, TextWriter? stderr = null)
@@ -60,12 +62,17 @@ public sealed class DesktopHost
     /// </summary>
     internal World? Prepare(IGame game, out string scene, out string? error)
     {
+        _recording = DesktopRecording.For(_options, out error);
+        scene = "";
+        if (error != null) return null;
         var dataDirectory = DataPaths.DataDirectory(_getEnvironment);
-        var store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
+        IKeyValueStore store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
         Device = new DesktopDevice(dataDirectory, Log, _getEnvironment);
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
         var seed = (ulong)System.Random.Shared.NextInt64() | 1UL;
-        var world = new World(store, Device, seed);
+        if (_recording != null) (seed, store) = (_recording.Seed(seed), _recording.Store(store));
+        _seed = seed;
+        var world = new World(store, _recording?.Device(Device) ?? Device, seed);
         world.Log.Sink = PrintLine;
         _world = world;
 
@@ -74,7 +81,7 @@ public sealed class DesktopHost
         game.Install(world);
         TestCardScene.Register(world);
 
-        scene = _options.Scene ?? game.FirstScene;
+        scene = _recording?.Scene ?? _options.Scene ?? game.FirstScene;
         if (!world.Scenes.Exists(scene))
         {
             error = $"there is no scene named '{scene}' (the first scene is '{game.FirstScene}', the host's check scene '{TestCardScene.Name}').";
@@ -113,6 +120,7 @@ public sealed class DesktopHost
             renderer = new FrameRenderer(fonts, Log);
             passes = new FramePassRenderer(Log);
             world.Start(scene);
+            _recording?.Begin(world, _seed, scene);
             Audio.Start(world);
             return Loop(world, renderer, passes, ref target);
         }
@@ -148,7 +156,7 @@ public sealed class DesktopHost
             world.Input.BeginFrame(Raylib.IsMouseButtonDown(MouseButton.Left),
                 layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, held));
 
-            world.Tick(Raylib.GetFrameTime());
+            world.Tick(_recording?.Frame(world, Raylib.GetFrameTime()) ?? Raylib.GetFrameTime());
             Audio.Update(world);
 
             var dl = world.Rendering.DrawList;
@@ -170,6 +178,7 @@ public sealed class DesktopHost
                 SaveView(image, requested);
             }
             if (limit is int l && frames >= l) break;
+            if (_recording?.IsFinished == true) break;
         }
 
         double seconds = clock.Elapsed.TotalSeconds;
@@ -177,6 +186,7 @@ public sealed class DesktopHost
         if (limit != null && seconds > 0)
             _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Throwdown: {frames} frames in {seconds:0.00} s, {frames / seconds:0.0} frames per second."));
+        _recording?.End(_out);
         return ExitOk;
     }
 

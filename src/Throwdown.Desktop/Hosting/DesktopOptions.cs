@@ -16,6 +16,10 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Start in this scene instead of the game's first one.</summary>
     public string? Scene { get; init; }
+    /// <summary>Write the seed, the starting save and every frame's time and input to this file.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>Play a recording back instead of reading the mouse and keyboard.</summary>
+    public string? ReplayPath { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -29,6 +33,8 @@ public sealed record DesktopOptions
         $"                      (after --frames N frames, or {DefaultScreenshotFrames} without it)\n" +
         "  --scene NAME        start in the named scene instead of the first one\n" +
         $"  --size WxH          window size in pixels (default {DefaultWidth}x{DefaultHeight})\n" +
+        "  --record FILE       record the run (seed, save, every frame's input) to FILE\n" +
+        "  --replay FILE       play a recording back in the window\n" +
         "  --help              show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
 }
@@ -66,7 +72,7 @@ public static class OptionParser
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size"))
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--record" or "--replay"))
                 return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
             if (value == null)
@@ -91,6 +97,12 @@ public static class OptionParser
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--record":
+                    options = options with { RecordPath = value };
+                    break;
+                case "--replay":
+                    options = options with { ReplayPath = value };
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))
                         return Fail($"--size needs WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels, like 450x800, not '{value}'");
@@ -98,6 +110,8 @@ public static class OptionParser
                     break;
             }
         }
+        if (options.RecordPath != null && options.ReplayPath != null) return Fail("--record and --replay cannot be used together");
+        if (options.ReplayPath != null && options.Scene != null) return Fail("--replay starts where the recording started; leave out --scene");
         return new(options, null, false);
     }
 
