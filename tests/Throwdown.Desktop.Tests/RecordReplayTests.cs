@@ -1,0 +1,43 @@
+namespace Throwdown.Desktop.Tests;
+
+/// <summary>A run recorded in the window plays back in another window to the same state, and leaves the save alone.</summary>
+public sealed class RecordReplayTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("throwdown-replay-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static string LastLine(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
+
+    [DisplayFact]
+    public void A_window_replays_a_recorded_run_to_the_same_state_hash_without_writing_the_save()
+    {
+        var file = Path.Combine(_dir, "bench.rec");
+        var recorded = GameProcess.Run(_dir, null, "--scene", "Sandbox", "--frames", "90", "--record", file);
+        Assert.True(recorded.ExitCode == 0, recorded.Stderr);
+        Assert.StartsWith("state hash: ", LastLine(recorded.Stdout));
+
+        var save = Directory.GetFiles(_dir, "prefs.json", SearchOption.AllDirectories).Single();
+        var before = File.ReadAllText(save);
+        File.SetLastWriteTimeUtc(save, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+
+        var replayed = GameProcess.Run(_dir, null, "--replay", file);
+
+        Assert.True(replayed.ExitCode == 0, replayed.Stderr);
+        Assert.Equal(LastLine(recorded.Stdout), LastLine(replayed.Stdout));
+        Assert.Equal(before, File.ReadAllText(save));
+        Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(save));
+    }
+
+    [Fact]
+    public void A_replay_that_cannot_be_read_stops_before_the_window_with_its_reason()
+    {
+        var file = Path.Combine(_dir, "junk.rec");
+        File.WriteAllText(file, "not a recording");
+
+        var result = GameProcess.Run(_dir, new Dictionary<string, string> { ["DISPLAY"] = "" }, "--replay", file);
+
+        Assert.Equal(DesktopHost.ExitUsage, result.ExitCode);
+        Assert.Contains("cannot replay", result.Stderr);
+    }
+}
