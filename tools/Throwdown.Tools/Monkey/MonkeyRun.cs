@@ -41,6 +41,7 @@ public sealed class MonkeyRun
     private int _lastProgressFrame;
     // Whether the scene has offered a live widget or a touch target since it loaded.
     private bool _sceneOffersInput;
+    private readonly HashSet<string> _saveProblemsSeen = new(StringComparer.Ordinal);
 
     public MonkeyRun(IGame game, MonkeyOptions options)
     {
@@ -69,7 +70,8 @@ public sealed class MonkeyRun
                 Restart();
             }
             _result.Events++;
-            if (e % 25 == 0) NoteVisits();
+            if (e % 5 == 0) NoteVisits();
+            if (e % 25 == 0) CheckSave("while playing");
             Watchdog();
         }
         CheckSave("at the end");
@@ -174,8 +176,18 @@ public sealed class MonkeyRun
     private void JumpScene()
     {
         CheckSave($"before leaving {_world.Scenes.CurrentScene}");
-        var names = _world.Scenes.Names.ToList();
+        // Unvisited scenes first, so every one is seen early; scenes known to stand still only once.
+        var names = new List<string>();
+        foreach (var n in _world.Scenes.Names)
+            if (!_result.ScenesVisited.Contains(n)) names.Add(n);
+        if (names.Count == 0 || _random.Range(0, 4) == 0)
+        {
+            names.Clear();
+            foreach (var n in _world.Scenes.Names)
+                if (!_result.StillScenes.Contains(n)) names.Add(n);
+        }
         var scene = names[_random.Range(0, names.Count)];
+        _result.ScenesVisited.Add(scene);
         _world.Scenes.Load(scene);
         Step(1);
     }
@@ -294,6 +306,8 @@ public sealed class MonkeyRun
         if (_param == null) return;
         foreach (var problem in SaveCheck.Problems(_store, _param))
         {
+            // The same bad value seen again later is one problem, not one per look.
+            if (!_saveProblemsSeen.Add(problem)) continue;
             _result.SaveProblems++;
             _result.Fail(Frame, $"saved data {when}: {problem}");
         }

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Throwdown.Engine;
+using Throwdown.Game;
+
+namespace Throwdown.Tools.Tests;
+
+/// <summary>The monkey plays the real game clean, and catches each kind of failure in a scene built to have it.</summary>
+public sealed class MonkeyTests
+{
+    [Fact]
+    public void A_short_run_of_the_game_visits_scenes_and_popups_and_meets_no_failure()
+    {
+        var result = new MonkeyRun(new ThrowdownGame(), new MonkeyOptions { Events = 3000, Seed = 7, MeanEventsBetweenJumps = 150 }).Run();
+
+        Assert.True(result.Passed, string.Join("\n", result.Failures));
+        Assert.Equal(3000, result.Events);
+        Assert.True(result.ScenesVisited.Count >= 4, string.Join(", ", result.ScenesVisited));
+        Assert.NotEmpty(result.PopupsVisited);
+        Assert.True(result.WidgetsPressed.Count >= 5, string.Join(", ", result.WidgetsPressed));
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        var a = new MonkeyRun(new ThrowdownGame(), new MonkeyOptions { Events = 400, Seed = 11 }).Run();
+        var b = new MonkeyRun(new ThrowdownGame(), new MonkeyOptions { Events = 400, Seed = 11 }).Run();
+
+        Assert.Equal(a.Frames, b.Frames);
+        Assert.Equal(a.WidgetsPressed, b.WidgetsPressed);
+        Assert.Equal(a.ScenesVisited, b.ScenesVisited);
+    }
+
+    public enum Trap { DoesNothing, LogsAnError, Throws, CorruptsTheSave }
+
+    [Theory]
+    [InlineData(Trap.DoesNothing, "stuck in Trap")]
+    [InlineData(Trap.LogsAnError, "error line in Trap: the trap button logs")]
+    [InlineData(Trap.Throws, "InvalidOperationException: the trap button throws")]
+    [InlineData(Trap.CorruptsTheSave, "game_money is -5")]
+    public void A_failure_is_counted_and_the_first_one_named_with_its_frame(Trap a_trap, string a_expected)
+    {
+        var options = new MonkeyOptions { Events = 600, Seed = 3, StuckFrames = 600, AimedShare = 1f, MeanEventsBetweenJumps = int.MaxValue };
+
+        var result = new MonkeyRun(new TrapGame(a_trap), options).Run();
+
+        Assert.False(result.Passed);
+        Assert.Contains(a_expected, result.FirstFailure);
+        Assert.True(result.FirstFailureFrame > 0);
+        Assert.Contains("seed 3 frame", result.Summary);
+        var count = a_trap switch
+        {
+            Trap.DoesNothing => result.Stuck,
+            Trap.LogsAnError => result.ErrorLines,
+            Trap.Throws => result.Exceptions,
+            _ => result.SaveProblems,
+        };
+        Assert.True(count > 0);
+    }
+
+    /// <summary>The real game, starting in a scene with one big button that springs the trap.</summary>
+    private sealed class TrapGame(Trap trap) : IGame
+    {
+        public string FirstScene => "Trap";
+
+        public void Install(World world)
+        {
+            new ThrowdownGame().Install(world);
+            world.Scenes.Register("Trap", w =>
+            {
+                var canvas = UiFactory.Canvas(w, "TrapCanvas", 0);
+                var button = UiFactory.Button(w, canvas.Transform, "TrapButton", "Trap", Spring);
+                UiFactory.Rect(button.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+            });
+        }
+
+        private void Spring()
+        {
+            switch (trap)
+            {
+                case Trap.LogsAnError: Log.Error("the trap button logs"); break;
+                case Trap.Throws: throw new InvalidOperationException("the trap button throws");
+                case Trap.CorruptsTheSave: World.Current!.Store.SetInt(SaveData.GameMoneyKey, -5); break;
+            }
+        }
+    }
+}
