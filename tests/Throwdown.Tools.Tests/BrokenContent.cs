@@ -30,6 +30,7 @@ internal static class BrokenContent
             Animate(o, new AnimationClip("MOT_Idle"));
             o.AddComponent<PlayerSuiken>().m_artsList.Add(new PlayerSuiken.Arts { m_name = "jab", m_triggerName = "NoSuchTrigger" });
         });
+        Template(world, "Test/ResourcePath", o => o.AddComponent<NamesAResource>().m_template = "Enemy/NoSuchEnemy");
         Template(world, "PlayerChara_42", o => { });
         Template(world, "Stage/STAGE1", o => { });
         Template(world, "Stage/STAGE99", o => { });
@@ -57,6 +58,11 @@ internal static class BrokenContent
         world.Resources.Add("Anim/Player/MOT_Throw_Front_In", new AnimationClip("MOT_Throw_Front_In").Event(0.2f, "OnNoFighterMethod"));
     }
 
+    /// <summary>Never run: the lint reads the literal out of the compiled code.</summary>
+    internal static void PlaysAMissingSound() => SoundManager.PlaySE("NO_SUCH_CODE_SE");
+
+    internal static string AsksForAMissingWord(bool a_which) => Localize.GetText(a_which ? "HELP_GRAB" : "NO_SUCH_CODE_WORD");
+
     private static void Template(World world, string path, Action<SceneObject> build) =>
         world.Resources.Register(path, w =>
         {
@@ -65,6 +71,12 @@ internal static class BrokenContent
             build(root);
             return root;
         });
+
+    /// <summary>A component that names another template by its path, as a stage names its enemies.</summary>
+    internal sealed class NamesAResource : Component
+    {
+        [ContentKey(ContentKeyKind.Resource)] public string m_template = "";
+    }
 
     private static void Animate(SceneObject o, AnimationClip clip)
     {

@@ -5,7 +5,8 @@ public sealed class LintTests : IClassFixture<LintTests.BrokenRun>
 {
     public sealed class BrokenRun
     {
-        public LintReport Report { get; } = ContentLint.Run(BrokenContent.Install);
+        public LintReport Report { get; } =
+            ContentLint.Run(BrokenContent.Install, typeof(Throwdown.Game.ContentKeyAttribute).Assembly, typeof(BrokenContent).Assembly);
     }
 
     private readonly LintReport _broken;
@@ -31,6 +32,7 @@ public sealed class LintTests : IClassFixture<LintTests.BrokenRun>
         { "template Test/CurvePath", "curve path 'Body/NoArm' names no object" },
         { "template Test/Timeline", "activation track 'NoChild' names no object" },
         { "template Test/Trigger", "trigger 'NoSuchTrigger' is not a trigger of the animator" },
+        { "template Test/ResourcePath NamesAResource.m_template", "resource 'Enemy/NoSuchEnemy' is not in the resource registry" },
         { "template PlayerChara_42", "no skin record names it" },
         { "template Stage/STAGE99", "no stage record names it" },
         { "stage STAGE2", "no stage template 'Stage/STAGE2'" },
@@ -44,6 +46,8 @@ public sealed class LintTests : IClassFixture<LintTests.BrokenRun>
         { "m_firstBonusTextKey", "word key 'NO_SUCH_BONUS_WORD'" },
         { "m_BGMName", "music 'BGM_NOWHERE' is not in the music list" },
         { "parameter table", "m_doubleTapGraceTime must be above 0" },
+        { "code BrokenContent.PlaysAMissingSound calling SoundManager.PlaySE", "sound 'NO_SUCH_CODE_SE'" },
+        { "code BrokenContent.AsksForAMissingWord calling Localize.GetText", "word key 'NO_SUCH_CODE_WORD'" },
     };
 
     [Theory]

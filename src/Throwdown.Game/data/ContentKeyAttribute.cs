@@ -17,6 +17,8 @@ public enum ContentKeyKind
     Reaction,
     /// <summary>A trigger of the animator on the same object or its children.</summary>
     AnimatorTrigger,
+    /// <summary>A path of the resource registry (a template, a clip, a table).</summary>
+    Resource,
 }
 
 /// <summary>

@@ -31,7 +31,9 @@ public class SandboxHudTests
 
         ClickButton(s, "SpendCoins");
         s.RunUntil(() => money.m_currentMoney == SaveData.GameMoney, 60, "the count down to finish");
-        Assert.Equal(start + SandboxHud.CoinGain - SandboxHud.CoinSpend, money.m_currentMoney);
+        // The bench spends what the save holds and no more: saved money never goes below nothing.
+        Assert.Equal(Math.Max(0, start + SandboxHud.CoinGain - SandboxHud.CoinSpend), money.m_currentMoney);
+        Assert.True(money.m_currentMoney < start + SandboxHud.CoinGain);
         Assert.Empty(s.Errors);
     }
 

@@ -15,6 +15,8 @@ public sealed class ContentCatalogue
     public HashSet<string> Words { get; } = new(StringComparer.Ordinal);
     public HashSet<string> Arts { get; } = new(StringComparer.Ordinal);
     public HashSet<string> Reactions { get; } = new(StringComparer.Ordinal);
+    /// <summary>Every registered resource path; none until the registry is walked.</summary>
+    public HashSet<string>? Resources { get; set; }
 
     public SoundParam? SoundList { get; private set; }
     public EffectParam? EffectList { get; private set; }
@@ -54,6 +56,7 @@ public sealed class ContentCatalogue
         ContentKeyKind.Word => WordTable != null ? Words : null,
         ContentKeyKind.Art => Params != null ? Arts : null,
         ContentKeyKind.Reaction => Params != null ? Reactions : null,
+        ContentKeyKind.Resource => Resources,
         _ => null,
     };
 
@@ -65,6 +68,7 @@ public sealed class ContentCatalogue
         ContentKeyKind.Word => "word table",
         ContentKeyKind.Art => "arts",
         ContentKeyKind.Reaction => "reactions",
+        ContentKeyKind.Resource => "resource registry",
         _ => "animator",
     };
 
@@ -85,6 +89,7 @@ public sealed class ContentCatalogue
         ContentKeyKind.Word => "word key",
         ContentKeyKind.Art => "art",
         ContentKeyKind.Reaction => "reaction",
+        ContentKeyKind.Resource => "resource",
         _ => "key",
     };
 }

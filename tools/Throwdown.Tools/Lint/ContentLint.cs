@@ -15,12 +15,14 @@ public static class ContentLint
 
     public static LintReport Run(IGame game) => Run(game.Install);
 
-    public static LintReport Run(Action<World> install)
+    /// <summary>Lints what <paramref name="install"/> registers, and the keys written into the code of <paramref name="codeAssemblies"/> (the game's own by default).</summary>
+    public static LintReport Run(Action<World> install, params System.Reflection.Assembly[] codeAssemblies)
     {
         var report = new LintReport();
         var catalogue = new ContentCatalogue();
         var world = NewWorld(install, report, "install");
         var loaded = LoadEverything(world, catalogue, report);
+        catalogue.Resources = new HashSet<string>(world.Resources.Paths, StringComparer.Ordinal);
 
         var templates = new TemplateChecks(catalogue, report);
         foreach (var (path, resource) in loaded)
@@ -37,6 +39,8 @@ public static class ContentLint
             }
         }
         TableChecks.Check(world, catalogue, report);
+        if (codeAssemblies.Length == 0) codeAssemblies = new[] { typeof(ContentKeyAttribute).Assembly };
+        foreach (var assembly in codeAssemblies) CodeKeys.Check(assembly, catalogue, report);
         ParamChecks.Check(world, catalogue, templates, report);
         var sceneNames = world.Scenes.Names.ToList();
         world.Shutdown();
