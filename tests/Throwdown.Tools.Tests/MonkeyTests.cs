@@ -57,6 +57,30 @@ public sealed class MonkeyTests
         Assert.True(count > 0);
     }
 
+    [Fact]
+    public void The_session_of_the_first_failure_is_recorded_and_its_replay_meets_it_again()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"throwdown-monkey-{Environment.ProcessId}.rec");
+        try
+        {
+            var options = new MonkeyOptions { Events = 200, Seed = 4, AimedShare = 1f, MeanEventsBetweenJumps = int.MaxValue, RecordPath = file };
+            var result = new MonkeyRun(new TrapGame(Trap.LogsAnError), options).Run();
+            Assert.Equal("error line in Trap: the trap button logs", result.FirstFailure);
+
+            var recording = InputRecording.Load(file);
+            var errors = new List<LogLine>();
+            var replay = InputPlayback.ReplayHeadless(new TrapGame(Trap.LogsAnError), recording, l => { if (l.Level == LogLevel.Error) errors.Add(l); });
+
+            Assert.Null(replay.FirstDivergentFrame);
+            Assert.Equal(result.FirstFailureFrame, errors[0].Frame);
+            Assert.Equal("the trap button logs", errors[0].Text);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     /// <summary>The real game, starting in a scene with one big button that springs the trap.</summary>
     private sealed class TrapGame(Trap trap) : IGame
     {

@@ -20,9 +20,9 @@ public sealed class ReplayTests
         var world = new World(store, new RecordingDevice { Language = "ja" }, seed: 987654321);
         world.SetScreenSize(450, 800);
         new ThrowdownGame().Install(world);
-        world.Start(SandboxScene.SceneName);
         var recorder = InputPlayback.StartRecording(987654321, SandboxScene.SceneName, world.Device.Language, store);
         recorder.Attach(world);
+        world.Start(SandboxScene.SceneName);
 
         var frameTimes = new RandomSource(5);
         bool held = false;

@@ -7,7 +7,7 @@ public static class ToolCommands
 {
     public const string Usage =
         "Usage: Throwdown.Tools lint\n" +
-        "       Throwdown.Tools monkey [--events N] [--seed S]\n" +
+        "       Throwdown.Tools monkey [--events N] [--seed S] [--record FILE]\n" +
         "       Throwdown.Tools replay FILE";
 
     public static int Run(string[] args, TextWriter output)

@@ -25,7 +25,6 @@ public sealed class DesktopHost
     private readonly TextWriter _err;
     private World? _world;
     private DesktopRecording? _recording;
-    private ulong _seed;
 
     public DesktopHost(DesktopOptions options, Func<string, string?>? getEnvironment = null,
         TextWriter? stdout = null, TextWriter? stderr = null)
@@ -71,7 +70,6 @@ public sealed class DesktopHost
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
         var seed = (ulong)System.Random.Shared.NextInt64() | 1UL;
         if (_recording != null) (seed, store) = (_recording.Seed(seed), _recording.Store(store));
-        _seed = seed;
         var world = new World(store, _recording?.Device(Device) ?? Device, seed);
         world.Log.Sink = PrintLine;
         _world = world;
@@ -88,6 +86,8 @@ public sealed class DesktopHost
             return null;
         }
         error = null;
+        // Before the first scene starts, so the recording holds the save as the run found it.
+        _recording?.Begin(world, seed, scene);
         return world;
     }
 
@@ -120,7 +120,6 @@ public sealed class DesktopHost
             renderer = new FrameRenderer(fonts, Log);
             passes = new FramePassRenderer(Log);
             world.Start(scene);
-            _recording?.Begin(world, _seed, scene);
             Audio.Start(world);
             return Loop(world, renderer, passes, ref target);
         }

@@ -45,7 +45,7 @@ internal sealed class DesktopRecording
     /// <summary>The replay has fed its last frame: the window closes.</summary>
     public bool IsFinished => _playback?.IsFinished ?? false;
 
-    /// <summary>Call once the first scene has started.</summary>
+    /// <summary>Call once the world is made, before its first scene starts.</summary>
     public void Begin(World world, ulong seed, string scene)
     {
         _playback = _replay != null

@@ -27,7 +27,10 @@ public sealed class InputPlayback
     public int? FirstDivergentFrame { get; private set; }
     public ulong LastHash { get; private set; }
 
-    /// <summary>Starts recording a run that begins in <paramref name="scene"/> with this world's seed and store.</summary>
+    /// <summary>
+    /// Starts recording a run that begins in <paramref name="scene"/> with this seed. Call before the scene
+    /// starts: the store is taken as the run finds it.
+    /// </summary>
     public static InputPlayback StartRecording(ulong seed, string scene, string language, IKeyValueStore store)
     {
         var rec = new InputRecording { Seed = seed, StartScene = scene, Language = language };
@@ -82,16 +85,22 @@ public sealed class InputPlayback
             if (last >= 0) Recording.Frames[last] = Recording.Frames[last] with { StateHash = hash };
             return;
         }
-        if (_next < Recording.Frames.Count && FirstDivergentFrame == null && Recording.Frames[_next].StateHash != hash)
+        // A hash of 0 is unknown: the recorded run ended inside that frame (it threw), so there is nothing to compare.
+        if (_next < Recording.Frames.Count && FirstDivergentFrame == null && Recording.Frames[_next].StateHash is var recorded &&
+            recorded != 0 && recorded != hash)
             FirstDivergentFrame = _next + 1;
         _next++;
     }
 
-    /// <summary>Plays a recording in a fresh headless world of the game; returns the playback with its result.</summary>
-    public static InputPlayback ReplayHeadless(IGame game, InputRecording recording)
+    /// <summary>
+    /// Plays a recording in a fresh headless world of the game (exceptions are logged, as in the window);
+    /// returns the playback with its result. <paramref name="log"/> hears every line the world logs.
+    /// </summary>
+    public static InputPlayback ReplayHeadless(IGame game, InputRecording recording, Action<LogLine>? log = null)
     {
         var device = new RecordingDevice { Language = recording.Language };
         var world = new World(recording.StartingStore(), device, recording.Seed);
+        world.Log.Sink = log;
         var playback = StartReplay(recording);
         if (recording.Frames.Count > 0) world.SetScreenSize(recording.Frames[0].Width, recording.Frames[0].Height);
         game.Install(world);

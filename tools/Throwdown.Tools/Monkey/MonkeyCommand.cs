@@ -22,6 +22,10 @@ public static class MonkeyCommand
                     options = options with { Seed = s };
                     i++;
                     break;
+                case "--record" when value != null:
+                    options = options with { RecordPath = value };
+                    i++;
+                    break;
                 default:
                     output.WriteLine($"monkey: cannot read '{args[i]}{(value != null ? " " + value : "")}'");
                     output.WriteLine(ToolCommands.Usage);
@@ -30,12 +34,16 @@ public static class MonkeyCommand
         }
         var result = new MonkeyRun(new ThrowdownGame(), options).Run();
         foreach (var f in result.Failures) output.WriteLine(f);
+        output.WriteLine($"{result.WarningLines} warning lines (not failures){(result.Warnings.Count > 0 ? ", such as:" : "")}");
+        foreach (var w in result.Warnings) output.WriteLine("  " + w);
         output.WriteLine($"scenes visited: {string.Join(", ", result.ScenesVisited)}");
         output.WriteLine($"popups visited: {string.Join(", ", result.PopupsVisited)}");
         output.WriteLine($"still scenes (nothing to press, nothing moving; left): {string.Join(", ", result.StillScenes)}");
         output.WriteLine($"widgets and characters aimed at: {result.WidgetsPressed.Count}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{result.Frames} frames in {result.Seconds:0.0} s: {result.Events / Math.Max(result.Seconds, 1e-9):0} events/s, {result.Frames / Math.Max(result.Seconds, 1e-9):0} frames/s"));
+        if (options.RecordPath != null && result.FirstFailure != null)
+            output.WriteLine($"the session of the first failure is recorded in {options.RecordPath} (replay it with: replay {options.RecordPath})");
         output.WriteLine(result.Summary);
         return result.Passed ? 0 : 1;
     }

@@ -11,4 +11,6 @@ public sealed record MonkeyOptions
     public float AimedShare { get; init; } = 0.4f;
     /// <summary>A jump to another registered scene about this often (in events).</summary>
     public int MeanEventsBetweenJumps { get; init; } = 400;
+    /// <summary>Where to write the recording of the session (since its last restart) in which the first failure came.</summary>
+    public string? RecordPath { get; init; }
 }

@@ -9,6 +9,9 @@ public sealed class MonkeyResult
     public int Stuck { get; internal set; }
     public int ErrorLines { get; internal set; }
     public int SaveProblems { get; internal set; }
+    /// <summary>Warning lines are not failures (a missing optional thing), but worth a look: counted, the first kinds kept.</summary>
+    public int WarningLines { get; internal set; }
+    public SortedSet<string> Warnings { get; } = new(StringComparer.Ordinal);
     public ulong Seed { get; internal set; }
     public double Seconds { get; internal set; }
 

@@ -33,6 +33,8 @@ public sealed class MonkeyRun
     private Vector2 _pointer;
     private int _framesBefore;
     private int _restarts;
+    private InputPlayback? _recorder;
+    private bool _recordingSaved;
 
     // Watchdog: the last time the logical state, the scene or the UI's press target changed.
     private ulong _lastLogicHash;
@@ -67,6 +69,7 @@ public sealed class MonkeyRun
             {
                 _result.Exceptions++;
                 _result.Fail(Frame, $"{ex.GetType().Name}: {ex.Message} at {FirstGameFrame(ex)}");
+                SaveRecording();
                 Restart();
             }
             _result.Events++;
@@ -89,6 +92,11 @@ public sealed class MonkeyRun
         _world.Log.Sink = OnLog;
         _game.Install(_world);
         _param ??= _world.Resources.Load<GlobalParam>(ResourcePaths.GlobalParam);
+        if (_options.RecordPath != null && !_recordingSaved)
+        {
+            _recorder = InputPlayback.StartRecording(_options.Seed + (ulong)_restarts, _game.FirstScene, device.Language, _store);
+            _recorder.Attach(_world);
+        }
         _world.Start(_game.FirstScene);
         _held = false;
         _keys.Clear();
@@ -106,6 +114,11 @@ public sealed class MonkeyRun
 
     private void OnLog(LogLine line)
     {
+        if (line.Level == LogLevel.Warning)
+        {
+            _result.WarningLines++;
+            if (_result.Warnings.Count < 10) _result.Warnings.Add(line.Text);
+        }
         if (line.Level != LogLevel.Error) return;
         _result.ErrorLines++;
         _result.Fail(_framesBefore + line.Frame, $"error line in {_world.Scenes.CurrentScene}: {line.Text}");
@@ -242,7 +255,8 @@ public sealed class MonkeyRun
         for (int i = 0; i < frames; i++)
         {
             _world.Input.BeginFrame(_held, _pointer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
-            _world.Tick(FrameTime);
+            _world.Tick(_recorder?.BeforeTick(_world, FrameTime) ?? FrameTime);
+            if (_result.FirstFailure != null) SaveRecording();
             if (_world.Ui.PressTarget != null && _world.Ui.PressTarget != _lastPress)
             {
                 _lastPress = _world.Ui.PressTarget;
@@ -250,6 +264,16 @@ public sealed class MonkeyRun
             }
             if (_world.QuitRequested) Restart();
         }
+    }
+
+    /// <summary>The session in which the first failure came, up to the frame it came in: replay it to see it again.</summary>
+    private void SaveRecording()
+    {
+        if (_recorder == null || _recordingSaved || _options.RecordPath == null) return;
+        _recorder.Recording.Save(_options.RecordPath);
+        _recordingSaved = true;
+        _recorder = null;
+        _world.OnFrameStateHash = null;
     }
 
     private void ResetWatchdog()

@@ -18,8 +18,14 @@ public static class ReplayCommand
             output.WriteLine($"replay: cannot read {path}: {e.Message}");
             return 2;
         }
-        var playback = InputPlayback.ReplayHeadless(new ThrowdownGame(), recording);
-        output.WriteLine($"replayed {recording.Frames.Count} frames of '{recording.StartScene}' (seed {recording.Seed})");
+        int errors = 0;
+        var playback = InputPlayback.ReplayHeadless(new ThrowdownGame(), recording, line =>
+        {
+            if (line.Level == LogLevel.Info) return;
+            if (line.Level == LogLevel.Error) errors++;
+            output.WriteLine($"frame {line.Frame} [{line.Level}] {line.Text}");
+        });
+        output.WriteLine($"replayed {recording.Frames.Count} frames of '{recording.StartScene}' (seed {recording.Seed}), {errors} error lines");
         if (playback.FirstDivergentFrame is int frame)
             output.WriteLine($"diverged from the recording at frame {frame}; recorded final hash {StateHash.Hex(recording.FinalHash)}");
         output.WriteLine($"state hash: {StateHash.Hex(playback.LastHash)}");
