@@ -31,6 +31,8 @@ internal static class BrokenContent
             o.AddComponent<PlayerSuiken>().m_artsList.Add(new PlayerSuiken.Arts { m_name = "jab", m_triggerName = "NoSuchTrigger" });
         });
         Template(world, "Test/ResourcePath", o => o.AddComponent<NamesAResource>().m_template = "Enemy/NoSuchEnemy");
+        Template(world, "BackGround42", o => { });
+        Template(world, "Test/EnumValue", o => o.AddComponent<HoldsAnEnum>().m_kind = (GameDefine.StageID)99);
         Template(world, "PlayerChara_42", o => { });
         Template(world, "Stage/STAGE1", o => { });
         Template(world, "Stage/STAGE99", o => { });
@@ -71,6 +73,11 @@ internal static class BrokenContent
             build(root);
             return root;
         });
+
+    internal sealed class HoldsAnEnum : Component
+    {
+        public GameDefine.StageID m_kind;
+    }
 
     /// <summary>A component that names another template by its path, as a stage names its enemies.</summary>
     internal sealed class NamesAResource : Component

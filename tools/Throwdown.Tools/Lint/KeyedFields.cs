@@ -32,6 +32,11 @@ public static class KeyedFields
                 var fieldValue = field.GetValue(value);
                 if (fieldValue == null) continue;
                 var name = $"{where}.{field.Name}";
+                if (fieldValue is Enum e && !field.FieldType.IsDefined(typeof(FlagsAttribute), false) && !Enum.IsDefined(field.FieldType, e))
+                {
+                    report.Add(name, $"{Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)} is no {field.FieldType.Name}");
+                    continue;
+                }
                 if (fieldValue is string s)
                 {
                     if (field.GetCustomAttribute<ContentKeyAttribute>() is { } key)

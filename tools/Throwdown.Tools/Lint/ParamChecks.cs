@@ -29,7 +29,26 @@ public static partial class ParamChecks
         CheckArts(world, p, paths, fighters, others, templates, report);
         CheckSkins(p, paths, report);
         CheckStages(p, paths, report);
+        CheckBackgrounds(paths, report);
     }
+
+    /// <summary>A background template for every background id, and an id for every background template.</summary>
+    private static void CheckBackgrounds(HashSet<string> paths, LintReport report)
+    {
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var id in Enum.GetValues<GameDefine.StageID>())
+        {
+            var path = ResourcePaths.BackGround(id);
+            named.Add(path);
+            if (!paths.Contains(path)) report.Add($"background {id}", $"no template '{path}'");
+        }
+        foreach (var path in paths)
+            if (BackgroundPath().IsMatch(path) && !named.Contains(path))
+                report.Add($"template {path}", "names no background id of GameDefine.StageID");
+    }
+
+    [GeneratedRegex(@"^BackGround-?\d+$")]
+    private static partial Regex BackgroundPath();
 
     private static void CheckArts(World world, GlobalParam p, HashSet<string> paths,
         List<(string path, SceneObject template)> fighters, List<(string path, SceneObject template)> others,
