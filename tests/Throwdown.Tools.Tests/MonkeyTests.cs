@@ -81,6 +81,22 @@ public sealed class MonkeyTests
         }
     }
 
+    [Fact]
+    public void A_game_that_cannot_start_is_one_failure_and_ends_the_run()
+    {
+        var result = new MonkeyRun(new Unstartable(), new MonkeyOptions { Events = 50 }).Run();
+
+        Assert.Equal(1, result.Exceptions);
+        Assert.Contains("the game does not start: InvalidOperationException: no first scene", result.FirstFailure);
+        Assert.Equal(0, result.Events);
+    }
+
+    private sealed class Unstartable : IGame
+    {
+        public string FirstScene => "Broken";
+        public void Install(World world) => world.Scenes.Register("Broken", _ => throw new InvalidOperationException("no first scene"));
+    }
+
     /// <summary>The real game, starting in a scene with one big button that springs the trap.</summary>
     private sealed class TrapGame(Trap trap) : IGame
     {

@@ -53,13 +53,13 @@ public sealed class MonkeyRun
         _result.Seed = options.Seed;
     }
 
-    private int Frame => _framesBefore + _world.Clock.FrameCount;
+    private int Frame => _framesBefore + (_world?.Clock.FrameCount ?? 0);
 
     public MonkeyResult Run()
     {
         var clock = Stopwatch.StartNew();
-        Boot();
-        for (int e = 0; e < _options.Events; e++)
+        bool running = TryBoot();
+        for (int e = 0; running && e < _options.Events; e++)
         {
             try
             {
@@ -70,7 +70,8 @@ public sealed class MonkeyRun
                 _result.Exceptions++;
                 _result.Fail(Frame, $"{ex.GetType().Name}: {ex.Message} at {FirstGameFrame(ex)}");
                 SaveRecording();
-                Restart();
+                running = Restart();
+                if (!running) break;
             }
             _result.Events++;
             if (e % 5 == 0) NoteVisits();
@@ -79,7 +80,7 @@ public sealed class MonkeyRun
         }
         CheckSave("at the end");
         _result.Frames = Frame;
-        _world.Shutdown();
+        if (running) _world.Shutdown();
         _result.Seconds = clock.Elapsed.TotalSeconds;
         return _result;
     }
@@ -91,7 +92,8 @@ public sealed class MonkeyRun
         _world.SetScreenSize(Width, Height);
         _world.Log.Sink = OnLog;
         _game.Install(_world);
-        _param ??= _world.Resources.Load<GlobalParam>(ResourcePaths.GlobalParam);
+        if (_param == null && _world.Resources.Exists(ResourcePaths.GlobalParam))
+            _param = _world.Resources.Load<GlobalParam>(ResourcePaths.GlobalParam);
         if (_options.RecordPath != null && !_recordingSaved)
         {
             _recorder = InputPlayback.StartRecording(_options.Seed + (ulong)_restarts, _game.FirstScene, device.Language, _store);
@@ -103,13 +105,29 @@ public sealed class MonkeyRun
         ResetWatchdog();
     }
 
+    /// <summary>A game that cannot even start is one failure, and the end of the run.</summary>
+    private bool TryBoot()
+    {
+        try
+        {
+            Boot();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            _result.Exceptions++;
+            _result.Fail(Frame, $"the game does not start: {ex.GetType().Name}: {ex.Message} at {FirstGameFrame(ex)}");
+            return false;
+        }
+    }
+
     /// <summary>After an escaped exception the world may be half-way through a frame: start a new one on the same save.</summary>
-    private void Restart()
+    private bool Restart()
     {
         _framesBefore += _world.Clock.FrameCount;
         _restarts++;
         try { _world.Shutdown(); } catch (Exception) { /* the broken world's quit hooks may fail too */ }
-        Boot();
+        return TryBoot();
     }
 
     private void OnLog(LogLine line)
