@@ -76,6 +76,8 @@ public sealed class MonkeyRun
             _result.Events++;
             if (e % 5 == 0) NoteVisits();
             if (e % 25 == 0) CheckSave("while playing");
+            if (Environment.GetEnvironmentVariable("MONKEY_TRACE") != null && e % 5000 == 0)
+                Console.Error.WriteLine($"{e} events, frame {Frame}, {GC.GetTotalMemory(true) / 1048576} MB managed, {_world.Scenes.LoadCount} loads, {_world.RootObjects.Count} roots, scene {_world.Scenes.CurrentScene}");
             Watchdog();
         }
         CheckSave("at the end");
