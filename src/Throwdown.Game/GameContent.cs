@@ -5,8 +5,6 @@ namespace Throwdown.Game;
 /// <summary>Registers every layer, resource, template and scene of the game with a world.</summary>
 public static class GameContent
 {
-    public const string BootScene = "Boot";
-
     public static void Install(World world)
     {
         GameLayers.Define(world.Layers);
@@ -23,9 +21,9 @@ public static class GameContent
         BackdropContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
-        world.Scenes.Register(BootScene, BootSceneContent.Build);
+        world.Scenes.Register(SceneNames.Boot, BootSceneContent.Build);
         world.Scenes.Register(SceneNames.InGame, PlaceholderInGame.Build);
-        world.Scenes.Register(SandboxScene.SceneName, SandboxSceneContent.Build);
+        world.Scenes.Register(SceneNames.Sandbox, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
     }

@@ -220,3 +220,40 @@ public class NestedCloneTests
         }, journal);
     }
 }
+
+public class BuildAheadTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pure_resource_is_the_same_made_ahead_or_on_load_and_finishes_on_the_world_thread(bool ahead)
+    {
+        using var s = TestGame.Session();
+        var resources = s.World.Resources;
+        int worldThread = Environment.CurrentManagedThreadId;
+        int finishedOn = -1, made = 0;
+        resources.RegisterPure("Table", () => { Interlocked.Increment(ref made); return new[] { 1, 2, 3 }; },
+            (w, table) => { finishedOn = Environment.CurrentManagedThreadId; w.Log.Warning("checked"); return table; });
+        if (ahead) resources.BuildAhead();
+
+        Assert.Equal(new[] { 1, 2, 3 }, resources.Load<int[]>("Table"));
+        Assert.Same(resources.Load<int[]>("Table"), resources.Load<int[]>("Table"));
+        Assert.Equal(1, made);
+        Assert.Equal(worldThread, finishedOn);
+        Assert.Contains(s.Log.Lines, l => l.Text == "checked");
+    }
+
+    [Fact]
+    public void A_later_registration_replaces_a_resource_being_made_ahead_and_a_failure_surfaces_on_load()
+    {
+        using var s = TestGame.Session();
+        var resources = s.World.Resources;
+        resources.RegisterPure("Broken", () => throw new InvalidDataException("bad table"));
+        resources.RegisterPure("Old", () => "old");
+        resources.BuildAhead();
+        resources.Register("Old", _ => "new");
+
+        Assert.Equal("new", resources.Load<string>("Old"));
+        Assert.Equal("bad table", Assert.Throws<InvalidDataException>(() => resources.Load("Broken")).Message);
+    }
+}

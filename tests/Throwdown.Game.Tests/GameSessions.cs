@@ -8,7 +8,7 @@ internal sealed class TestableGame : IGame
     private readonly string _first;
     private readonly List<Action<World>> _extras = new();
 
-    public TestableGame(string firstScene = ThrowdownGame.BootSceneName) => _first = firstScene;
+    public TestableGame(string firstScene = SceneNames.Boot) => _first = firstScene;
 
     public string FirstScene => _first;
 

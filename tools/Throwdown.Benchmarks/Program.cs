@@ -4,9 +4,16 @@ using Throwdown.Engine;
 
 // Usage: Throwdown.Benchmarks [physics] [steps per round] [rounds]
 //        Throwdown.Benchmarks frames [scene] [frames]
+//        Throwdown.Benchmarks startup [scene] [--ahead]
+if (args.Length > 0 && args[0] == "startup")
+{
+    var rest = args[1..];
+    StartupBenchmark.Run(Array.Find(rest, a => !a.StartsWith("--", StringComparison.Ordinal)), rest.Contains("--ahead"));
+    return;
+}
 if (args.Length > 0 && args[0] == "frames")
 {
-    FrameBenchmark.Run(args.Length > 1 ? args[1] : "InGame", args.Length > 2 ? int.Parse(args[2]) : 3000);
+    FrameBenchmark.Run(args.Length > 1 ? args[1] : Throwdown.Game.SceneNames.InGame, args.Length > 2 ? int.Parse(args[2]) : 3000);
     return;
 }
 if (args.Length > 0 && args[0] == "physics") args = args[1..];

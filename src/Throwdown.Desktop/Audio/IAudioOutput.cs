@@ -4,8 +4,8 @@ namespace Throwdown.Desktop;
 
 /// <summary>
 /// Where the game's sound goes. The host starts it once the window is open, feeds it after every frame and
-/// stops it before the window closes. The output that plays the game's mixed stream through the sound card
-/// plugs in here; until then the desktop build is silent.
+/// stops it before the window closes. The game plays through <see cref="SoundCardOutput"/>; tests and
+/// checks that want no device keep the silent one.
 /// </summary>
 public interface IAudioOutput : IDisposable
 {

@@ -35,7 +35,7 @@ public sealed class DesktopHost
         _err = stderr ?? Console.Error;
     }
 
-    /// <summary>Where the game's sound goes; silent until the mixed stream is wired to the sound card.</summary>
+    /// <summary>Where the game's sound goes: the program gives the sound card's output, tests keep the silent one.</summary>
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
 
     /// <summary>Runs the game until the window closes, the game quits or the frame count is reached.</summary>
@@ -88,6 +88,8 @@ public sealed class DesktopHost
         error = null;
         // Before the first scene starts, so the recording holds the save as the run found it.
         _recording?.Begin(world, seed, scene);
+        // What needs nothing of the world is made on worker threads while the window opens.
+        world.Resources.BuildAhead();
         return world;
     }
 

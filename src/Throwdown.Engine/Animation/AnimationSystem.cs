@@ -12,7 +12,7 @@ public sealed class AnimationSystem : EngineSystem
 
     public AnimationSystem(World world) : base(world) { }
 
-    public override int Order => 50;
+    public override SystemOrder Order => SystemOrder.Animation;
 
     public int AnimatorCount => _animators.Count - CountNulls(_animators);
     public int TimelineCount => _timelines.Count - CountNulls(_timelines);

@@ -10,6 +10,7 @@ namespace Throwdown.Engine;
 /// </summary>
 internal static class EventDispatcher
 {
+    // Kept once per process: which handler a type has for a name is a fact about the type, never world state.
     private static readonly Dictionary<(Type, string), EventInvoker?> s_cache = new();
 
     /// <summary>Returns whether any component received the event.</summary>

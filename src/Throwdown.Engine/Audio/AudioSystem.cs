@@ -30,7 +30,7 @@ public sealed class AudioSystem : EngineSystem
     public static AudioSystem Of(World world) => world.GetOrAddSystem(static w => new AudioSystem(w));
 
     /// <summary>Audio runs before the UI layout and drawing of slot 8.</summary>
-    public override int Order => 80;
+    public override SystemOrder Order => SystemOrder.Audio;
 
     /// <summary>The global listener volume, 0 … 1: 0 silences everything while sources keep running.</summary>
     public float ListenerVolume

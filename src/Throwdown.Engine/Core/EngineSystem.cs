@@ -11,7 +11,7 @@ public abstract class EngineSystem
     public World World { get; }
 
     /// <summary>Lower runs first within each slot.</summary>
-    public virtual int Order => 0;
+    public virtual SystemOrder Order => SystemOrder.Default;
 
     /// <summary>Slot 3: after the physics-step hooks, once per fixed step.</summary>
     public virtual void PhysicsStep(float fixedDeltaTime) { }

@@ -18,6 +18,7 @@ public sealed partial class World
     private readonly List<Component> _destroyComponents = new();
     private bool _needsCompaction;
 
+    // Kept once per process: which hooks a type overrides is a fact about the type, never world state.
     private static readonly Dictionary<Type, HookSet> s_hookCache = new();
 
     [Flags]

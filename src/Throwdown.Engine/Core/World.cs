@@ -9,11 +9,13 @@ namespace Throwdown.Engine;
 /// </summary>
 public sealed partial class World
 {
+    // Not state of any world: only which world this thread runs. Everything a world makes or remembers (its
+    // services, art, clips, counters) lives in the world itself (see ContentCache), so two worlds never share it.
     [ThreadStatic] private static World? s_current;
 
     /// <summary>
     /// The world running on this thread: the one last created or ticked here. Services with static access
-    /// (singletons, logging) go through it.
+    /// (singletons, logging) go through it to reach that world's own state.
     /// </summary>
     public static World? Current => s_current;
 

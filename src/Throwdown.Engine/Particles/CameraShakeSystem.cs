@@ -24,7 +24,7 @@ public sealed class CameraShakeSystem : EngineSystem
 
     public static CameraShakeSystem Of(World world) => world.GetOrAddSystem(static w => new CameraShakeSystem(w));
 
-    public override int Order => 20;
+    public override SystemOrder Order => SystemOrder.CameraShake;
 
     internal void Begin(CameraShake shake)
     {

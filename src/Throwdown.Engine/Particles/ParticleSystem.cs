@@ -20,7 +20,7 @@ public sealed class ParticleSystem : EngineSystem, IWorldDrawSource
     public static ParticleSystem Of(World world) => world.GetOrAddSystem(static w => new ParticleSystem(w));
 
     /// <summary>Before UI layout; drawing is slot 9 anyway.</summary>
-    public override int Order => 10;
+    public override SystemOrder Order => SystemOrder.Particles;
 
     /// <summary>Emitters on active objects.</summary>
     public int ActiveEmitterCount => _emitters.Count;

@@ -38,7 +38,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     public static PhysicsSystem Of(World world) => world.GetOrAddSystem(static w => new PhysicsSystem(w));
 
     /// <summary>Physics runs before any other system's physics slot.</summary>
-    public override int Order => -100;
+    public override SystemOrder Order => SystemOrder.Physics;
 
     internal JWorld Simulation => _sim;
 

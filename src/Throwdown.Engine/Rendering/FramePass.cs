@@ -21,6 +21,7 @@ public interface IFramePassSource
 /// <summary>An off-screen image of a given size; the host makes the real one the first time it is used.</summary>
 public sealed class RenderTexture
 {
+    // Unique across the process, so a host drawing several worlds never mistakes one image for another.
     private static int s_nextId;
 
     public RenderTexture(int width, int height)

@@ -10,13 +10,10 @@ public sealed class RenderSystem : EngineSystem
 
     internal RenderSystem(World world) : base(world) { }
 
-    public override int Order => 100;
+    public override SystemOrder Order => SystemOrder.Rendering;
 
     public DrawList DrawList { get; } = new();
     public RenderSettings Settings => DrawList.Settings;
-
-    /// <summary>Called with the finished draw list every frame (the host draws it).</summary>
-    public Action<DrawList>? FrameReady { get; set; }
 
     public Camera? MainCamera
     {
@@ -70,7 +67,6 @@ public sealed class RenderSystem : EngineSystem
         }
 
         World.Ui.BuildDraws(dl);
-        FrameReady?.Invoke(dl);
     }
 
     private void AddFramePasses(DrawList dl, Camera cam)

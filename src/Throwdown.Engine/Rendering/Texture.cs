@@ -6,6 +6,7 @@ namespace Throwdown.Engine;
 /// </summary>
 public sealed class Texture
 {
+    // Unique across the process, so a host drawing several worlds never mistakes one image for another.
     private static int s_nextId;
 
     public Texture(int width, int height, string name = "")

@@ -9,6 +9,7 @@ public sealed class RoutineScheduler
     private readonly World _world;
     private readonly List<Routine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
+    // Kept once per process: a type's routine methods by name are facts about the type, never world state.
     private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
 
     private sealed class DelayedCall

@@ -36,7 +36,7 @@ public sealed partial class UiSystem : EngineSystem
 
     internal UiSystem(World world) : base(world) { }
 
-    public override int Order => 90;
+    public override SystemOrder Order => SystemOrder.UiLayout;
 
     public GlyphSet Glyphs { get; } = new();
 

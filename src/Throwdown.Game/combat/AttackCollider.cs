@@ -21,9 +21,6 @@ public sealed class AttackCollider : Component
         public Vector3 m_hitPosition;
     }
 
-    // One counter per thread: the game runs on one, and parallel test worlds must not share it.
-    [ThreadStatic] private static int s_attackHandleOffset;
-
     [ContentKey(ContentKeyKind.Reaction)] public string m_reactionName = "";
     public bool m_isActiveTime;
     public float m_activeTimeMin;
@@ -37,11 +34,11 @@ public sealed class AttackCollider : Component
     public int AttackHandle { get; set; }
 
     /// <summary>The handle the next activation of this family will carry.</summary>
-    public static int NextAttackHandle => s_attackHandleOffset;
+    public static int NextAttackHandle => AttackHandleCounter<AttackCollider>.Peek(World.Current);
 
     protected override void OnEnable()
     {
-        AttackHandle = s_attackHandleOffset++;
+        AttackHandle = AttackHandleCounter<AttackCollider>.Take(World);
         // Not known before the first start-up: the collider then keeps its authored state.
         if (m_collider != null) m_collider.Enabled = true;
         m_time = 0f;

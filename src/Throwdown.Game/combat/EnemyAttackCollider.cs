@@ -17,18 +17,16 @@ public sealed class EnemyAttackCollider : Component
         public Vector3 m_hitPosition;
     }
 
-    [ThreadStatic] private static int s_attackHandleOffset;
-
     public Collider? m_collider;
     public IEnemyCombat? m_selfEnemy;
 
     public int AttackHandle { get; set; }
 
-    public static int NextAttackHandle => s_attackHandleOffset;
+    public static int NextAttackHandle => AttackHandleCounter<EnemyAttackCollider>.Peek(World.Current);
 
     protected override void OnEnable()
     {
-        AttackHandle = s_attackHandleOffset++;
+        AttackHandle = AttackHandleCounter<EnemyAttackCollider>.Take(World);
         if (m_collider != null) m_collider.Enabled = true;
     }
 

@@ -47,12 +47,3 @@ public static class ResourcePaths
     public static string BgmOnMemory(string a_resourceName) => BgmOnMemoryPrefix + a_resourceName;
     public static string SeOnMemory(string a_resourceName) => SeOnMemoryPrefix + a_resourceName;
 }
-
-/// <summary>Scenes loaded by name. The boot scene is the first scene and never loaded by name.</summary>
-public static class SceneNames
-{
-    public const string InGame = "InGame";
-    public const string Shop = "Shop";
-    public const string Clear = "Clear";
-    public const string SuikenScene = "SuikenScene";
-}

@@ -10,24 +10,10 @@ public sealed class Prefabs
 {
     public const string ResourcePath = ResourcePaths.Prefabs;
 
-    [ThreadStatic] private static Prefabs? _instance;
-    [ThreadStatic] private static World? s_world;
-
     public SceneObject[] _prefabs = Array.Empty<SceneObject>();
 
-    public static Prefabs? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (_instance == null || s_world != world)
-            {
-                _instance = world?.Resources.Load<Prefabs>(ResourcePath);
-                s_world = world;
-            }
-            return _instance;
-        }
-    }
+    /// <summary>The running world's registry (its resource registry keeps the one it built).</summary>
+    public static Prefabs? Instance => World.Current?.Resources.Load<Prefabs>(ResourcePath);
 
     /// <summary>The first template, in registry order, that carries a T; none (with an error line) if none does.</summary>
     public static SceneObject? GetPrefabFromType<T>() where T : class

@@ -9,47 +9,47 @@ namespace Throwdown.Game;
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
-    // One slot per distinct T, per thread, so worlds on other threads (parallel tests) never meet.
-    [ThreadStatic] private static T? _instance;
-
+    // The slot (one per distinct T) lives in the running world's content cache, so two worlds never meet.
     public static T Instance => GetOrCreateInstance<T>()!;
 
     /// <summary>True when the slot holds a live instance of the running world.</summary>
-    public static bool IsCreated => IsLive(_instance);
+    public static bool IsCreated => IsLive(World.Current?.Resources.Cache.Get<T>());
 
-    private static bool IsLive(T? obj) =>
-        obj != null && obj.IsAlive && !obj.SceneObject.IsDestroyed && obj.World == World.Current;
+    private static bool IsLive(T? obj) => obj != null && obj.IsAlive && !obj.SceneObject.IsDestroyed;
 
     protected static I? GetOrCreateInstance<I>() where I : class
     {
-        if (IsLive(_instance))
+        var world = World.Current;
+        var instance = world?.Resources.Cache.Get<T>();
+        if (IsLive(instance))
         {
-            if (_instance is not I)
-                Log.Error(string.Format("{1}が{0}を継承していません", typeof(I), _instance!.GetType()));
+            if (instance is not I)
+                Log.Error(string.Format("{1}が{0}を継承していません", typeof(I), instance!.GetType()));
         }
         else
         {
-            _instance = null;
-            var world = World.Current;
+            instance = null;
             if (world != null)
             {
-                _instance = world.FindObjectOfType<T>();
-                if (_instance == null)
+                instance = world.FindObjectOfType<T>();
+                if (instance == null)
                 {
                     var template = Prefabs.GetPrefabFromType<T>();
                     if (template != null)
-                        _instance = world.Instantiate(template).GetComponent<T>();
+                        instance = world.Instantiate(template).GetComponent<T>();
                 }
+                world.Resources.Cache.Set(instance);
             }
-            if (_instance == null) Log.Error(string.Format("Type : {0}", typeof(T)));
+            if (instance == null) Log.Error(string.Format("Type : {0}", typeof(T)));
         }
-        return _instance as I;
+        return instance as I;
     }
 
     /// <summary>Empties the slot; the component itself lives on.</summary>
     public virtual void Dispose()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        var cache = World.Resources.Cache;
+        if (ReferenceEquals(cache.Get<T>(), this)) cache.Set<T>(null);
     }
 
     public virtual bool IsKeptAcrossLoads() => true;

@@ -10,7 +10,7 @@ namespace Throwdown.Game;
 /// </summary>
 public sealed class SandboxScene : Scene
 {
-    public const string SceneName = "Sandbox";
+    public const string SceneName = SceneNames.Sandbox;
 
     public TextLabel? m_status;
     public SandboxRigEvents? m_rig;

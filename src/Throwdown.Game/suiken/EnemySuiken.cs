@@ -23,7 +23,6 @@ public sealed class EnemySuiken : SuikenObjectBase
         m_fsm = StateMachine<States>.Initialize(this);
         var idle = m_fsm.GetStateNode(States.Idle);
         idle.OnEnter = Idle_Enter;
-        idle.OnUpdate = Idle_Update;
         var dead = m_fsm.GetStateNode(States.Dead);
         dead.OnEnter = Dead_Enter;
         dead.OnUpdate = Dead_Update;
@@ -31,8 +30,6 @@ public sealed class EnemySuiken : SuikenObjectBase
     }
 
     private void Idle_Enter() => m_animator?.SetTrigger("Move");
-
-    private void Idle_Update() { }
 
     public override void Dead() => m_fsm?.ChangeState(States.Dead);
 

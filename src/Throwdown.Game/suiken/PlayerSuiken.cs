@@ -44,7 +44,6 @@ public sealed class PlayerSuiken : Component
         var idle = m_fsm.GetStateNode(States.Idle);
         idle.OnEnter = Idle_Enter;
         idle.OnUpdate = Idle_Update;
-        idle.OnPhysicsUpdate = Idle_PhysicsUpdate;
         var attack = m_fsm.GetStateNode(States.Attack);
         attack.OnEnter = Attack_Enter;
         attack.OnUpdate = Attack_Update;
@@ -63,8 +62,6 @@ public sealed class PlayerSuiken : Component
         if (Input.GetKeyDown(Key.Right)) AttackRight();
         if (Input.GetKeyDown(Key.Left)) AttackLeft();
     }
-
-    private void Idle_PhysicsUpdate() { }
 
     public void AttackRight() => StartArts(true);
 

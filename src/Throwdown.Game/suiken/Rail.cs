@@ -49,7 +49,6 @@ public sealed class Rail : Component
         idle.OnEnter = Idle_Enter;
         idle.OnUpdate = Idle_Update;
         var progress = m_fsm.GetStateNode(States.Progress);
-        progress.OnEnter = Progress_Enter;
         progress.OnUpdate = Progress_Update;
 
         m_objectList = new ObjectNode[m_points.Length];
@@ -95,8 +94,6 @@ public sealed class Rail : Component
         var scene = SuikenScene.Instance!;
         if (m_fsm.StateTime >= scene.GetObjectIdleTime()) m_fsm.ChangeState(States.Progress);
     }
-
-    private void Progress_Enter() { }
 
     private void Progress_Update()
     {

@@ -35,11 +35,8 @@ public sealed partial class SuikenScene : Scene
     private int m_powerLevel;
     private RandomSource m_random = new(1);
 
-    // One slot per thread, so parallel test worlds never meet.
-    [ThreadStatic] private static SuikenScene? s_instance;
-
-    public static new SuikenScene? Instance =>
-        s_instance != null && s_instance.IsAlive && s_instance.World == World.Current ? s_instance : null;
+    /// <summary>The running world's scene controller when it is the bonus bout's, else none.</summary>
+    public static new SuikenScene? Instance => IsCreated ? Scene.Instance as SuikenScene : null;
 
     public static bool IsReady => Is(States.Ready);
     public static bool IsInGame => Is(States.InGame);
@@ -63,7 +60,6 @@ public sealed partial class SuikenScene : Scene
 
     protected override void Init()
     {
-        s_instance = this;
         m_fsm = StateMachine<States>.Initialize(this);
         Bind(States.Ready, Ready_Enter, Ready_Update);
         Bind(States.InGame, InGame_Enter, InGame_Update);
@@ -91,11 +87,5 @@ public sealed partial class SuikenScene : Scene
     {
         m_fsm.Begin();
         Fade.In(FadeInTime);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
-        base.OnDestroyed();
     }
 }

@@ -20,7 +20,8 @@ public sealed class SuikenUI : Component
     public TextLabel? m_resultKOHUDText;
 
     private StateMachine<States> m_fsm = null!;
-    // Clock texts under a minute are made once per process, so a running clock builds no new strings.
+    // Clock texts under a minute are made once per process (fixed strings, no world's state), so a running
+    // clock builds no new strings.
     private const int CachedHundredths = 6001; // up to 1'00''00, a whole bout
     private static string[]? s_timeTexts;
     // Counts up to this are spelled once per process, for the same reason.
@@ -48,10 +49,8 @@ public sealed class SuikenUI : Component
     {
         var node = m_fsm.GetStateNode(a_state);
         node.OnEnter = a_enter;
-        node.OnUpdate = a_update ?? NoUpdate;
+        node.OnUpdate = a_update;
     }
-
-    private static void NoUpdate() { }
 
     public void ChangeState(States a_states) => m_fsm.ChangeState(a_states);
 

@@ -131,7 +131,7 @@ public class BackdropTests
     [Fact]
     public void Building_every_backdrop_takes_reasonable_time()
     {
-        // Reported, not asserted: textures are painted once per process, so the first build carries the cost.
+        // Reported, not asserted: each world paints its own textures, so both builds carry the painting.
         var clock = Stopwatch.StartNew();
         using var s = Stage(GameDefine.StageID.Tutorial);
         var counts = new List<string>();
@@ -142,7 +142,7 @@ public class BackdropTests
         using var again = Stage(GameDefine.StageID.Tutorial);
         foreach (var id in Enum.GetValues<GameDefine.StageID>())
             again.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id));
-        m_output.WriteLine($"all backdrops: {first.TotalMilliseconds:F0} ms with painting (if not painted yet), {clock.Elapsed.TotalMilliseconds:F0} ms again; sprites: {string.Join(", ", counts)}");
+        m_output.WriteLine($"all backdrops: {first.TotalMilliseconds:F0} ms in a first world, {clock.Elapsed.TotalMilliseconds:F0} ms in a second; sprites: {string.Join(", ", counts)}");
         Assert.Empty(s.Errors);
     }
 }

@@ -31,10 +31,10 @@ public class SoundContentTests
         Assert.Equal(param.m_bgmList.Count, param.m_bgmList.Select(i => i.m_resourceName).Distinct().Count());
         Assert.Equal(param.m_seList.Count, param.m_seList.Select(i => i.m_resourceName).Distinct().Count());
         foreach (var item in param.m_bgmList)
-            Assert.NotNull(rig.Manager.m_bgmAudioClipDict[item.m_resourceName].m_audioClip);
+            Assert.NotNull(rig.Manager.m_bgmAudioClipDict[item.m_resourceName].Clip(rig.World.Resources));
         foreach (var item in param.m_seList)
         {
-            Assert.NotNull(rig.Manager.m_seAudioClipDict[item.m_resourceName].m_audioClip);
+            Assert.NotNull(rig.Manager.m_seAudioClipDict[item.m_resourceName].Clip(rig.World.Resources));
             Assert.InRange(item.m_volume, 0.05f, 1f);
         }
         Assert.Empty(rig.Session.Errors);

@@ -6,7 +6,7 @@ namespace Throwdown.Engine.Synthesis;
 /// Renders looping music from tracks of step patterns (see <see cref="StepPattern"/>). All tracks share a
 /// tempo and a step length; a shorter pattern repeats to fill the longest one. Notes that ring past the end
 /// wrap round to the beginning, so the rendered loop joins without a seam. Each distinct note of a track is
-/// rendered once and then copied into place, which keeps rendering fast.
+/// rendered once (the distinct notes side by side) and then copied into place, which keeps rendering fast.
 /// </summary>
 public sealed class StepSequencer
 {
@@ -59,13 +59,14 @@ public sealed class StepSequencer
         var output = new float[frames * 2];
         if (frames == 0) return output;
 
-        foreach (var track in _tracks)
+        // First every placement and every distinct note; the notes (the costly part) are then rendered side by
+        // side, and mixed in the placements' order, so the sum is the same to the last bit whatever the threads.
+        var notes = new List<(Instrument Instrument, NoteKey Key)>();
+        var placements = new List<(int Track, int Note, int Start)>();
+        var index = new Dictionary<(int, NoteKey), int>();
+        for (int t = 0; t < _tracks.Count; t++)
         {
-            // Constant-power pan.
-            float angle = (track.Pan + 1f) * MathF.PI / 4f;
-            float left = MathF.Cos(angle) * track.Gain;
-            float right = MathF.Sin(angle) * track.Gain;
-            var cache = new Dictionary<(float, int, float), float[]>();
+            var track = _tracks[t];
             int patternSteps = track.Pattern.Steps;
             if (patternSteps == 0) continue;
             for (int offset = 0; offset < steps; offset += patternSteps)
@@ -78,15 +79,35 @@ public sealed class StepSequencer
                     int start = (int)Math.Round(at);
                     foreach (float noteHz in e.Hz)
                     {
-                        float hz = noteHz > 0f ? noteHz : track.Hz;
-                        var note = RenderNote(cache, track.Instrument, hz, e.Length, e.Velocity, stepFrames);
-                        AddWrapped(output, frames, note, start, left, right);
+                        var key = new NoteKey(noteHz > 0f ? noteHz : track.Hz, e.Length, e.Velocity);
+                        if (!index.TryGetValue((t, key), out int n))
+                        {
+                            n = notes.Count;
+                            notes.Add((track.Instrument, key));
+                            index[(t, key)] = n;
+                        }
+                        placements.Add((t, n, start));
                     }
                 }
             }
         }
+
+        var rendered = new float[notes.Count][];
+        Parallel.For(0, notes.Count, i => rendered[i] = RenderNote(notes[i].Instrument, notes[i].Key, stepFrames));
+
+        foreach (var (t, n, start) in placements)
+        {
+            var track = _tracks[t];
+            // Constant-power pan.
+            float angle = (track.Pan + 1f) * MathF.PI / 4f;
+            float left = MathF.Cos(angle) * track.Gain;
+            float right = MathF.Sin(angle) * track.Gain;
+            AddWrapped(output, frames, rendered[n], start, left, right);
+        }
         return output;
     }
+
+    private readonly record struct NoteKey(float Hz, int LengthSteps, float Velocity);
 
     /// <summary>The loop as a stereo clip, scaled so its loudest sample reaches <paramref name="peak"/>.</summary>
     public AudioClip Render(string name, float peak = 0.8f)
@@ -96,16 +117,13 @@ public sealed class StepSequencer
         return AudioClip.Stereo(name, samples);
     }
 
-    private static float[] RenderNote(Dictionary<(float, int, float), float[]> cache, Instrument instrument,
-        float hz, int lengthSteps, float velocity, double stepFrames)
+    private static float[] RenderNote(Instrument instrument, NoteKey key, double stepFrames)
     {
-        if (cache.TryGetValue((hz, lengthSteps, velocity), out var done)) return done;
-        float gate = (float)(lengthSteps * stepFrames / AudioClip.SampleRate);
+        float gate = (float)(key.LengthSteps * stepFrames / AudioClip.SampleRate);
         var note = new float[Synth.Frames(gate + instrument.TailSeconds)];
-        instrument.Render(note, hz, gate, velocity);
+        instrument.Render(note, key.Hz, gate, key.Velocity);
         note = TrimSilence(note);
         Synth.FadeEdges(note, 0f, 0.003f);
-        cache[(hz, lengthSteps, velocity)] = note;
         return note;
     }
 

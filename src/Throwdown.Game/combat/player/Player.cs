@@ -39,6 +39,7 @@ public sealed partial class Player : CharaBase, IPlayerCombat
     public AnimationClip? m_readyCounter;
 
     private StateMachine<States> m_fsm = null!;
+    // Each clone gets its own copy of a template's dictionary, so fighters never share their arts.
     private readonly Dictionary<ArtsDirect, Arts> m_artsDict = new();
 
     private int m_animIdFighting;

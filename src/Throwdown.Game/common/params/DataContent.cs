@@ -10,14 +10,23 @@ public static class DataContent
 
     public static void Register(World world)
     {
-        world.Resources.Register(ResourcePaths.GlobalParam, LoadParam);
+        // Parsed and checked off the world's thread when the host builds ahead; the problems are logged here.
+        world.Resources.RegisterPure(ResourcePaths.GlobalParam, ParseParam, LogProblems);
         world.Resources.Register(ResourcePaths.GlobalTemplate, BuildGlobalTemplate);
     }
 
-    private static object LoadParam(World world)
+    private sealed record Checked(GlobalParam Param, List<string> Problems);
+
+    private static object ParseParam()
     {
         var param = GlobalParamLoader.Load();
-        foreach (var problem in GlobalParamValidator.Problems(param))
+        return new Checked(param, GlobalParamValidator.Problems(param).ToList());
+    }
+
+    private static object LogProblems(World world, object made)
+    {
+        var (param, problems) = (Checked)made;
+        foreach (var problem in problems)
             world.Log.Error("パラメータ: " + problem);
         return param;
     }

@@ -6,14 +6,16 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// Registers the sound service with a world: the sound list, the node and service templates, and every
-/// clip of the library under "Sound/BGM/OnMemory/" and "Sound/SE/OnMemory/". Clips are made when they are
-/// first loaded, which the service does when it is created.
+/// clip of the library under "Sound/BGM/OnMemory/" and "Sound/SE/OnMemory/". A theme is synthesized when it
+/// is first played; the effects, short and many, all at once (side by side) when the first is loaded.
 /// </summary>
 public static class SoundContent
 {
     public const string ManagerPath = "System/SoundManager";
     public const string ParamPath = "System/SoundParam";
     public const string ParamFile = "common/sound/sound_param.json";
+    /// <summary>Every effect clip of the library, by name.</summary>
+    public const string EffectsPath = "Sound/SE/All";
 
     public static void Register(World world)
     {
@@ -28,8 +30,10 @@ public static class SoundContent
         foreach (var name in SoundLibrary.EffectNames)
         {
             string n = name;
-            world.Resources.Register(SoundManager.SePathPrefix + n, _ => SoundLibrary.Effect(n));
+            world.Resources.Register(SoundManager.SePathPrefix + n, w => w.Resources.Load<Dictionary<string, AudioClip>>(EffectsPath)![n]);
         }
+        // Every effect, made together (side by side) the first time one is loaded, or ahead by the host.
+        world.Resources.RegisterPure(EffectsPath, static () => SoundLibrary.MakeEffects(SoundLibrary.EffectNames.ToArray()));
     }
 
     private static SceneObject BuildSoundNode(World world)
@@ -46,15 +50,9 @@ public static class SoundContent
         var param = world.Resources.Load<SoundParam>(ParamPath);
         // Shared, not copied, by every clone: the list is read-only data.
         root.AddComponent<SoundManager>().m_soundParam = param;
-        // The service loads every listed clip when it is made; synthesize them all at once beforehand.
-        if (param != null) SoundLibrary.Prewarm(Names(param.m_bgmList), Names(param.m_seList));
         return root;
     }
 
-    private static IEnumerable<string> Names(List<SoundParamItem> a_list)
-    {
-        foreach (var item in a_list) yield return item.m_resourceName;
-    }
 
     // ---- the sound list ------------------------------------------------------------------------------
 

@@ -1,12 +1,10 @@
-using System.Collections.Concurrent;
 using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
 /// <summary>
-/// Every clip the game can load, by kind and name, and how to make it. A clip is synthesized the first
-/// time any world asks for it and then shared: clips are immutable, and every later session of the same
-/// process (a new game, the next test) gets it at no cost.
+/// Every clip the game can load, by kind and name, and how to make it. Making a clip is a pure function of
+/// its name; the library keeps none: each world's resource registry keeps the clips that world loaded.
 /// </summary>
 public static class SoundLibrary
 {
@@ -47,41 +45,31 @@ public static class SoundLibrary
         ["ROPE"] = EffectSounds.Rope,
     };
 
-    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_made = new(StringComparer.Ordinal);
-
     public static IEnumerable<string> MusicNames => s_music.Keys;
     public static IEnumerable<string> EffectNames => s_effects.Keys;
 
-    /// <summary>The music clip of a name, made on first use.</summary>
-    public static AudioClip Music(string a_name) => Get("BGM/" + a_name, a_name, s_music);
+    /// <summary>The music clip of a name, synthesized afresh (a world loads it once through its registry).</summary>
+    public static AudioClip Music(string a_name) => s_music[a_name](a_name);
 
-    /// <summary>The sound-effect clip of a name, made on first use.</summary>
-    public static AudioClip Effect(string a_name) => Get("SE/" + a_name, a_name, s_effects);
+    /// <summary>The sound-effect clip of a name, synthesized afresh.</summary>
+    public static AudioClip Effect(string a_name) => s_effects[a_name](a_name);
+
+    public static bool IsMusic(string a_name) => s_music.ContainsKey(a_name);
+    public static bool IsEffect(string a_name) => s_effects.ContainsKey(a_name);
 
     /// <summary>
-    /// Makes the named clips side by side on worker threads and returns when all are ready. Each clip is a
-    /// pure function of its name, so the result does not depend on which thread made it or when.
+    /// Makes the named effects side by side on worker threads. Each clip is a pure function of its name, so
+    /// the result does not depend on which thread made it or when.
     /// </summary>
-    public static void Prewarm(IEnumerable<string> a_music, IEnumerable<string> a_effects)
+    public static Dictionary<string, AudioClip> MakeEffects(IReadOnlyList<string> a_names)
     {
-        var jobs = new List<Action>();
-        foreach (var n in a_music)
-            if (s_music.ContainsKey(n)) jobs.Add(() => Music(n));
-        foreach (var n in a_effects)
-            if (s_effects.ContainsKey(n)) jobs.Add(() => Effect(n));
-        // One job per clip and longest first (the music), so the short effects fill in around them.
-        Parallel.ForEach(Partitioner.Create(0, jobs.Count, 1), range =>
-        {
-            for (int i = range.Item1; i < range.Item2; i++) jobs[i]();
-        });
+        var made = new AudioClip[a_names.Count];
+        Parallel.For(0, a_names.Count, i => made[i] = Effect(a_names[i]));
+        var byName = new Dictionary<string, AudioClip>(a_names.Count, StringComparer.Ordinal);
+        for (int i = 0; i < made.Length; i++) byName[a_names[i]] = made[i];
+        return byName;
     }
 
-    /// <summary>A fresh rendering that bypasses the shared copy (to check that making a clip is repeatable).</summary>
+    /// <summary>A fresh rendering (to check that making a clip is repeatable).</summary>
     public static AudioClip Render(bool a_music, string a_name) => (a_music ? s_music : s_effects)[a_name](a_name);
-
-    private static AudioClip Get(string a_key, string a_name, Dictionary<string, Func<string, AudioClip>> a_makers)
-    {
-        var make = a_makers[a_name];
-        return s_made.GetOrAdd(a_key, _ => new Lazy<AudioClip>(() => make(a_name))).Value;
-    }
 }

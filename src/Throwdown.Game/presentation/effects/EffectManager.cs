@@ -15,7 +15,7 @@ public sealed class EffectManager : SingletonComponent<EffectManager>
     /// <summary>The effect list, authored on the manager's template.</summary>
     public EffectParam? m_effectParam;
 
-    // Made in OnCreate rather than as a field initialiser, so the template's copy is never shared with clones.
+    // Filled in OnCreate with this object's own pools; the template never holds any.
     private Dictionary<string, EffectPool> m_effectPool = null!;
 
     protected override void OnCreate()

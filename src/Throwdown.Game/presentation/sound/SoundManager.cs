@@ -18,6 +18,22 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         public SoundParamItem m_soundParamItem = null!;
         /// <summary>A one-node effect's own node; none for effects that share the ring.</summary>
         public SoundNode? m_soundNode;
+        /// <summary>Where the clip loads from; music is loaded when it is first played.</summary>
+        public string m_resourcePath = "";
+        private bool m_isLoaded;
+
+        /// <summary>The clip, loading it on first use.</summary>
+        public AudioClip? Clip(ResourceRegistry a_resources)
+        {
+            if (!m_isLoaded) Load(a_resources);
+            return m_audioClip;
+        }
+
+        public void Load(ResourceRegistry a_resources)
+        {
+            m_audioClip = a_resources.Load<AudioClip>(m_resourcePath);
+            m_isLoaded = true;
+        }
     }
 
     public const string SoundNodePath = ResourcePaths.SoundNode;
@@ -26,7 +42,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
 
     public SoundParam? m_soundParam;
 
-    // Made at set-up, never on the template: the engine would share a template's collections between clones.
+    // Filled at set-up with this service's own nodes and clips; the template never holds any.
     public List<SoundNode> m_bgmSoundNode = null!;
     public SoundNodePool m_seCommmonPool = null!;
     public Dictionary<string, AudioClipData> m_bgmAudioClipDict = null!;
@@ -60,20 +76,17 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
 
         foreach (var item in param.m_bgmList)
         {
-            m_bgmAudioClipDict[item.m_resourceName] = new AudioClipData
-            {
-                m_audioClip = resources.Load<AudioClip>(BgmPathPrefix + item.m_resourceName),
-                m_soundParamItem = item,
-            };
+            var data = new AudioClipData { m_resourcePath = BgmPathPrefix + item.m_resourceName, m_soundParamItem = item };
+            // A theme takes a while to make and most are not heard soon: each is made when first played.
+            // A missing one is reported now, while the list is read.
+            if (!resources.Exists(data.m_resourcePath)) data.Load(resources);
+            m_bgmAudioClipDict[item.m_resourceName] = data;
         }
 
         foreach (var item in param.m_seList)
         {
-            var data = new AudioClipData
-            {
-                m_audioClip = resources.Load<AudioClip>(SePathPrefix + item.m_resourceName),
-                m_soundParamItem = item,
-            };
+            var data = new AudioClipData { m_resourcePath = SePathPrefix + item.m_resourceName, m_soundParamItem = item };
+            data.Load(resources);
             if (item.m_isOneNodePlay && template != null)
                 data.m_soundNode = MakeNode(template, "SE_SoundNode_" + item.m_resourceName);
             m_seAudioClipDict[item.m_resourceName] = data;
@@ -103,7 +116,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
             return;
         }
         var source = node.audioSource;
-        source.Clip = data.m_audioClip;
+        source.Clip = data.Clip(self.World.Resources);
         source.Volume = data.m_soundParamItem.m_volume;
         source.Loop = true;
         source.Play();

@@ -48,8 +48,8 @@ public static class UiFactory
         return label;
     }
 
-    /// <summary>A rounded button with a caption; <paramref name="onClick"/> runs after the click sound, if any.</summary>
-    public static Button Button(World world, Transform parent, string name, string caption, Action onClick,
+    /// <summary>A rounded button with a caption; <paramref name="onClick"/> runs after the click sound (none: the caller binds its own).</summary>
+    public static Button Button(World world, Transform parent, string name, string caption, Action? onClick,
         Color? color = null, float fontSize = 30f)
     {
         var obj = world.CreateObject(name, parent);
@@ -61,7 +61,7 @@ public static class UiFactory
         image.Color = color ?? Color.FromRgb(0x3a4a6a);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
-        button.OnClick.Add(onClick);
+        if (onClick != null) button.OnClick.Add(onClick);
         Label(world, obj.Transform, "Caption", caption, fontSize, Color.White);
         return button;
     }

@@ -23,7 +23,7 @@ public sealed class Localize : SingletonComponent<Localize>
     {
         base.OnCreate();
         if (IsDestroyed) return;
-        // Clones share a template's dictionary, so each service builds its own.
+        // Built from the table when the service is made (each clone has its own dictionary).
         m_wordDict = new Dictionary<string, LocalizeParamItem>();
         var glyphs = World.Ui.Glyphs;
         foreach (var item in m_localizeParam.m_wordList)

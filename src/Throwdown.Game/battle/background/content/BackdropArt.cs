@@ -4,25 +4,13 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The backdrops' textures, each painted once per process and shared by every clone, with the painting
+/// The backdrops' textures, each painted once per world (kept in its content cache) and shared by every clone, with the painting
 /// helpers they have in common. Scattered details come from fixed seeds, so every run looks the same.
 /// </summary>
 public static partial class BackdropArt
 {
-    private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
-    private static readonly object s_lock = new();
-
-    /// <summary>The sprite painted under this name, painting it on first use.</summary>
-    public static Sprite Cached(string a_name, Func<Sprite> a_paint)
-    {
-        lock (s_lock)
-        {
-            if (s_cache.TryGetValue(a_name, out var s)) return s;
-            s = a_paint();
-            s_cache[a_name] = s;
-            return s;
-        }
-    }
+    /// <summary>The sprite painted under this name in the running world, painting it on first use.</summary>
+    public static Sprite Cached(string a_name, Func<Sprite> a_paint) => ContentCache.Current.GetOrMake(a_name, a_paint);
 
     /// <summary>A whole texture as a sprite, pivot at the bottom centre (floor tiles ignore the pivot's height).</summary>
     private static Sprite Whole(Texture a_tex) => Sprite.FromTexture(a_tex, 100f, new Vector2(0.5f, 0f), a_tex.Name);

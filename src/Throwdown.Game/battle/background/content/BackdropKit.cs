@@ -105,20 +105,19 @@ public static class BackdropKit
 
     public const float CapHeight = 40f;
 
-    private static readonly Dictionary<Sprite, Sprite> s_caps = new();
-
     /// <summary>The top few texel rows of a sprite, as a sprite of their own (shared, like the panels).</summary>
     private static Sprite TopRows(Sprite a_panel)
     {
-        lock (s_caps)
-        {
-            if (s_caps.TryGetValue(a_panel, out var cap)) return cap;
-            var r = a_panel.Rect;
-            cap = new Sprite(a_panel.Texture, new RectF(r.X, r.Y, r.Width, 3f), new Vector2(0.5f, 0f), a_panel.PixelsPerUnit, a_panel.Name + "_cap");
-            s_caps[a_panel] = cap;
-            return cap;
-        }
+        var caps = ContentCache.Current.GetOrAdd<CapTable>();
+        if (caps.TryGetValue(a_panel, out var cap)) return cap;
+        var r = a_panel.Rect;
+        cap = new Sprite(a_panel.Texture, new RectF(r.X, r.Y, r.Width, 3f), new Vector2(0.5f, 0f), a_panel.PixelsPerUnit, a_panel.Name + "_cap");
+        caps[a_panel] = cap;
+        return cap;
     }
+
+    /// <summary>The world's caps, by the panel they were cut from.</summary>
+    private sealed class CapTable : Dictionary<Sprite, Sprite> { }
 
     private static SpriteRenderer Renderer(SceneObject a_obj, Sprite a_sprite, float a_width, float a_height, int a_layer, int a_order)
     {

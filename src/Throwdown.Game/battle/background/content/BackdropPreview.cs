@@ -10,7 +10,7 @@ namespace Throwdown.Game;
 /// </summary>
 public sealed class BackdropPreview : Component
 {
-    public const string SceneName = "Backdrops";
+    public const string SceneName = SceneNames.Backdrops;
     public const float ShowTime = 2f;
 
     public TextLabel? m_label;

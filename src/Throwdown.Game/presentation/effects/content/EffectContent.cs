@@ -27,8 +27,8 @@ public static class EffectContent
 
     public static void Register(World world)
     {
-        world.Resources.Register(ParamPath, _ => EffectParamLoader.Load());
-        world.Resources.Register(ArtPath, _ => new EffectArt());
+        world.Resources.RegisterPure(ParamPath, EffectParamLoader.Load);
+        world.Resources.RegisterPure(ArtPath, static () => new EffectArt());
         world.Resources.Register(ManagerPath, BuildManager);
         foreach (var (key, build) in s_templates)
             world.Resources.Register(EffectManager.TemplateFolder + key, w => build(w, w.Resources.Load<EffectArt>(ArtPath)!));

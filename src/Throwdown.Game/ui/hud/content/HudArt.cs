@@ -6,13 +6,10 @@ namespace Throwdown.Game;
 /// <summary>The HUD widgets' drawn pieces: a coin, and the pointer that marks a character.</summary>
 public static class HudArt
 {
-    [ThreadStatic] private static Sprite? s_coin;
-    [ThreadStatic] private static Sprite? s_marker;
-    [ThreadStatic] private static Sprite? s_crown;
+    public static Sprite Coin() => ContentCache.Current.GetOrMake("HudArt.Coin", MakeCoin);
 
-    public static Sprite Coin()
+    private static Sprite MakeCoin()
     {
-        if (s_coin != null) return s_coin;
         const int size = 64;
         var p = TexturePainter.Create(size, size, "HudCoin", out var tex);
         var c = new Vector2(size / 2f, size / 2f);
@@ -21,28 +18,28 @@ public static class HudArt
         p.StrokeCircle(c, 20, 3, Color.FromRgb(0xc98a16));
         p.FillRoundedRect(new RectF(28, 20, 8, 24), 3, Color.FromRgb(0xfff0a0));
         p.FillCircle(new Vector2(22, 18), 5, Color.FromRgb(0xfff6c8, 0.8f));
-        s_coin = Sprite.FromTexture(tex, 100f, null, "HudCoin");
-        return s_coin;
+        return Sprite.FromTexture(tex, 100f, null, "HudCoin");
     }
 
     /// <summary>A white arrow pointing down at the head, with a dark rim; tinted per kind.</summary>
-    public static Sprite Marker()
+    public static Sprite Marker() => ContentCache.Current.GetOrMake("HudArt.Marker", MakeMarker);
+
+    private static Sprite MakeMarker()
     {
-        if (s_marker != null) return s_marker;
         const int w = 64, h = 56;
         var p = TexturePainter.Create(w, h, "HudMarker", out var tex);
         p.FillShape(v => Triangle(v, new Vector2(4, 4), new Vector2(w - 4, 4), new Vector2(w / 2f, h - 4)),
             Color.FromRgb(0x141018), new RectF(0, 0, w, h));
         p.FillShape(v => Triangle(v, new Vector2(10, 8), new Vector2(w - 10, 8), new Vector2(w / 2f, h - 12)),
             Color.White, new RectF(0, 0, w, h));
-        s_marker = Sprite.FromTexture(tex, 100f, null, "HudMarker");
-        return s_marker;
+        return Sprite.FromTexture(tex, 100f, null, "HudMarker");
     }
 
     /// <summary>Three points on a band: the boss's mark above its arrow.</summary>
-    public static Sprite Crown()
+    public static Sprite Crown() => ContentCache.Current.GetOrMake("HudArt.Crown", MakeCrown);
+
+    private static Sprite MakeCrown()
     {
-        if (s_crown != null) return s_crown;
         const int w = 72, h = 48;
         var p = TexturePainter.Create(w, h, "HudCrown", out var tex);
         var rim = Color.FromRgb(0x3a2008);
@@ -55,8 +52,7 @@ public static class HudArt
             p.FillShape(v => Triangle(v, new Vector2(x - 11, 34), new Vector2(x + 11, 34), new Vector2(x, 3)), rim, new RectF(0, 0, w, h));
             p.FillShape(v => Triangle(v, new Vector2(x - 7, 33), new Vector2(x + 7, 33), new Vector2(x, 9)), gold, new RectF(0, 0, w, h));
         }
-        s_crown = Sprite.FromTexture(tex, 100f, null, "HudCrown");
-        return s_crown;
+        return Sprite.FromTexture(tex, 100f, null, "HudCrown");
     }
 
     // Distance outside the triangle's three edges (a close enough field for a one-texel soft edge).

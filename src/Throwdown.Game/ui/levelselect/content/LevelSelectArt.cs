@@ -8,16 +8,13 @@ public static class LevelSelectArt
 {
     public const int FrameBorder = 18;
 
-    [ThreadStatic] private static Sprite? s_boss;
-    [ThreadStatic] private static Sprite? s_lock;
-    [ThreadStatic] private static Sprite? s_frame;
-
     private static readonly Color Ink = Color.FromRgb(0x1a1420);
 
     /// <summary>A horned, scowling head on a gold badge.</summary>
-    public static Sprite BossIcon()
+    public static Sprite BossIcon() => ContentCache.Current.GetOrMake("LevelSelectArt.BossIcon", MakeBossIcon);
+
+    private static Sprite MakeBossIcon()
     {
-        if (s_boss != null) return s_boss;
         const int size = 64;
         var p = TexturePainter.Create(size, size, "LevelSelectBoss", out var tex);
         p.FillCircle(new Vector2(32, 34), 29, Ink).FillCircle(new Vector2(32, 34), 26, Color.FromRgb(0xf2c230));
@@ -31,34 +28,33 @@ public static class LevelSelectArt
         // A grimace with two fangs.
         p.FillRoundedRect(new RectF(22, 43, 20, 7), 3, Ink);
         p.Line(new Vector2(25, 44), new Vector2(26, 48), 2.5f, Color.White).Line(new Vector2(39, 44), new Vector2(38, 48), 2.5f, Color.White);
-        s_boss = Sprite.FromTexture(tex, 100f, new Vector2(0.5f, 0.5f), "LevelSelectBoss");
-        return s_boss;
+        return Sprite.FromTexture(tex, 100f, new Vector2(0.5f, 0.5f), "LevelSelectBoss");
     }
 
     /// <summary>A closed padlock.</summary>
-    public static Sprite LockIcon()
+    public static Sprite LockIcon() => ContentCache.Current.GetOrMake("LevelSelectArt.LockIcon", MakeLockIcon);
+
+    private static Sprite MakeLockIcon()
     {
-        if (s_lock != null) return s_lock;
         const int size = 64;
         var p = TexturePainter.Create(size, size, "LevelSelectLock", out var tex);
         p.StrokeCircle(new Vector2(32, 26), 14, 10, Ink).StrokeCircle(new Vector2(32, 26), 14, 6, Color.FromRgb(0xc8ccd6));
         p.FillRoundedRect(new RectF(11, 27, 42, 33), 7, Ink).FillRoundedRect(new RectF(14, 30, 36, 27), 5, Color.FromRgb(0xe0a828));
         p.FillCircle(new Vector2(32, 40), 5, Ink).Line(new Vector2(32, 42), new Vector2(32, 51), 4, Ink);
-        s_lock = Sprite.FromTexture(tex, 100f, new Vector2(0.5f, 0.5f), "LevelSelectLock");
-        return s_lock;
+        return Sprite.FromTexture(tex, 100f, new Vector2(0.5f, 0.5f), "LevelSelectLock");
     }
 
     /// <summary>A white rounded outline to slice and tint.</summary>
-    public static Sprite Frame()
+    public static Sprite Frame() => ContentCache.Current.GetOrMake("LevelSelectArt.Frame", MakeFrame);
+
+    private static Sprite MakeFrame()
     {
-        if (s_frame != null) return s_frame;
         const int size = 56;
         var p = TexturePainter.Create(size, size, "LevelSelectFrame", out var tex);
         var outer = new RectF(1, 1, size - 2, size - 2);
         var inner = new RectF(8, 8, size - 16, size - 16);
         p.FillShape(q => MathF.Max(RoundedBoxDistance(q, outer, 15), -RoundedBoxDistance(q, inner, 9)), Color.White, outer);
-        s_frame = Sprite.FromTexture(tex, 100f, new Vector2(0.5f, 0.5f), "LevelSelectFrame");
-        return s_frame;
+        return Sprite.FromTexture(tex, 100f, new Vector2(0.5f, 0.5f), "LevelSelectFrame");
     }
 
     private static float RoundedBoxDistance(Vector2 a_p, RectF a_r, float a_radius)

@@ -154,8 +154,8 @@ public static class LevelSelectContent
 
     private static Button CaptionedButton(World world, Transform parent, string name, string key, Color color, Vector2 position, Vector2 size)
     {
-        var button = UiFactory.Button(world, parent, name, "", () => { }, color, 40f);
-        button.OnClick.Clear();
+        // No listener here: the popup binds its own.
+        var button = UiFactory.Button(world, parent, name, "", null, color, 40f);
         UiFactory.Rect(button.SceneObject, new Vector2(0.5f, 0), new Vector2(0.5f, 0), position, size, new Vector2(0.5f, 0));
         button.GetComponentInChildren<TextLabel>()!.SceneObject.AddComponent<LocalizeText>().m_keyName = key;
         return button;

@@ -8,8 +8,6 @@ public static class LevelSelectMotion
 {
     public const float OpenTime = 0.18f;
 
-    [ThreadStatic] private static AnimatorController? s_controller;
-
     public static Animator Attach(SceneObject a_root)
     {
         var animator = a_root.AddComponent<Animator>();
@@ -19,16 +17,16 @@ public static class LevelSelectMotion
         return animator;
     }
 
-    private static AnimatorController Controller()
+    private static AnimatorController Controller() => ContentCache.Current.GetOrMake("LevelSelectMotion.Controller", MakeController);
+
+    private static AnimatorController MakeController()
     {
-        if (s_controller != null) return s_controller;
         var open = new AnimationClip(PopupLevelChange.OpenStateName, loop: false, length: OpenTime)
             .CanvasGroupAlpha("", KeyInterpolation.Smooth, (0f, 0f), (OpenTime, 1f))
             .Scale("Panel", KeyInterpolation.Smooth, (0f, new Vector3(0.9f, 0.9f, 1f)), (OpenTime, Vector3.One));
-        s_controller = new AnimatorControllerBuilder("PopupLevelChange")
+        return new AnimatorControllerBuilder("PopupLevelChange")
             .State(PopupLevelChange.OpenStateName, open)
             .DefaultState(PopupLevelChange.OpenStateName)
             .Build();
-        return s_controller;
     }
 }

@@ -9,11 +9,8 @@ public static class PopupArt
     public const int SwitchWidth = 120;
     public const int SwitchHeight = 56;
 
-    [ThreadStatic] private static Sprite? s_switchOn;
-    [ThreadStatic] private static Sprite? s_switchOff;
-
-    public static Sprite SwitchOn() => s_switchOn ??= Switch(true);
-    public static Sprite SwitchOff() => s_switchOff ??= Switch(false);
+    public static Sprite SwitchOn() => ContentCache.Current.GetOrMake("PopupArt.SwitchOn", static () => Switch(true));
+    public static Sprite SwitchOff() => ContentCache.Current.GetOrMake("PopupArt.SwitchOff", static () => Switch(false));
 
     private static Sprite Switch(bool a_isOn)
     {

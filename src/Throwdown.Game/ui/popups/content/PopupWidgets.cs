@@ -12,9 +12,6 @@ public static class PopupWidgets
     public static readonly Color ButtonColor = Color.FromRgb(0x3a4a6a);
     public static readonly Color BackColor = Color.FromRgb(0x6a3a3a);
 
-    // One clip for every popup: the whole popup fades in while its window grows into place.
-    [ThreadStatic] private static AnimatorController? s_openController;
-
     /// <summary>A full-screen root that catches every touch behind the popup, with its opening clip.</summary>
     public static SceneObject Root(SceneObject a_root)
     {
@@ -23,7 +20,8 @@ public static class PopupWidgets
         a_root.AddComponent<CanvasGroup>();
         var animator = a_root.AddComponent<Animator>();
         animator.UseUnscaledTime = true;
-        animator.Controller = s_openController ??= OpenController();
+        // One clip for every popup: the whole popup fades in while its window grows into place.
+        animator.Controller = ContentCache.Current.GetOrMake("PopupWidgets.OpenController", OpenController);
         a_root.AddComponent<PopupOpenAnimation>().m_animator = animator;
         return a_root;
     }
