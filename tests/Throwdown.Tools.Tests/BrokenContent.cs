@@ -31,6 +31,11 @@ internal static class BrokenContent
             o.AddComponent<PlayerSuiken>().m_artsList.Add(new PlayerSuiken.Arts { m_name = "jab", m_triggerName = "NoSuchTrigger" });
         });
         Template(world, "Test/ResourcePath", o => o.AddComponent<NamesAResource>().m_template = "Enemy/NoSuchEnemy");
+        Template(world, "Test/ButtonHandler", o =>
+        {
+            var button = o.AddComponent<Button>();
+            UIButtonEvents.Add(button, o.AddComponent<SEPlay>(), "OnNoSuchClick");
+        });
         Template(world, "BackGround42", o => { });
         Template(world, "Test/EnumValue", o => o.AddComponent<HoldsAnEnum>().m_kind = (GameDefine.StageID)99);
         Template(world, "PlayerChara_42", o => { });

@@ -35,6 +35,7 @@ public sealed class LintTests : IClassFixture<LintTests.BrokenRun>
         { "template Test/ResourcePath NamesAResource.m_template", "resource 'Enemy/NoSuchEnemy' is not in the resource registry" },
         { "template PlayerChara_42", "no skin record names it" },
         { "template BackGround42", "names no background id" },
+        { "template Test/ButtonHandler UIButtonEvents", "handler 'OnNoSuchClick' is no public method of SEPlay" },
         { "template Test/EnumValue HoldsAnEnum.m_kind", "99 is no StageID" },
         { "template Stage/STAGE99", "no stage record names it" },
         { "stage STAGE2", "no stage template 'Stage/STAGE2'" },

@@ -50,7 +50,27 @@ public sealed class TemplateChecks
                 case TimelinePlayer { Timeline: { } timeline }:
                     CheckTimeline(timeline, obj, at);
                     break;
+                case UIButtonEvents events:
+                    CheckButtonEvents(events, at);
+                    break;
             }
+        }
+    }
+
+    /// <summary>Each authored click handler: a target, and a public method of it that takes nothing and returns nothing.</summary>
+    private void CheckButtonEvents(UIButtonEvents events, string where)
+    {
+        if (events.GetComponent<Button>() == null) _report.Add(where, "there is no button on this object to bind the handlers to");
+        foreach (var call in events.m_calls)
+        {
+            if (call.m_target == null)
+            {
+                _report.Add(where, $"handler '{call.m_methodName}' has no target");
+                continue;
+            }
+            var method = call.m_target.GetType().GetMethod(call.m_methodName, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+            if (method == null || method.ReturnType != typeof(void))
+                _report.Add(where, $"handler '{call.m_methodName}' is no public method of {call.m_target.GetType().Name} taking and returning nothing");
         }
     }
 
