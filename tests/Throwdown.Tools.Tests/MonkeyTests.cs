@@ -82,6 +82,57 @@ public sealed class MonkeyTests
     }
 
     [Fact]
+    public void Aimed_touches_land_on_characters_of_the_enemy_touch_layer()
+    {
+        var game = new TouchGame();
+        var options = new MonkeyOptions { Events = 300, Seed = 9, MeanEventsBetweenJumps = int.MaxValue };
+
+        var result = new MonkeyRun(game, options).Run();
+
+        Assert.True(result.Passed, string.Join("\n", result.Failures));
+        Assert.Contains("Touch/Dummy", result.WidgetsPressed);
+        // About two in five of some 250 pointer events are aimed, and this scene has nothing else to aim at.
+        Assert.InRange(game.Hits, 40, 200);
+    }
+
+    /// <summary>A battle camera and one character on the touch layer that counts the touches a ray finds on it.</summary>
+    private sealed class TouchGame : IGame
+    {
+        public int Hits;
+        public string FirstScene => "Touch";
+
+        public void Install(World world)
+        {
+            new ThrowdownGame().Install(world);
+            world.Scenes.Register("Touch", w =>
+            {
+                CameraRigs.Build(w, new Vector3(0, 10, -52.86f), new Vector3(0, 1, 0), 7.5f, Color.Black, fitToScreen: false);
+                var dummy = w.CreateObject("Dummy");
+                dummy.Layer = w.Layers.NameToLayer(GameLayers.EnemyTouch);
+                dummy.Transform.Position = new Vector3(0.5f, 0.8f, 0f);
+                dummy.AddComponent<SphereCollider>().Radius = 0.4f;
+                dummy.AddComponent<TouchCounter>().m_game = this;
+            });
+        }
+    }
+
+    /// <summary>Each touch it hears changes its state, so the watchdog sees the game answer.</summary>
+    private sealed class TouchCounter : Component, IReportsState
+    {
+        public TouchGame? m_game;
+
+        public void ReportState(ref StateHasher a_hasher) => a_hasher.Add(m_game!.Hits);
+
+        protected override void OnFrame()
+        {
+            if (!Input.PointerDown || Camera.Main is not { } camera) return;
+            if (PhysicsSystem.Of(World).Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit, 200f, GameLayers.EnemyTouch) &&
+                hit.SceneObject == SceneObject)
+                m_game!.Hits++;
+        }
+    }
+
+    [Fact]
     public void A_game_that_cannot_start_is_one_failure_and_ends_the_run()
     {
         var result = new MonkeyRun(new Unstartable(), new MonkeyOptions { Events = 50 }).Run();
