@@ -29,6 +29,23 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(save));
     }
 
+    [DisplayFact]
+    public void A_replay_that_goes_its_own_way_says_at_which_frame_and_fails()
+    {
+        var file = Path.Combine(_dir, "bench.rec");
+        Assert.Equal(0, GameProcess.Run(_dir, null, "--scene", "Sandbox", "--frames", "60", "--record", file).ExitCode);
+        var recording = Throwdown.Engine.InputRecording.Load(file);
+        for (int i = 29; i < recording.Frames.Count; i++)
+            recording.Frames[i] = recording.Frames[i] with { DeltaTime = recording.Frames[i].DeltaTime * 2f + 0.01f };
+        recording.Save(file);
+
+        var replayed = GameProcess.Run(_dir, null, "--replay", file);
+
+        Assert.Equal(DesktopHost.ExitFailure, replayed.ExitCode);
+        Assert.Contains("the replay went its own way at frame 30", replayed.Stdout);
+        Assert.StartsWith("state hash: ", LastLine(replayed.Stdout));
+    }
+
     [Fact]
     public void A_replay_that_cannot_be_read_stops_before_the_window_with_its_reason()
     {

@@ -36,7 +36,8 @@ public static class ToolCommands
     {
         var report = ContentLint.Run(new ThrowdownGame());
         foreach (var p in report.Problems) output.WriteLine(p);
-        output.WriteLine($"checked {report.Resources} resources, {report.Scenes} scenes, {report.Objects} objects");
+        output.WriteLine($"checked {report.Resources} resources, {report.Scenes} scenes, {report.Objects} objects, " +
+                         $"{report.Clips} clip uses, {report.Events} animation events, {report.Keys} keys");
         output.WriteLine($"lint: {report.Count} problems");
         return report.Count == 0 ? 0 : 1;
     }

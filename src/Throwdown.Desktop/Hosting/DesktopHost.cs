@@ -183,12 +183,13 @@ public sealed class DesktopHost
         }
 
         double seconds = clock.Elapsed.TotalSeconds;
-        if (_options.ScreenshotPath != null && (image.Id == 0 || !SaveView(image, _options.ScreenshotPath))) return ExitFailure;
-        if (limit != null && seconds > 0)
+        bool shotFailed = _options.ScreenshotPath != null && (image.Id == 0 || !SaveView(image, _options.ScreenshotPath));
+        if (limit != null && seconds > 0 && !shotFailed)
             _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Throwdown: {frames} frames in {seconds:0.00} s, {frames / seconds:0.0} frames per second."));
-        _recording?.End(_out);
-        return ExitOk;
+        // The recording is written whatever else failed; its state hash is the run's last line.
+        bool recordingOk = _recording?.End(_out) ?? true;
+        return shotFailed || !recordingOk ? ExitFailure : ExitOk;
     }
 
     private static void ApplyTiming(GameClock clock, ref int appliedFrameRate, ref int appliedVSync)

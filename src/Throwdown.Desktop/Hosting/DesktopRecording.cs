@@ -57,10 +57,14 @@ internal sealed class DesktopRecording
     /// <summary>Call each frame after the live input is read: returns the frame time to tick with.</summary>
     public float Frame(World world, float deltaTime) => _playback?.BeforeTick(world, deltaTime) ?? deltaTime;
 
-    /// <summary>Writes the recording (or reports where a replay went its own way), then prints the state hash.</summary>
-    public void End(TextWriter output)
+    /// <summary>
+    /// Writes the recording (or reports where a replay went its own way), then prints the state hash. False when
+    /// the recording could not be written or the replay went its own way.
+    /// </summary>
+    public bool End(TextWriter output)
     {
-        if (_playback == null) return;
+        if (_playback == null) return true;
+        bool ok = true;
         if (!_playback.IsReplaying)
         {
             try
@@ -71,13 +75,16 @@ internal sealed class DesktopRecording
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 output.WriteLine($"Throwdown: could not write the recording {_path}: {e.Message}");
+                ok = false;
             }
         }
         else if (_playback.FirstDivergentFrame is int frame)
         {
             output.WriteLine($"Throwdown: the replay went its own way at frame {frame}.");
+            ok = false;
         }
         output.WriteLine($"state hash: {StateHash.Hex(_playback.LastHash)}");
+        return ok;
     }
 
     /// <summary>The real device, but the language the recorded run saw.</summary>

@@ -75,7 +75,9 @@ public sealed class ContentCatalogue
     /// <summary>Checks one key; a missing table (a fixture without it) checks nothing.</summary>
     public void Check(LintReport report, string where, ContentKeyKind kind, string key)
     {
-        if (string.IsNullOrEmpty(key) || kind == ContentKeyKind.AnimatorTrigger) return;
+        if (string.IsNullOrEmpty(key)) return;
+        report.Keys++;
+        if (kind == ContentKeyKind.AnimatorTrigger) return;
         var keys = KeysOf(kind);
         if (keys != null && !keys.Contains(key))
             report.Add(where, $"{KindWord(kind)} '{key}' is not in the {TableName(kind)}");

@@ -13,6 +13,9 @@ public sealed class LintReport
     public int Resources { get; internal set; }
     public int Scenes { get; internal set; }
     public int Objects { get; internal set; }
+    public int Clips { get; internal set; }
+    public int Events { get; internal set; }
+    public int Keys { get; internal set; }
 
     /// <summary>Adds a problem; the same line found twice (a clip shared by nine skins) is reported once.</summary>
     public void Add(string where, string what)

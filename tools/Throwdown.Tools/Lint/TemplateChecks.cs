@@ -134,6 +134,7 @@ public sealed class TemplateChecks
     public void CheckClip(AnimationClip clip, SceneObject receiver, string where)
     {
         var at = $"{where} clip '{clip.Name}'";
+        _report.Clips++;
         foreach (var curve in clip.Curves)
             if (Resolve(receiver.Transform, curve.Path) == null)
                 _report.Add(at, $"curve path '{curve.Path}' names no object under '{receiver.Name}'");
@@ -148,6 +149,7 @@ public sealed class TemplateChecks
 
     private void CheckEvent(AnimationEvent e, SceneObject receiver, string where)
     {
+        _report.Events++;
         var methods = EventTargets.Receivers(receiver, e.FunctionName);
         if (methods.Count == 0)
         {
