@@ -38,6 +38,10 @@ public static class MonkeyCommand
         foreach (var w in result.Warnings) output.WriteLine("  " + w);
         output.WriteLine($"scenes visited: {string.Join(", ", result.ScenesVisited)}");
         output.WriteLine($"popups visited: {string.Join(", ", result.PopupsVisited)}");
+        var unseen = typeof(ThrowdownGame).Assembly.GetTypes()
+            .Where(t => typeof(Throwdown.Engine.Component).IsAssignableFrom(t) && t.Name.StartsWith("Popup", StringComparison.Ordinal) && !result.PopupsVisited.Contains(t.Name))
+            .Select(t => t.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        if (unseen.Count > 0) output.WriteLine($"popups never seen open: {string.Join(", ", unseen)}");
         output.WriteLine($"still scenes (nothing to press, nothing moving; left): {string.Join(", ", result.StillScenes)}");
         output.WriteLine($"widgets and characters aimed at: {result.WidgetsPressed.Count}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
