@@ -55,7 +55,7 @@ public sealed class InputPlayback
             foreach (var k in s_allKeys)
                 if (k != Key.None && world.Input.GetKey(k)) _held.Add(k);
             Recording.Frames.Add(new RecordedFrame(deltaTime, world.ScreenWidth, world.ScreenHeight,
-                world.Input.PointerHeld, world.Input.PointerPosition, _held.ToArray(), 0));
+                world.Input.PointerHeld, world.Input.PointerPosition, _held.Count == 0 ? Array.Empty<Key>() : _held.ToArray(), 0));
             return deltaTime;
         }
         if (IsFinished) return deltaTime;
