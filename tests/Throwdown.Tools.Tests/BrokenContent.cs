@@ -23,6 +23,8 @@ internal static class BrokenContent
         });
         Template(world, "Test/CurvePath", o => Animate(o, new AnimationClip("MOT_Arm", length: 1f)
             .RotationZ("Body/NoArm", KeyInterpolation.Linear, (0f, 0f), (1f, 10f))));
+        Template(world, "Test/CurveComponent", o => Animate(o, new AnimationClip("MOT_Fade", length: 1f)
+            .SpriteAlpha("Body", KeyInterpolation.Linear, (0f, 1f), (1f, 0f))));
         Template(world, "Test/Timeline", o => o.AddComponent<TimelinePlayer>().Timeline =
             new TimelineAsset("TL_Broken", 1f).Activate("NoChild", 0f, 0.5f));
         Template(world, "Test/Trigger", o =>

@@ -30,6 +30,7 @@ public sealed class LintTests : IClassFixture<LintTests.BrokenRun>
         { "template Test/EventMethod", "event 'OnNoSuchMethod'" },
         { "template Test/EventSound", "sound 'NO_SUCH_EVENT_SE'" },
         { "template Test/CurvePath", "curve path 'Body/NoArm' names no object" },
+        { "template Test/CurveComponent", "curve SpriteColorA on 'Body' needs a SpriteRenderer" },
         { "template Test/Timeline", "activation track 'NoChild' names no object" },
         { "template Test/Trigger", "trigger 'NoSuchTrigger' is not a trigger of the animator" },
         { "template Test/ResourcePath NamesAResource.m_template", "resource 'Enemy/NoSuchEnemy' is not in the resource registry" },

@@ -136,8 +136,12 @@ public sealed class TemplateChecks
         var at = $"{where} clip '{clip.Name}'";
         _report.Clips++;
         foreach (var curve in clip.Curves)
-            if (Resolve(receiver.Transform, curve.Path) == null)
-                _report.Add(at, $"curve path '{curve.Path}' names no object under '{receiver.Name}'");
+        {
+            var node = Resolve(receiver.Transform, curve.Path);
+            if (node == null) _report.Add(at, $"curve path '{curve.Path}' names no object under '{receiver.Name}'");
+            else if (MissingFor(curve.Channel, node.SceneObject) is { } missing)
+                _report.Add(at, $"curve {curve.Channel} on '{curve.Path}' needs a {missing}, which that object has not");
+        }
         foreach (var curve in clip.SpriteCurves)
         {
             var node = Resolve(receiver.Transform, curve.Path);
@@ -186,6 +190,17 @@ public sealed class TemplateChecks
             else CheckEvent(ev.Event, node.SceneObject, at);
         }
     }
+
+    /// <summary>The component a channel drives, when the object lacks it (the engine skips such a curve).</summary>
+    private static string? MissingFor(ClipChannel channel, SceneObject obj) => channel switch
+    {
+        <= ClipChannel.LocalScaleZ or ClipChannel.Active => null,
+        <= ClipChannel.SpriteColorA => obj.GetComponent<SpriteRenderer>() == null ? nameof(SpriteRenderer) : null,
+        <= ClipChannel.GraphicColorA => obj.GetComponent<Graphic>() == null ? nameof(Graphic) : null,
+        ClipChannel.CanvasGroupAlpha => obj.GetComponent<CanvasGroup>() == null ? nameof(CanvasGroup) : null,
+        <= ClipChannel.AnchoredPositionY => obj.GetComponent<RectTransform>() == null ? nameof(RectTransform) : null,
+        _ => null,
+    };
 
     private static Transform? Resolve(Transform root, string path)
     {
