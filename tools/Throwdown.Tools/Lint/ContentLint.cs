@@ -112,7 +112,8 @@ public static class ContentLint
 
     private static void TakeErrors(World world, LintReport report, string where)
     {
-        foreach (var line in world.Log.Errors) report.Add(where, "logged an error: " + line.Text);
+        foreach (var line in world.Log.Lines)
+            if (line.Level != LogLevel.Info) report.Add(where, $"logged {(line.Level == LogLevel.Error ? "an error" : "a warning")}: {line.Text}");
         world.Log.Clear();
     }
 }
