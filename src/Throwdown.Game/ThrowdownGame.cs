@@ -7,10 +7,16 @@ public sealed class ThrowdownGame : IGame
 {
     public const string BootSceneName = SceneNames.Boot;
 
+    /// <summary>The frame rate every scene runs at, whichever scene a run starts in.</summary>
+    public const int FrameRate = 60;
+
     public string FirstScene => SceneNames.Boot;
 
     public void Install(World world)
     {
         GameContent.Install(world);
+        // The boot scene sets these too, but a run may start in any scene.
+        world.Clock.VSyncCount = 0;
+        world.Clock.TargetFrameRate = FrameRate;
     }
 }

@@ -23,4 +23,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", result.Stdout);
         Assert.False(File.Exists(Path.Combine(_dir, "throwdown", "prefs.json")));
     }
+
+    [Fact]
+    public void Without_a_display_it_suggests_the_readme_command_on_a_line_of_its_own()
+    {
+        var result = GameProcess.Run(_dir, NoDisplay, "--frames", "3");
+
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        var lines = result.Stderr.Split('\n');
+        Assert.EndsWith("\n", result.Stderr);
+        var command = lines[^2].Trim();
+        Assert.StartsWith("xvfb-run", command);
+        Assert.Contains(command, readme);
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Throwdown.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new DirectoryNotFoundException("the repository around the tests");
+    }
 }

@@ -65,6 +65,27 @@ public sealed class DesktopDeviceTests : IDisposable
         Assert.Equal(path, device.PendingScreenshot);
     }
 
+    [Theory]
+    // the environment's folder, the desktop's folder settings, and where the shot lands (never the working folder)
+    [InlineData("/shots", null, "/shots")]
+    [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/Bilder\"", "HOME/Bilder")]
+    [InlineData("/shots", "XDG_PICTURES_DIR=\"$HOME/Bilder\"", "/shots")]
+    [InlineData(null, "# written by the desktop\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/data/pics\"", "/data/pics")]
+    [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/\"", "HOME/Pictures")] // the home folder itself: none set
+    [InlineData(null, null, "HOME/Pictures")] // even before ~/Pictures exists
+    public void The_pictures_folder_is_the_users_whatever_the_working_folder(string? variable, string? userDirs, string expected)
+    {
+        var home = Path.Combine(_dir, "home");
+        Directory.CreateDirectory(Path.Combine(home, ".config"));
+        _env["HOME"] = home;
+        if (variable != null) _env["XDG_PICTURES_DIR"] = variable;
+        if (userDirs != null) File.WriteAllText(Path.Combine(home, ".config", "user-dirs.dirs"), userDirs + "\n");
+
+        var folder = DataPaths.PicturesDirectory(name => _env.GetValueOrDefault(name));
+
+        Assert.Equal(expected.StartsWith("HOME") ? home + expected[4..] : expected, folder);
+    }
+
     [Fact]
     public void Usage_events_are_appended_to_the_local_log()
     {

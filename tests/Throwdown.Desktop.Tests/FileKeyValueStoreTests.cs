@@ -71,9 +71,29 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("{\"ints\": {\"money\": 1.5}}")]
     [InlineData("{\"strings\": {\"name\": 7}}")]
     [InlineData("\uFFFE\u0000garbage")]
-    public void A_corrupt_file_is_moved_aside_and_the_game_starts_from_defaults(string contents)
+    public void A_corrupt_file_is_moved_aside_and_the_game_starts_from_defaults(string contents) =>
+        AssertMovedAsideAndStartedFromDefaults(Encoding.UTF8.GetBytes(contents));
+
+    public static TheoryData<string, byte[]> BadlyEncodedFiles => new()
     {
-        var bytes = Encoding.UTF8.GetBytes(contents);
+        // What a text editor or a half-written multi-byte character can leave in a name or a string.
+        { "invalid UTF-8 in a string", [.. "{\"strings\": {\"name\": \""u8, 0xC3, 0x28, .. "\"}}"u8] },
+        { "invalid UTF-8 in a name", [.. "{\"ints\": {\""u8, 0xFF, 0xFE, .. "\": 1}}"u8] },
+        { "a lone surrogate escape in a string", "{\"strings\": {\"name\": \"\\ud800\"}}"u8.ToArray() },
+        { "a lone surrogate escape in a name", "{\"ints\": {\"\\udc00x\": 1}}"u8.ToArray() },
+        { "a cut-off UTF-8 sequence at the end of a string", [.. "{\"strings\": {\"name\": \""u8, 0xE6, 0x8A, .. "\"}}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadlyEncodedFiles))]
+    public void A_badly_encoded_file_is_moved_aside_too_instead_of_stopping_the_game(string what, byte[] bytes)
+    {
+        _ = what;
+        AssertMovedAsideAndStartedFromDefaults(bytes);
+    }
+
+    private void AssertMovedAsideAndStartedFromDefaults(byte[] bytes)
+    {
         File.WriteAllBytes(PrefsPath, bytes);
         File.WriteAllText(PrefsPath + ".corrupt-1", "an older casualty");
 
@@ -93,6 +113,34 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.SetInt("money", 10);
         store.Flush();
         Assert.Equal(10, Open().GetInt("money"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_good_json_is_read_as_the_file()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. "{\"ints\": {\"money\": 42}, \"strings\": {\"name\": \"拳\"}}"u8]);
+
+        var store = Open();
+
+        Assert.Equal(42, store.GetInt("money"));
+        Assert.Equal("拳", store.GetString("name"));
+        Assert.Null(store.MovedAsidePath);
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void A_save_failure_reads_as_plain_sentences()
+    {
+        var folder = Path.Combine(_dir, "later");
+        var store = new FileKeyValueStore(Path.Combine(folder, "prefs.json"), (level, text) => _log.Add((level, text)));
+        File.WriteAllText(folder, ""); // the folder's place is taken after the game started
+
+        store.SetInt("a", 1);
+        store.Flush();
+
+        var error = Assert.Single(_log);
+        Assert.Contains("Will try again on the next change.", error.Text);
+        Assert.DoesNotContain("..", error.Text);
     }
 
     [Fact]

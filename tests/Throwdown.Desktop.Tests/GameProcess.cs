@@ -7,7 +7,14 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(string dataHome, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    /// <summary>Something done to the game while it runs, given its process id (clicks in its window, say).</summary>
+    public sealed record WhileRunning(Action<int> Act);
+
+    public static Result Run(string dataHome, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Run(dataHome, environment, null, args);
+
+    public static Result Run(string dataHome, IReadOnlyDictionary<string, string>? environment, WhileRunning? meanwhile,
+        params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -26,6 +33,7 @@ internal static class GameProcess
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        meanwhile?.Act(process.Id);
         // A generous bound so a hung window fails the test instead of the whole run.
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {

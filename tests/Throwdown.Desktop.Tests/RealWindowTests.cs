@@ -50,6 +50,82 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_scroll_window_draws_its_content_only_inside_itself()
+    {
+        var shot = Path.Combine(_dir, "scroll.png");
+        Assert.Equal(0, GameProcess.Run(_dir, null, "--scene", TestCardScene.Name, "--frames", "3", "--screenshot", shot).ExitCode);
+        var image = Screenshot.Load(shot);
+
+        var window = image.Find(static c => c.B > 230 && c.R < 30 && c.G < 30);
+        var content = image.Find(static c => c.G > 230 && c.B > 230 && c.R < 30);
+        Assert.True(window != null && content != null, "the scroll window or its content is not in the picture");
+        var (wc, ws) = window.Value;
+        var (cc, cs) = content.Value;
+        // The content is narrower than its window (the window shows on both sides) and three times as tall.
+        Assert.True(cs.X < ws.X, $"content {cs} window {ws}");
+        Assert.True(cc.Y - cs.Y / 2 >= wc.Y - ws.Y / 2 - 1 && cc.Y + cs.Y / 2 <= wc.Y + ws.Y / 2 + 1,
+            $"the content spans y {cc.Y - cs.Y / 2}..{cc.Y + cs.Y / 2}, its window {wc.Y - ws.Y / 2}..{wc.Y + ws.Y / 2}");
+    }
+
+    [DisplayFact]
+    public void A_quick_click_between_two_frames_reaches_the_game()
+    {
+        if (!XdoTool.Available) Assert.Fail("xdotool is needed to click in the window (apt-get install xdotool)");
+        var shot = Path.Combine(_dir, "clicked.png");
+        var (x, y) = ClickButtonInView(450, 800);
+
+        // Press and release come in one batch, as a touchpad tap gives them: both fall between two frames.
+        var result = GameProcess.Run(_dir, null, new GameProcess.WhileRunning(pid =>
+        {
+            var window = XdoTool.WaitForWindow(pid);
+            Thread.Sleep(1500);
+            XdoTool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
+            Thread.Sleep(300);
+            XdoTool.Run("click", "1");
+        }), "--scene", TestCardScene.Name, "--frames", "240", "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var image = Screenshot.Load(shot);
+        Assert.True(image.Find(static c => c.R < 30 && c.G > 230 && c.B < 30) != null, "the lamp did not light: the click was lost");
+        Assert.Null(image.Find(static c => c.R > 230 && c.G > 230 && c.B < 30));
+    }
+
+    [DisplayFact]
+    public void A_quick_tap_of_the_s_key_saves_a_screenshot_in_the_pictures_folder()
+    {
+        if (!XdoTool.Available) Assert.Fail("xdotool is needed to press keys in the window (apt-get install xdotool)");
+
+        var result = GameProcess.Run(_dir, null, new GameProcess.WhileRunning(pid =>
+        {
+            var window = XdoTool.WaitForWindow(pid);
+            Thread.Sleep(1500);
+            // Keys go to the window under the pointer; press and release come together.
+            XdoTool.Run("mousemove", "--window", window, "200", "100");
+            Thread.Sleep(300);
+            XdoTool.Run("key", "--delay", "0", "s");
+        }), "--scene", "Sandbox", "--frames", "240");
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var pictures = Path.Combine(_dir, "Pictures"); // HOME is the test's folder, with no pictures folder set
+        Assert.True(Directory.Exists(pictures), "no pictures folder was made");
+        var shot = Assert.Single(Directory.GetFiles(pictures, "*.png"));
+        Assert.True(Screenshot.Load(shot).DistinctColors() >= 16);
+    }
+
+    /// <summary>The middle of the test card's click button, in window pixels (y down).</summary>
+    private static (int X, int Y) ClickButtonInView(int viewW, int viewH)
+    {
+        var world = new World(new MemoryKeyValueStore(), new RecordingDevice());
+        world.SetScreenSize(viewW, viewH);
+        TestCardScene.Register(world);
+        world.Start(TestCardScene.Name);
+        world.Tick(1f / 60f);
+        var rect = world.Find(TestCardScene.ClickButtonName)!.GetComponent<RectTransform>()!.Rect;
+        var p = world.Ui.CanvasToScreen(rect.Center);
+        return ((int)p.X, viewH - (int)p.Y);
+    }
+
+    [DisplayFact]
     public void The_impact_blur_smears_the_camera_image_but_not_the_ui()
     {
         var sharpPath = Path.Combine(_dir, "sharp.png");

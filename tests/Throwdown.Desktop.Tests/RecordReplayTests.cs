@@ -9,24 +9,25 @@ public sealed class RecordReplayTests : IDisposable
 
     private static string LastLine(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
 
+    /// <summary>Every file under the data folder with its contents and time, to see that nothing was written.</summary>
+    private string Snapshot(string except) => string.Join("\n", Directory.GetFiles(_dir, "*", SearchOption.AllDirectories)
+        .Where(f => f != except).Order(StringComparer.Ordinal)
+        .Select(f => $"{f} {File.GetLastWriteTimeUtc(f).Ticks} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f)))}"));
+
     [DisplayFact]
     public void A_window_replays_a_recorded_run_to_the_same_state_hash_without_writing_the_save()
     {
-        var file = Path.Combine(_dir, "bench.rec");
-        var recorded = GameProcess.Run(_dir, null, "--scene", "Sandbox", "--frames", "90", "--record", file);
+        var file = Path.Combine(_dir, "run.rec");
+        var recorded = GameProcess.Run(_dir, null, "--frames", "90", "--record", file);
         Assert.True(recorded.ExitCode == 0, recorded.Stderr);
         Assert.StartsWith("state hash: ", LastLine(recorded.Stdout));
-
-        var save = Directory.GetFiles(_dir, "prefs.json", SearchOption.AllDirectories).Single();
-        var before = File.ReadAllText(save);
-        File.SetLastWriteTimeUtc(save, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        var before = Snapshot(except: file);
 
         var replayed = GameProcess.Run(_dir, null, "--replay", file);
 
         Assert.True(replayed.ExitCode == 0, replayed.Stderr);
         Assert.Equal(LastLine(recorded.Stdout), LastLine(replayed.Stdout));
-        Assert.Equal(before, File.ReadAllText(save));
-        Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(save));
+        Assert.Equal(before, Snapshot(except: file));
     }
 
     [DisplayFact]

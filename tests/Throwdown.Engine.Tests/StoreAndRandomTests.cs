@@ -36,6 +36,31 @@ public class StoreAndRandomTests
     }
 
     [Fact]
+    public void A_scene_on_a_store_of_its_own_never_touches_the_saved_one_and_the_next_load_goes_back_to_it()
+    {
+        using var s = new HeadlessSession(new TestGame(w => w.UseSceneStore(MemoryKeyValueStore.CopyOf(w.SavedStore)))
+            .With("Next", _ => { }));
+        s.Store.SetInt("money", 10);
+        s.Step();
+        int flushes = s.Store.FlushCount;
+        s.World.Scenes.Load("Main"); // reloaded: a fresh copy of the saved values
+        s.Step();
+        Assert.Equal(10, s.World.Store.GetInt("money"));
+
+        s.World.Store.SetInt("money", -5);
+        s.World.Store.SetString("name", "bench");
+        s.Step(2);
+        Assert.Equal(10, s.Store.GetInt("money"));
+        Assert.False(s.Store.HasKey("name"));
+        Assert.Equal(flushes, s.Store.FlushCount);
+
+        s.World.Scenes.Load("Next");
+        s.Step();
+        Assert.Same(s.Store, s.World.Store);
+        Assert.Equal(10, s.World.Store.GetInt("money"));
+    }
+
+    [Fact]
     public void Random_source_repeats_for_a_seed_and_stays_in_range()
     {
         var a = new RandomSource(42);

@@ -26,12 +26,14 @@ public sealed class ReplayTests
 
         var frameTimes = new RandomSource(5);
         bool held = false;
+        float scroll = 0f;
         var pointer = Vector2.Zero;
         void Frames(int n)
         {
             for (int i = 0; i < n; i++)
             {
-                world.Input.BeginFrame(held, pointer, ReadOnlySpan<Key>.Empty);
+                world.Input.BeginFrame(held, pointer, ReadOnlySpan<Key>.Empty, scroll);
+                scroll = 0f;
                 world.Tick(recorder.BeforeTick(world, frameTimes.Range(1f / 144f, 1f / 30f)));
             }
         }
@@ -58,6 +60,11 @@ public sealed class ReplayTests
             Frames(1);
         }
         held = false;
+        Frames(30);
+        // The wheel over the bench's lists.
+        pointer = new Vector2(225, 150);
+        scroll = -3f;
+        Frames(60);
         Frames(120);
         finalHash = recorder.LastHash;
         world.Shutdown();

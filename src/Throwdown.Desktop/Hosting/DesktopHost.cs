@@ -49,7 +49,7 @@ public sealed class DesktopHost
         }
         if (!DisplayCheck.HasDisplay(_getEnvironment))
         {
-            _err.WriteLine(DisplayCheck.NoDisplayMessage);
+            _err.Write(DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
         return RunWindow(world, scene);
@@ -141,6 +141,10 @@ public sealed class DesktopHost
     private int Loop(World world, FrameRenderer renderer, FramePassRenderer passes, ref RenderTexture2D target)
     {
         var keys = new Key[KeyMap.Count];
+        var keyMap = new KeyMap();
+        var latch = new PointerLatch();
+        var watch = GlfwButtonWatch.Attach(WindowHandle(), WindowTitle);
+        if (watch == null) Log(LogLevel.Info, "Quick clicks between two frames cannot be told apart on this build; hold a click a little longer.");
         int? limit = _options.FrameLimit;
         int appliedFrameRate = int.MinValue, appliedVSync = world.Clock.VSyncCount > 0 ? 1 : 0;
         int frames = 0;
@@ -153,9 +157,10 @@ public sealed class DesktopHost
 
             var layout = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.SetScreenSize(layout.Width, layout.Height);
-            int held = KeyMap.ReadHeld(keys);
-            world.Input.BeginFrame(Raylib.IsMouseButtonDown(MouseButton.Left),
-                layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, held));
+            int heldKeys = keyMap.ReadHeld(keys);
+            bool held = latch.Next(Raylib.IsMouseButtonDown(MouseButton.Left), watch?.TakeRelease() ?? false);
+            world.Input.BeginFrame(held,
+                layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, heldKeys), Raylib.GetMouseWheelMove());
 
             world.Tick(_recording?.Frame(world, Raylib.GetFrameTime()) ?? Raylib.GetFrameTime());
             Audio.Update(world);
@@ -191,6 +196,8 @@ public sealed class DesktopHost
         bool recordingOk = _recording?.End(_out) ?? true;
         return shotFailed || !recordingOk ? ExitFailure : ExitOk;
     }
+
+    private static unsafe IntPtr WindowHandle() => (IntPtr)Raylib.GetWindowHandle();
 
     private static void ApplyTiming(GameClock clock, ref int appliedFrameRate, ref int appliedVSync)
     {

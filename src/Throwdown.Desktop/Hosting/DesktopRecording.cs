@@ -87,7 +87,7 @@ internal sealed class DesktopRecording
         return ok;
     }
 
-    /// <summary>The real device, but the language the recorded run saw.</summary>
+    /// <summary>The real device, but the language the recorded run saw and no usage log.</summary>
     private sealed class ReplayDevice(IDeviceServices real, string language) : IDeviceServices
     {
         public string Language => language;
@@ -96,6 +96,7 @@ internal sealed class DesktopRecording
         public bool OpenUrl(string url) => real.OpenUrl(url);
         public string SaveScreenshot(string fileName) => real.SaveScreenshot(fileName);
         public void RequestReview(Action<bool, string> onComplete) => real.RequestReview(onComplete);
-        public void LogUsageEvent(string name, int value) => real.LogUsageEvent(name, value);
+        // A replay is not a session of play: it adds nothing to the usage log.
+        public void LogUsageEvent(string name, int value) { }
     }
 }

@@ -6,9 +6,14 @@ namespace Throwdown.Desktop;
 /// </summary>
 public static class DisplayCheck
 {
+    /// <summary>The README's own command for a run under a virtual display.</summary>
+    public const string VirtualDisplayCommand = "xvfb-run -a -s \"-screen 0 1280x1024x24\" ./play.sh";
+
+    /// <summary>Ends with a newline of its own: the command stands alone on its last line, ready to copy.</summary>
     public const string NoDisplayMessage =
-        "Throwdown needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set. " +
-        "To run without a screen, use a virtual one, e.g.: xvfb-run -a dotnet run --project src/Throwdown.Desktop";
+        "Throwdown needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.\n" +
+        "To run without a screen, start it under a virtual one:\n" +
+        "  " + VirtualDisplayCommand + "\n";
 
     public static bool HasDisplay(Func<string, string?> getEnvironment) =>
         !string.IsNullOrEmpty(getEnvironment("DISPLAY")) || !string.IsNullOrEmpty(getEnvironment("WAYLAND_DISPLAY"));

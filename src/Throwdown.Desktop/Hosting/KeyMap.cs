@@ -3,19 +3,34 @@ using Throwdown.Engine;
 
 namespace Throwdown.Desktop;
 
-/// <summary>The keyboard keys the game reads, by their raylib codes.</summary>
-internal static class KeyMap
+/// <summary>
+/// The keyboard keys the game reads, by their raylib codes. A key tapped wholly between two frames is seen in the
+/// window's queue of presses though it is up at both frames; it reaches the game as held for one frame.
+/// </summary>
+internal sealed class KeyMap
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] s_pairs = Build();
+
+    private readonly PointerLatch[] _latches = new PointerLatch[s_pairs.Length];
+    private readonly bool[] _pressed = new bool[s_pairs.Length];
+
+    public KeyMap()
+    {
+        for (int i = 0; i < _latches.Length; i++) _latches[i] = new PointerLatch();
+    }
 
     public static int Count => s_pairs.Length;
 
     /// <summary>Writes the held keys into <paramref name="held"/> and returns how many there are.</summary>
-    public static int ReadHeld(Span<Key> held)
+    public int ReadHeld(Span<Key> held)
     {
+        Array.Clear(_pressed);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            for (int i = 0; i < s_pairs.Length; i++)
+                if ((int)s_pairs[i].Raylib == code) _pressed[i] = true;
         int n = 0;
-        foreach (var (raylib, game) in s_pairs)
-            if (Raylib.IsKeyDown(raylib)) held[n++] = game;
+        for (int i = 0; i < s_pairs.Length; i++)
+            if (_latches[i].Next(Raylib.IsKeyDown(s_pairs[i].Raylib), _pressed[i])) held[n++] = s_pairs[i].Game;
         return n;
     }
 

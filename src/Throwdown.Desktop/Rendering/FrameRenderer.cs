@@ -112,9 +112,19 @@ internal sealed class FrameRenderer : IDisposable
         float scale = dl.ViewWidth / dl.CanvasWidth;
         float canvasHeight = dl.CanvasHeight;
         var items = dl.Ui;
+        // A scroll view's content is drawn only inside its window: the clip becomes the scissor rectangle.
+        bool scissor = false;
+        RectF scissorClip = default;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (item.Clipped != scissor || (item.Clipped && item.ClipRect != scissorClip))
+            {
+                if (scissor) Raylib.EndScissorMode();
+                scissor = item.Clipped;
+                scissorClip = item.ClipRect;
+                if (scissor) BeginScissor(scissorClip, scale, canvasHeight);
+            }
             if (item.Kind == UiDrawKind.Quad)
             {
                 if (item.Color.A <= 0f) continue;
@@ -128,6 +138,16 @@ internal sealed class FrameRenderer : IDisposable
                 DrawText(text, item.FontSize * scale, item.Align, item.Face, dest, ToRaylib(item.Color));
             }
         }
+        if (scissor) Raylib.EndScissorMode();
+    }
+
+    private static void BeginScissor(RectF clip, float scale, float canvasHeight)
+    {
+        var r = ToScreen(clip, scale, canvasHeight);
+        // Whole pixels that stay inside the window: a partly covered edge pixel is left out.
+        int x0 = (int)MathF.Ceiling(r.X - 0.01f), y0 = (int)MathF.Ceiling(r.Y - 0.01f);
+        int x1 = (int)MathF.Floor(r.X + r.Width + 0.01f), y1 = (int)MathF.Floor(r.Y + r.Height + 0.01f);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawQuad(in UiDraw item, float scale, float canvasHeight)

@@ -13,13 +13,44 @@ public static class DataPaths
         return Path.Combine(Home(getEnvironment), ".local", "share", FolderName);
     }
 
-    /// <summary>$XDG_PICTURES_DIR, else ~/Pictures if it exists, else the working folder.</summary>
+    /// <summary>
+    /// The user's pictures folder: $XDG_PICTURES_DIR, else the one named in the user's folder settings
+    /// ($XDG_CONFIG_HOME/user-dirs.dirs, where desktops keep it), else ~/Pictures. The saver creates it if needed.
+    /// </summary>
     public static string PicturesDirectory(Func<string, string?> getEnvironment)
     {
         var xdg = getEnvironment("XDG_PICTURES_DIR");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
-        var pictures = Path.Combine(Home(getEnvironment), "Pictures");
-        return Directory.Exists(pictures) ? pictures : Directory.GetCurrentDirectory();
+        var home = Home(getEnvironment);
+        return PicturesFromUserDirs(getEnvironment, home) ?? Path.Combine(home, "Pictures");
+    }
+
+    /// <summary>The line <c>XDG_PICTURES_DIR="$HOME/Pictures"</c> of user-dirs.dirs, if there is one to read.</summary>
+    private static string? PicturesFromUserDirs(Func<string, string?> getEnvironment, string home)
+    {
+        var config = getEnvironment("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config)) config = Path.Combine(home, ".config");
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(Path.Combine(config, "user-dirs.dirs"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        const string Key = "XDG_PICTURES_DIR=";
+        foreach (var raw in lines)
+        {
+            var line = raw.Trim();
+            if (!line.StartsWith(Key, StringComparison.Ordinal)) continue;
+            var value = line[Key.Length..].Trim('"');
+            if (value.StartsWith("$HOME", StringComparison.Ordinal)) value = home + value["$HOME".Length..];
+            // A pictures folder set to the home folder itself means "no pictures folder" to the desktop.
+            if (Path.IsPathRooted(value) && Path.TrimEndingDirectorySeparator(value) != Path.TrimEndingDirectorySeparator(home))
+                return value;
+        }
+        return null;
     }
 
     private static string Home(Func<string, string?> getEnvironment)

@@ -7,8 +7,10 @@ namespace Throwdown.Desktop;
 /// <summary>
 /// The player's saved values in a JSON file (<c>{"ints": {...}, "strings": {...}}</c>). Every write goes to a
 /// temporary file in the same folder, is forced to disk, and then renamed over the real file, so a crash or a
-/// power cut leaves either the old file or the new one, never half of one. A file that cannot be read is moved
-/// aside (<c>prefs.json.corrupt-1</c>, <c>-2</c>, …) and the game starts from defaults.
+/// power cut leaves either the old file or the new one, never half of one. A damaged file is moved aside
+/// (<c>prefs.json.corrupt-1</c>, <c>-2</c>, …) and the game starts from defaults. A file the game may not read,
+/// or a folder standing where the file should be, is left alone: the game says so and runs without saving,
+/// so the player's progress is never replaced by defaults.
 /// </summary>
 public sealed class FileKeyValueStore : StoreContents
 {
@@ -25,6 +27,8 @@ public sealed class FileKeyValueStore : StoreContents
     // A write failed: the values in memory are newer than the file. Retried on the next flush.
     private bool _unsaved;
     private bool _reportedFailure;
+    // The file is there but could not be read: writing would replace the player's progress with defaults.
+    private bool _savingDisabled;
 
     public FileKeyValueStore(string path, Action<LogLevel, string>? log = null)
     {
@@ -42,8 +46,16 @@ public sealed class FileKeyValueStore : StoreContents
     /// <summary>Where the unreadable file went when this store was opened, if it had to move one aside.</summary>
     public string? MovedAsidePath { get; private set; }
 
+    /// <summary>Whether this store writes its file at all; false when the file there could not be read.</summary>
+    public bool SavesEnabled => !_savingDisabled;
+
     public override void Flush()
     {
+        if (_savingDisabled)
+        {
+            base.Flush();
+            return;
+        }
         if (!IsDirty && !_unsaved) return;
         try
         {
@@ -56,7 +68,7 @@ public sealed class FileKeyValueStore : StoreContents
             _unsaved = true;
             TryDelete(TempPath);
             if (!_reportedFailure)
-                _log(LogLevel.Error, $"Could not save {FilePath}: {e.Message}. Will try again on the next change.");
+                _log(LogLevel.Error, $"Could not save {FilePath}: {Sentence(e.Message)} Will try again on the next change.");
             _reportedFailure = true;
         }
         base.Flush();
@@ -99,20 +111,62 @@ public sealed class FileKeyValueStore : StoreContents
             _log(LogLevel.Info, $"Removing {TempPath} left over from an interrupted save.");
             TryDelete(TempPath);
         }
+        var folder = Path.GetDirectoryName(FilePath)!;
+        if (File.Exists(folder))
+        {
+            // Not fatal: the player may move the file away while the game runs, and the next save then succeeds.
+            _log(LogLevel.Error, $"Could not save {FilePath}: {folder} is a file, not a folder. Will try again on the next change.");
+            _reportedFailure = true;
+            return;
+        }
+        if (Directory.Exists(FilePath))
+        {
+            DisableSaving($"{FilePath} is a folder, not a file");
+            return;
+        }
         if (!File.Exists(FilePath)) return;
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DisableSaving($"{FilePath} could not be read ({Sentence(e.Message).TrimEnd('.')})");
+            return;
+        }
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             ReadContents(doc.RootElement);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        // Bad UTF-8 or a lone surrogate inside a name or a string only shows when the text is decoded.
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
         {
             Ints.Clear();
             Strings.Clear();
             MoveAside(e.Message);
         }
         IsDirty = false;
+    }
+
+    private void DisableSaving(string reason)
+    {
+        _savingDisabled = true;
+        _log(LogLevel.Error, $"Saved data: {reason}. The file is left as it is; progress will not be saved this time.");
+    }
+
+    /// <summary>Editors on some systems put a UTF-8 byte-order mark before the text; it is not part of the JSON.</summary>
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsMemory(3) : bytes;
+
+    /// <summary>A system message as one sentence ending in a full stop, whether or not it brought its own.</summary>
+    private static string Sentence(string message)
+    {
+        var trimmed = message.TrimEnd();
+        return trimmed.EndsWith('.') ? trimmed : trimmed + ".";
     }
 
     private void ReadContents(JsonElement root)

@@ -7,7 +7,8 @@ namespace Throwdown.Desktop;
 /// <summary>
 /// The desktop host's own check scene (<c>--scene TestCard</c>): a floor in perspective fading into fog,
 /// figures near and far, one flashing white, a drift of small tiles, a marker whose pixel position tests
-/// compare against the engine's camera, and UI in both fonts with every alignment. It also serves as the
+/// compare against the engine's camera, UI in both fonts with every alignment, a scroll window whose content
+/// overflows it, and a button with a lamp that lights when it is clicked. It also serves as the
 /// frame-rate benchmark, so it runs uncapped.
 /// </summary>
 public static class TestCardScene
@@ -28,6 +29,15 @@ public static class TestCardScene
     public static readonly EngineColor MarkerColor = new(1f, 0f, 1f);
 
     public const int TileCount = 150;
+
+    public static readonly Vector2 ScrollWindowSize = new(160, 160);
+
+    public const string ClickButtonName = "Click button";
+    public static readonly EngineColor LampOff = new(1f, 1f, 0f);
+    public static readonly EngineColor LampOn = new(0f, 1f, 0f);
+    /// <summary>Pure blue behind the scroll window's content, pure cyan on it: found by colour in screenshots.</summary>
+    public static readonly EngineColor ScrollWindowColor = new(0f, 0f, 1f);
+    public static readonly EngineColor ScrollContentColor = new(0f, 1f, 1f);
 
     public static void Register(World world)
     {
@@ -147,6 +157,29 @@ public static class TestCardScene
 
         var icon = Element(world, root, "Icon", new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-40, 270), new Vector2(120, 120));
         icon.AddComponent<Image>().Sprite = Sprite.FromTexture(Gradient(32), 100f);
+
+        // A scroll window whose content runs past it above and below: only the part inside may be drawn.
+        var window = Element(world, root, "Scroll window", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f),
+            new Vector2(-40, 80), ScrollWindowSize);
+        window.AddComponent<Image>().Color = ScrollWindowColor;
+        var content = Element(world, window.Transform, "Scroll content", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1),
+            Vector2.Zero, new Vector2(ScrollWindowSize.X - 60, ScrollWindowSize.Y * 3));
+        content.AddComponent<Image>().Color = ScrollContentColor;
+        var scroll = window.AddComponent<ScrollView>();
+        scroll.Viewport = window.GetComponent<RectTransform>();
+        scroll.Content = content.GetComponent<RectTransform>();
+        scroll.VerticalNormalizedPosition = 0.5f;
+
+        // A button whose lamp turns from yellow to green once clicked: the real window's clicks reach the game.
+        var button = Element(world, root, ClickButtonName, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f),
+            new Vector2(40, 80), new Vector2(140, 140));
+        button.AddComponent<Image>().Color = EngineColor.FromRgb(0x303848);
+        var lamp = Element(world, button.Transform, "Click lamp", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
+            Vector2.Zero, new Vector2(90, 90));
+        var lampImage = lamp.AddComponent<Image>();
+        lampImage.Color = LampOff;
+        lampImage.RaycastTarget = false;
+        button.AddComponent<Button>().OnClick.Add(() => lampImage.Color = LampOn);
 
         var cursor = Element(world, root, "Pointer", Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
         var cursorImage = cursor.AddComponent<Image>();

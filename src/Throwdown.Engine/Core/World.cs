@@ -27,7 +27,7 @@ public sealed partial class World
 
     public World(IKeyValueStore store, IDeviceServices device, ulong seed = 1)
     {
-        Store = store;
+        SavedStore = store;
         Device = device;
         Random = new RandomSource(seed);
         Log = new Logger(() => Clock.FrameCount);
@@ -45,7 +45,19 @@ public sealed partial class World
     public InputState Input { get; } = new();
     public Logger Log { get; }
     public RandomSource Random { get; }
-    public IKeyValueStore Store { get; }
+    /// <summary>
+    /// The store everything reads and writes: the player's own, unless the loaded scene runs on one of its own
+    /// (a bench or a preview, which must never change the player's saved data).
+    /// </summary>
+    public IKeyValueStore Store => _sceneStore ?? SavedStore;
+    /// <summary>The player's saved data, whatever store the loaded scene uses.</summary>
+    public IKeyValueStore SavedStore { get; }
+    private IKeyValueStore? _sceneStore;
+
+    /// <summary>Runs the loaded scene on <paramref name="store"/>; the next scene load goes back to the player's.</summary>
+    public void UseSceneStore(IKeyValueStore store) => _sceneStore = store;
+
+    internal void ForgetSceneStore() => _sceneStore = null;
     public IDeviceServices Device { get; }
     public ResourceRegistry Resources { get; }
     public SceneManager Scenes { get; }
@@ -165,7 +177,7 @@ public sealed partial class World
         Scenes.ProcessPendingLoad();
         Resources.CompletePendingLoads();
         CompactRegistrations();
-        if (Store.IsDirty) Store.Flush();
+        if (SavedStore.IsDirty) SavedStore.Flush();
     }
 
     /// <summary>
@@ -180,7 +192,7 @@ public sealed partial class World
         foreach (var c in snapshot)
             if (c != null && c.Created && c.IsAlive) Guard(c, static c => c.RunApplicationQuit());
         foreach (var s in _systems) s.Shutdown();
-        Store.Flush();
+        SavedStore.Flush();
     }
 
     // ---- object creation -------------------------------------------------------------------------------

@@ -11,6 +11,7 @@ public sealed class HeadlessSession : IDisposable
     private readonly List<Key> _keys = new();
     private bool _pointerHeld;
     private Vector2 _pointer;
+    private float _scroll;
 
     public HeadlessSession(IGame game, ulong seed = 1, int width = 750, int height = 1334, MemoryKeyValueStore? store = null)
         => Host = new HeadlessHost(game, seed, width, height, store);
@@ -26,7 +27,8 @@ public sealed class HeadlessSession : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            World.Input.BeginFrame(_pointerHeld, _pointer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
+            World.Input.BeginFrame(_pointerHeld, _pointer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys), _scroll);
+            _scroll = 0f;
             Host.Step();
         }
     }
@@ -86,6 +88,14 @@ public sealed class HeadlessSession : IDisposable
     /// <summary>Taps the middle of the active UI element of that name, as a player taps a button.</summary>
     public void ClickWidget(string name) =>
         Click(ScreenPointOf(World.Find(name) ?? throw new ArgumentException($"No active object named '{name}'.")));
+
+    /// <summary>Turns the mouse wheel with the pointer at a point, for one frame (positive: away from the player).</summary>
+    public void Scroll(Vector2 at, float notches)
+    {
+        _pointer = at;
+        _scroll = notches;
+        Step();
+    }
 
     public void HoldKey(Key key)
     {

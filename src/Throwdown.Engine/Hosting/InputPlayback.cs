@@ -55,7 +55,8 @@ public sealed class InputPlayback
             foreach (var k in s_allKeys)
                 if (k != Key.None && world.Input.GetKey(k)) _held.Add(k);
             Recording.Frames.Add(new RecordedFrame(deltaTime, world.ScreenWidth, world.ScreenHeight,
-                world.Input.PointerHeld, world.Input.PointerPosition, _held.Count == 0 ? Array.Empty<Key>() : _held.ToArray(), 0));
+                world.Input.PointerHeld, world.Input.PointerPosition, _held.Count == 0 ? Array.Empty<Key>() : _held.ToArray(),
+                world.Input.ScrollDelta, 0));
             return deltaTime;
         }
         if (IsFinished) return deltaTime;
@@ -71,7 +72,7 @@ public sealed class InputPlayback
         {
             world.Input.BeginFrame(false, f.Pointer, ReadOnlySpan<Key>.Empty);
         }
-        world.Input.BeginFrame(f.PointerHeld, f.Pointer, f.KeysHeld);
+        world.Input.BeginFrame(f.PointerHeld, f.Pointer, f.KeysHeld, f.ScrollDelta);
         world.SetScreenSize(f.Width, f.Height);
         return f.DeltaTime;
     }

@@ -4,7 +4,7 @@ namespace Throwdown.Engine;
 
 /// <summary>One frame as a host fed it to the world: its length, the view size and the input.</summary>
 public readonly record struct RecordedFrame(float DeltaTime, int Width, int Height, bool PointerHeld, Vector2 Pointer,
-    Key[] KeysHeld, ulong StateHash);
+    Key[] KeysHeld, float ScrollDelta, ulong StateHash);
 
 /// <summary>
 /// Everything a run needs to be played again exactly: the world's seed, the scene it started in, the device
@@ -14,7 +14,7 @@ public readonly record struct RecordedFrame(float DeltaTime, int Width, int Heig
 public sealed class InputRecording
 {
     private const string Magic = "THROWDOWN-RECORDING";
-    private const int Version = 1;
+    private const int Version = 2;
 
     public ulong Seed { get; set; }
     public string StartScene { get; set; } = "";
@@ -73,6 +73,7 @@ public sealed class InputRecording
             w.Write(f.Pointer.Y);
             w.Write((byte)f.KeysHeld.Length);
             foreach (var k in f.KeysHeld) w.Write((byte)k);
+            w.Write(f.ScrollDelta);
             w.Write(f.StateHash);
         }
     }
@@ -105,7 +106,8 @@ public sealed class InputRecording
                 var pointer = new Vector2(r.ReadSingle(), r.ReadSingle());
                 var keys = new Key[r.ReadByte()];
                 for (int k = 0; k < keys.Length; k++) keys[k] = (Key)r.ReadByte();
-                rec.Frames.Add(new RecordedFrame(dt, width, height, held, pointer, keys, r.ReadUInt64()));
+                float scroll = r.ReadSingle();
+                rec.Frames.Add(new RecordedFrame(dt, width, height, held, pointer, keys, scroll, r.ReadUInt64()));
             }
             return rec;
         }

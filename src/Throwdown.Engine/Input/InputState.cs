@@ -21,6 +21,8 @@ public sealed class InputState
     /// <summary>The pointer was released this frame.</summary>
     public bool PointerUp { get; private set; }
     public Vector2 PointerPosition { get; private set; }
+    /// <summary>Mouse wheel notches turned since the last frame: positive away from the player (towards the top of a list).</summary>
+    public float ScrollDelta { get; private set; }
 
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _down[(int)key];
@@ -28,10 +30,12 @@ public sealed class InputState
 
     /// <summary>
     /// Starts a new frame's snapshot from the raw state the host reads: whether the pointer is held,
-    /// where it is, and which keys are held. Down and up edges are derived from the previous frame.
+    /// where it is, which keys are held and how far the wheel turned. Down and up edges are derived from the
+    /// previous frame.
     /// </summary>
-    public void BeginFrame(bool pointerHeld, Vector2 pointerPosition, ReadOnlySpan<Key> keysHeld)
+    public void BeginFrame(bool pointerHeld, Vector2 pointerPosition, ReadOnlySpan<Key> keysHeld, float scrollDelta = 0f)
     {
+        ScrollDelta = float.IsFinite(scrollDelta) ? scrollDelta : 0f;
         PointerDown = pointerHeld && !PointerHeld;
         PointerUp = !pointerHeld && PointerHeld;
         PointerHeld = pointerHeld;

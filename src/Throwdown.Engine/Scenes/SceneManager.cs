@@ -51,6 +51,7 @@ public sealed class SceneManager
             return;
         }
         _world.UnloadSceneObjects();
+        _world.ForgetSceneStore();
         CurrentScene = name;
         LoadCount++;
         _world.Clock.MarkSceneLoaded();

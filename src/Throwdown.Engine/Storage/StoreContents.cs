@@ -58,6 +58,18 @@ public class StoreContents : IKeyValueStore
 /// <summary>A store that lives only as long as the process: the headless host's.</summary>
 public sealed class MemoryKeyValueStore : StoreContents
 {
+    /// <summary>A store that starts with every value of <paramref name="source"/> and never writes back to it.</summary>
+    public static MemoryKeyValueStore CopyOf(IKeyValueStore source)
+    {
+        var copy = new MemoryKeyValueStore();
+        if (source is StoreContents contents)
+        {
+            foreach (var (key, value) in contents.IntValues) copy.Ints[key] = value;
+            foreach (var (key, value) in contents.StringValues) copy.Strings[key] = value;
+        }
+        return copy;
+    }
+
     public int FlushCount { get; private set; }
 
     public override void Flush()

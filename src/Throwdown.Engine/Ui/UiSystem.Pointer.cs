@@ -20,6 +20,9 @@ public sealed partial class UiSystem
     /// <summary>How far, in screen pixels, the pointer moves before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>How far, in canvas units, one notch of the mouse wheel moves a list.</summary>
+    public float WheelStep { get; set; } = 90f;
+
     /// <summary>
     /// The object that holds the focus: set by pressing a widget (pressing anything else clears it) and
     /// settable by code. None once the object is destroyed.
@@ -47,6 +50,7 @@ public sealed partial class UiSystem
             if (input.PointerDown) Press(screen, canvas);
             else if (input.PointerHeld) Hold(screen, canvas);
             else if (input.PointerUp) Release(screen, canvas);
+            if (input.ScrollDelta != 0f) Wheel(screen, input.ScrollDelta);
         }
         catch (Exception e) when (!World.RethrowExceptions)
         {
@@ -54,6 +58,15 @@ public sealed partial class UiSystem
             ClearPress();
         }
         _lastCanvas = canvas;
+    }
+
+    /// <summary>The wheel moves the list under the pointer, the innermost one if lists are nested.</summary>
+    private void Wheel(Vector2 screen, float notches)
+    {
+        var scroll = FindHandler<ScrollView>(RaycastTopmost(screen)?.SceneObject);
+        if (scroll == null || scroll.ScrollRange <= 0f) return;
+        // Turning the wheel away from the player shows what lies further up.
+        scroll.VerticalNormalizedPosition += notches * WheelStep / scroll.ScrollRange;
     }
 
     private UiPointer Pointer(Vector2 canvas) => new(canvas, _pressCanvas, canvas - _lastCanvas);

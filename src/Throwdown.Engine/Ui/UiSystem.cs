@@ -70,7 +70,7 @@ public sealed partial class UiSystem : EngineSystem
     public override void LateFrame(float deltaTime)
     {
         var input = World.Input;
-        if (!input.PointerDown && !input.PointerHeld && !input.PointerUp) return; // nothing to route
+        if (!input.PointerDown && !input.PointerHeld && !input.PointerUp && input.ScrollDelta == 0f) return; // nothing to route
         Layout(null);
         RoutePointer();
     }

@@ -10,7 +10,7 @@ public sealed class BootScene : Scene
         Fade.Instance.Initialize();
         Fade.OutEnd();
         Time.VSyncCount = 0;
-        Time.TargetFrameRate = 60;
+        Time.TargetFrameRate = ThrowdownGame.FrameRate;
     }
 
     protected override void PostSetup() => OnStartGame();

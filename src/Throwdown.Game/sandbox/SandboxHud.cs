@@ -48,29 +48,27 @@ public static class SandboxHud
             SoundManager.PlaySE("CLICK");
             AddCoins();
         }, Color.FromRgb(0x6a5a2a), 28f);
+        // Spends what there is, never more: money does not go below zero.
+        void SpendCoins(int a_amount)
+        {
+            int spent = Math.Min(a_amount, Math.Max(0, SaveData.GameMoney));
+            SaveData.GameMoney -= spent;
+            money.DisplayAddMoney(-spent);
+        }
         UiFactory.Button(world, row, "SpendCoins", "Spend " + CoinSpend.ToString(CultureInfo.InvariantCulture), () =>
         {
             SoundManager.PlaySE("CLICK");
-            Spend(money, CoinSpend);
+            SpendCoins(CoinSpend);
         }, Color.FromRgb(0x5a3a3a), 28f);
         UiFactory.Button(world, row, "HitDummy", "Hit dummy", () => SandboxDummy.Hit(dummy), Color.FromRgb(0x7a2a2a), 28f);
 
         var demo = canvas.AddComponent<SandboxHudDemo>();
         demo.m_addCoins = AddCoins;
-        demo.m_spendCoins = () => Spend(money, CoinGain);
+        demo.m_spendCoins = () => SpendCoins(CoinGain);
         demo.m_dummy = dummy;
 
         Plate(world, a_rig.Transform.Find("Torso")!.Find("Head")!, SandboxRigHeadTop, NamePlate.Type.Player);
         Plate(world, dummy.Transform.Find("Head")!, Vector3.Zero, NamePlate.Type.Boss);
-    }
-
-    /// <summary>Spends up to the amount: saved money never goes below nothing, whatever the bench's buttons ask.</summary>
-    private static void Spend(UIGameMoney a_money, int a_amount)
-    {
-        int spent = Math.Min(a_amount, SaveData.GameMoney);
-        if (spent <= 0) return;
-        SaveData.GameMoney -= spent;
-        a_money.DisplayAddMoney(-spent);
     }
 
     /// <summary>Above the rig's head sprite, whose own point is at the neck.</summary>

@@ -31,7 +31,12 @@ public static class SandboxPanel
         layout.Spacing = new Vector2(9.3f, 10);
 
         UiFactory.Button(world, grid.Transform, "Walk", "Walk", () => rig.SetTrigger(SandboxRig.Walk));
-        UiFactory.Button(world, grid.Transform, "Idle", "Idle", () => rig.SetTrigger(SandboxRig.Idle));
+        var events = rig.GetComponent<SandboxRigEvents>();
+        UiFactory.Button(world, grid.Transform, "Idle", "Idle", () =>
+        {
+            rig.SetTrigger(SandboxRig.Idle);
+            events?.OnIdle();
+        });
         UiFactory.Button(world, grid.Transform, "Punch", "Punch", () => rig.SetTrigger(SandboxRig.Punch));
         UiFactory.Button(world, grid.Transform, "Fade", "Fade out/in",
             () => Fade.Out(0.4f, () => Fade.In(0.4f)), Color.FromRgb(0x5a3a6a));

@@ -117,6 +117,9 @@ public sealed class SandboxRigEvents : Component
         World.Log.Info("Sandbox rig: step");
     }
 
+    /// <summary>Told to stand still: what it did last is no news any more.</summary>
+    public void OnIdle() => LastEvent = "";
+
     public void OnPunch(string a_kind)
     {
         m_punches++;

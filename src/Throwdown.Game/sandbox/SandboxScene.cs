@@ -6,7 +6,8 @@ namespace Throwdown.Game;
 /// <summary>
 /// The engine's test bench, outside the game's flow (start it with --scene Sandbox): a sprite rig driven by an
 /// animator, bodies falling on a floor, a trigger volume that lights up, picking by ray cast, and a panel of
-/// widgets that play sounds and effects, fade, blur and change the volume.
+/// widgets that play sounds and effects, fade, blur and change the volume. It runs on a copy of the saved data,
+/// so nothing done on the bench reaches the player's progress or settings.
 /// </summary>
 public sealed class SandboxScene : Scene
 {
@@ -64,6 +65,8 @@ public static class SandboxSceneContent
 
     public static void Build(World world)
     {
+        // The bench starts from the player's values but spends, switches and saves only its own copy.
+        world.UseSceneStore(MemoryKeyValueStore.CopyOf(world.SavedStore));
         var blur = CameraRigs.Build(world, CameraPosition, CameraTarget, 40f, Color.FromRgb(0x1c2030), fitToScreen: false).RadialBlur!;
 
         var floor = world.CreateObject("Floor");

@@ -8,14 +8,13 @@ public static class SandboxSound
     public static void Build(World world, SandboxScene scene)
     {
         var grid = scene.m_extraButtons!;
-        TextLabel? caption = null;
-        var toggle = UiFactory.Button(world, grid, "Sound", SoundCaption(), () =>
+        var toggle = UiFactory.Button(world, grid, "Sound", SoundCaption(true), () =>
         {
             SaveData.IsEnableSound = !SaveData.IsEnableSound;
             SoundManager.RefleshGlobalVolume();
-            caption!.Text = SoundCaption();
         }, Color.FromRgb(0x3a6a5a));
-        caption = toggle.GetComponentInChildren<TextLabel>();
+        // The option popup switches the same setting: the caption follows the setting, not the button.
+        toggle.AddComponent<SandboxSoundCaption>().m_caption = toggle.GetComponentInChildren<TextLabel>();
 
         var param = world.Resources.Load<SoundParam>(SoundContent.ParamPath);
         if (param == null) return;
@@ -27,5 +26,23 @@ public static class SandboxSound
         }
     }
 
-    private static string SoundCaption() => SaveData.IsEnableSound ? "Sound: on" : "Sound: off";
+    public static string SoundCaption(bool a_isEnable) => a_isEnable ? "Sound: on" : "Sound: off";
+}
+
+/// <summary>Keeps the sound button's caption in step with the sound setting, whoever changes it.</summary>
+public sealed class SandboxSoundCaption : Component
+{
+    public TextLabel? m_caption;
+    private bool m_isShown;
+    private bool m_isShownEnable;
+
+    protected override void OnLateFrame()
+    {
+        if (m_caption == null) return;
+        bool enable = SaveData.IsEnableSound;
+        if (m_isShown && enable == m_isShownEnable) return;
+        m_isShown = true;
+        m_isShownEnable = enable;
+        m_caption.Text = SandboxSound.SoundCaption(enable);
+    }
 }

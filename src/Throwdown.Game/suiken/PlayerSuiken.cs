@@ -4,7 +4,8 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The drunken fighter between the lanes. Arrow keys strike right or left with an art picked at random
+/// The drunken fighter between the lanes. Arrow keys, or a click or tap on that half of the screen, strike right or
+/// left with an art picked at random
 /// among those that fit the side and his facing; the art's hit event lands on the lane and opens the
 /// window in which the next press cuts in, while a press before the hit is kept and chained at the hit.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class PlayerSuiken : Component
     private Arts? m_useArts;
     // Reused by every draw, so picking an art allocates nothing.
     private readonly List<Arts> m_candidates = new();
+    private bool m_reportedNoArts;
 
     public Animator Animator { get; private set; } = null!;
     public bool IsDirectLeft { get; private set; }
@@ -59,9 +61,16 @@ public sealed class PlayerSuiken : Component
     private void Idle_Update()
     {
         if (!SuikenScene.IsInGame) return;
-        if (Input.GetKeyDown(Key.Right)) AttackRight();
-        if (Input.GetKeyDown(Key.Left)) AttackLeft();
+        if (IsStrikeRight()) AttackRight();
+        if (IsStrikeLeft()) AttackLeft();
     }
+
+    // The pointer strikes the side of the screen it goes down on, as the arrow keys do.
+    private bool IsStrikeRight() =>
+        Input.GetKeyDown(Key.Right) || (Input.PointerDown && Input.PointerPosition.X >= World.ScreenWidth * 0.5f);
+
+    private bool IsStrikeLeft() =>
+        Input.GetKeyDown(Key.Left) || (Input.PointerDown && Input.PointerPosition.X < World.ScreenWidth * 0.5f);
 
     public void AttackRight() => StartArts(true);
 
@@ -70,11 +79,20 @@ public sealed class PlayerSuiken : Component
     /// <summary>Facing right, a right strike is a front art; facing left it is a back art, and the other way round for the left.</summary>
     private void StartArts(bool a_right)
     {
+        // Leaving the art first lets a turning art turn him before the next one is chosen.
         m_fsm.ChangeStateForce(States.None);
         bool back = a_right ? IsDirectLeft : !IsDirectLeft;
         m_candidates.Clear();
         for (int i = 0; i < m_artsList.Count; i++)
             if (m_artsList[i].m_isDirectBack == back) m_candidates.Add(m_artsList[i]);
+        if (m_candidates.Count == 0)
+        {
+            // Bad data: he stands ready again and the other side still works.
+            if (!m_reportedNoArts) Log.Error($"{SceneObject.Name} に{(back ? "後ろ" : "前")}向きの技がありません。その向きへの打撃は出せません");
+            m_reportedNoArts = true;
+            m_fsm.ChangeStateForce(States.Idle);
+            return;
+        }
         var random = SuikenScene.Instance?.Random ?? World.Random;
         m_useArts = m_candidates[random.Range(0, m_candidates.Count)];
         m_fsm.ChangeStateForce(States.Attack);
@@ -92,7 +110,7 @@ public sealed class PlayerSuiken : Component
     private void Attack_Update()
     {
         if (!SuikenScene.IsInGame) return;
-        bool right = Input.GetKeyDown(Key.Right), left = Input.GetKeyDown(Key.Left);
+        bool right = IsStrikeRight(), left = IsStrikeLeft();
         if (IsEnableCancel)
         {
             if (right) AttackRight();

@@ -35,12 +35,15 @@ public sealed class Rail : Component
 
     private StateMachine<States> m_fsm = null!;
     private ObjectNode[] m_objectList = Array.Empty<ObjectNode>();
+    // Too few points to reach the fighter: the lane stays empty and still, and the bout goes on with the other.
+    private bool m_isBroken;
+    private readonly ObjectNode m_blank = new();
 
     public RailManager? Manager { get; private set; }
     public int PointOffset { get; set; }
     public float PointCounter { get; set; }
     public States CurrentState => m_fsm.CurrentState;
-    public int PointCount => m_points.Length;
+    public int PointCount => m_objectList.Length;
 
     protected override void OnStart()
     {
@@ -51,7 +54,12 @@ public sealed class Rail : Component
         var progress = m_fsm.GetStateNode(States.Progress);
         progress.OnUpdate = Progress_Update;
 
-        m_objectList = new ObjectNode[m_points.Length];
+        if (m_points.Length <= FrontPoint)
+        {
+            Log.Error($"{SceneObject.Name} のポイントが {m_points.Length} 個しかありません（{FrontPoint + 1} 個以上必要）。このレーンは使いません");
+            m_isBroken = true;
+        }
+        m_objectList = new ObjectNode[m_isBroken ? 0 : m_points.Length];
         for (int i = 0; i < m_objectList.Length; i++) m_objectList[i] = new ObjectNode();
 
         Manager = GetComponentInParent<RailManager>();
@@ -60,14 +68,21 @@ public sealed class Rail : Component
         m_fsm.Begin();
     }
 
-    public void StartProgress() => m_fsm.ChangeState(States.Idle);
+    public void StartProgress()
+    {
+        if (!m_isBroken) m_fsm.ChangeState(States.Idle);
+    }
 
-    public void EndProgress() => m_fsm.ChangeState(States.Progress);
+    public void EndProgress()
+    {
+        if (!m_isBroken) m_fsm.ChangeState(States.Progress);
+    }
 
     /// <summary>The slot standing at point <paramref name="a_point"/>.</summary>
     public ObjectNode SlotAt(int a_point)
     {
         int n = m_objectList.Length;
+        if (n == 0) return m_blank;
         return m_objectList[(n - PointOffset + a_point) % n];
     }
 
@@ -127,18 +142,21 @@ public sealed class Rail : Component
             case ObjectType.ChuHi: obj = Manager!.PopChuHiObject(); break;
             case ObjectType.Enemy:
                 obj = Manager!.PopEnemyObject();
-                obj.Transform.LocalScale = m_isLRReverse ? new Vector3(-1f, 1f, 1f) : Vector3.One;
+                if (obj != null) obj.Transform.LocalScale = m_isLRReverse ? new Vector3(-1f, 1f, 1f) : Vector3.One;
                 break;
         }
+        // A pool with nothing free leaves the spot empty rather than a slot without its object.
+        if (obj == null) type = ObjectType.Blank;
         obj?.SceneObject.SetActive(true);
         var slot = SlotAt(SpawnPoint);
         slot.m_objectType = type;
-        slot.m_objectBase = type == ObjectType.Blank ? null : obj;
+        slot.m_objectBase = obj;
         m_fsm.ChangeState(States.Idle);
     }
 
     public void OnAttack()
     {
+        if (m_isBroken) return;
         var front = SlotAt(FrontPoint);
         if (front.m_objectType == ObjectType.Enemy) KnockOut(front);
         var approach = SlotAt(ApproachPoint);

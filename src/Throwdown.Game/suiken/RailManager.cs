@@ -5,7 +5,8 @@ namespace Throwdown.Game;
 /// <summary>Both lanes and the rings of objects they draw from; nothing is cloned after it starts.</summary>
 public sealed class RailManager : Component
 {
-    public const int ItemPoolSize = 5;
+    /// <summary>Enough drinks of each kind for every spot of both lanes up to the fighter.</summary>
+    public const int ItemPoolSize = 2 * (Rail.FrontPoint + 1);
 
     public Rail? m_rightRail, m_leftRail;
     public Transform? m_itemRoot;
@@ -15,6 +16,7 @@ public sealed class RailManager : Component
     private readonly List<SuikenItem> m_chuHiList = new();
     private readonly List<SuikenItem> m_raoChuList = new();
     private int m_currentEnemyIndex, m_currentChuHiIndex, m_currentRaoChuIndex;
+    private bool m_reportedShort;
 
     public Rail RightRail => m_rightRail!;
     public Rail LeftRail => m_leftRail!;
@@ -39,15 +41,25 @@ public sealed class RailManager : Component
         }
     }
 
-    public EnemySuiken PopEnemyObject() => Pop(m_enemyList, ref m_currentEnemyIndex);
-    public SuikenItem PopChuHiObject() => Pop(m_chuHiList, ref m_currentChuHiIndex);
-    public SuikenItem PopRaoChuObject() => Pop(m_raoChuList, ref m_currentRaoChuIndex);
+    public EnemySuiken? PopEnemyObject() => Pop(m_enemyList, ref m_currentEnemyIndex, "enemies");
+    public SuikenItem? PopChuHiObject() => Pop(m_chuHiList, ref m_currentChuHiIndex, "chu-hi");
+    public SuikenItem? PopRaoChuObject() => Pop(m_raoChuList, ref m_currentRaoChuIndex, "rao-chu");
 
-    // A ring: the next element whether or not it is still out on a lane.
-    private static T Pop<T>(List<T> a_list, ref int a_index)
+    /// <summary>
+    /// The next object of the ring that is free: hidden, so neither standing on a lane nor flying off one. Handing
+    /// out one still in use would leave its old slot holding the lane with nothing drawn there. None free: null,
+    /// and the lane gets an empty spot.
+    /// </summary>
+    private T? Pop<T>(List<T> a_list, ref int a_index, string a_what) where T : SuikenObjectBase
     {
-        var item = a_list[a_index];
-        a_index = (a_index + 1) % a_list.Count;
-        return item;
+        for (int tried = 0; tried < a_list.Count; tried++)
+        {
+            var item = a_list[a_index];
+            a_index = (a_index + 1) % a_list.Count;
+            if (!item.SceneObject.ActiveSelf) return item;
+        }
+        if (!m_reportedShort) Log.Warning($"レーンの{a_what}が足りません（{a_list.Count} 体すべて使用中）。空きマスにします");
+        m_reportedShort = true;
+        return null;
     }
 }

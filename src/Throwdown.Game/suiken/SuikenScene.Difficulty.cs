@@ -27,6 +27,21 @@ public sealed partial class SuikenScene
         return GetEnemySpawnRate() >= m_random.Value ? Rail.ObjectType.Enemy : Rail.ObjectType.Blank;
     }
 
+    /// <summary>Authored values the pace divides by: a zero would stall the lanes or stop the bout, so it is replaced and said.</summary>
+    private void CheckTuning()
+    {
+        if (m_levelMax <= 0)
+        {
+            World.Log.Error($"SuikenScene の m_levelMax が {m_levelMax} です。1 として進めます");
+            m_levelMax = 1;
+        }
+        if (m_raoChuDropFreq <= 0)
+        {
+            World.Log.Error($"SuikenScene の m_raoChuDropFreq が {m_raoChuDropFreq} です。1 として進めます");
+            m_raoChuDropFreq = 1;
+        }
+    }
+
     /// <summary>For a test that sets the power directly; the bout itself only adds to it.</summary>
     internal void SetPowerLevel(int a_power) => m_powerLevel = a_power;
 }

@@ -66,6 +66,7 @@ public sealed partial class SuikenScene : Scene
         Bind(States.Clear, Clear_Enter, Clear_Update);
         Bind(States.Next, Next_Enter, Next_Update);
         m_random = new RandomSource((ulong)(uint)m_randomSeed);
+        CheckTuning();
         m_inGameUI?.Init();
     }
 

@@ -82,6 +82,67 @@ public class FighterHitTests
         s.RunUntil(() => fighter.State == Player.States.Idle, 120, "the counter throw ends");
     }
 
+    [Theory]
+    // where the attacker's parent stands: the pull is in the world, not copied across parents
+    [InlineData(0f, 0f)]
+    [InlineData(4f, -2f)]
+    public void The_counter_pulls_the_attacker_in_front_of_the_fighter_in_the_world(float parentX, float parentZ)
+    {
+        using var s = FighterArena.Start();
+        var fighter = FighterArena.Fighter(s);
+        var attacker = FighterArena.Enemy(s, 1.5f, reversed: true, z: 3f);
+        var parent = s.World.CreateObject("Group");
+        parent.Transform.Position = new Vector3(parentX, 0f, parentZ);
+        attacker.Transform.SetParent(parent.Transform, keepWorld: true);
+
+        fighter.Counter();
+        Strike(s, attacker, fighter);
+
+        Assert.Equal(Player.States.ThrowIn, fighter.State);
+        var f = fighter.Transform.Position;
+        Assert.Equal(f.X + (fighter.IsLRReverse() ? -Player.CounterTargetOffset : Player.CounterTargetOffset), attacker.Transform.Position.X, 3);
+        Assert.Equal(f.Z, attacker.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_counter_the_rules_forbid_is_a_dodge_and_leaves_the_attacker_alone()
+    {
+        using var s = FighterArena.Start(a_withRules: true);
+        FighterArena.Rules.m_onlyArts = Player.ArtsDirect.Front;
+        var fighter = FighterArena.Fighter(s);
+        var attacker = FighterArena.Enemy(s, 1.5f, reversed: true, z: 3f);
+        var before = attacker.Transform.Position;
+
+        fighter.Counter();
+        Strike(s, attacker, fighter);
+
+        Assert.Equal(Player.States.Avoid, fighter.State);
+        Assert.Null(fighter.TargetEnemy);
+        Assert.Null(attacker.Thrown);
+        Assert.Equal(before, attacker.Transform.Position);
+    }
+
+    [Fact]
+    public void An_extra_damage_event_with_no_art_behind_it_logs_a_line_instead_of_throwing()
+    {
+        const string arena = "FighterArena/no front art";
+        using var s = GameSessions.Start(new TestableGame(arena).Scene(arena, w =>
+        {
+            w.CreateObject("Controller").AddComponent<CombatArena.ArenaScene>();
+            CombatArena.BuildStage(w);
+            var template = w.Resources.Load<SceneObject>(FighterTemplates.PathPrefix + 0)!;
+            w.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Player>()!.m_throwFront = "NO_SUCH_ART";
+        }));
+        s.Step();
+        var fighter = FighterArena.Fighter(s);
+        Assert.Equal(Player.ArtsDirect.Front, fighter.CurrentArtsDirect);
+
+        fighter.OnAnimAddAttack(0); // as a throw clip's event would, with no front art set up
+
+        Assert.Contains(s.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Front"));
+        Assert.Equal(Player.States.Idle, fighter.State);
+    }
+
     [Fact]
     public void A_hit_without_an_attacker_meets_the_counter_stance_with_a_dodge()
     {

@@ -13,6 +13,7 @@ public class FighterStepTests
     [InlineData(1.5f, true, CounterType.Cancel, false, Player.States.GrabCancel)]
     [InlineData(1.5f, true, CounterType.Attack, false, Player.States.GrabCancel)]
     [InlineData(1.5f, true, CounterType.Attack, true, Player.States.GrabLoop)] // a downed enemy is picked up
+    [InlineData(1.5f, true, (CounterType)9, false, Player.States.GrabLoop)] // an unknown phase does not leave him standing
     public void A_click_on_an_enemy_steps_to_arms_length_and_grabs_when_its_phase_allows(
         float x, bool reversed, CounterType counterType, bool dead, Player.States expected)
     {

@@ -83,6 +83,21 @@ public class SceneLifecycleTests
         Assert.Empty(s.Errors);
     }
 
+    [Theory]
+    // A run started straight in a scene (--scene) runs at the game's frame rate, not as fast as it can.
+    [InlineData(ThrowdownGame.BootSceneName)]
+    [InlineData(SceneNames.InGame)]
+    [InlineData(SceneNames.SuikenScene)]
+    [InlineData(SandboxScene.SceneName)]
+    [InlineData(BackdropPreview.SceneName)]
+    public void Every_scene_runs_at_the_game_frame_rate_whichever_starts_the_run(string scene)
+    {
+        using var s = GameSessions.Start(new TestableGame(scene));
+        s.Step(3);
+        Assert.Equal(ThrowdownGame.FrameRate, s.World.Clock.TargetFrameRate);
+        Assert.Equal(0, s.World.Clock.VSyncCount);
+    }
+
     [Fact]
     public void The_battle_uncovers_the_screen_and_the_fade_service_survives_the_load()
     {

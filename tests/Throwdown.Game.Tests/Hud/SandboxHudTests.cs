@@ -31,10 +31,32 @@ public class SandboxHudTests
 
         ClickButton(s, "SpendCoins");
         s.RunUntil(() => money.m_currentMoney == SaveData.GameMoney, 60, "the count down to finish");
-        // The bench spends what the save holds and no more: saved money never goes below nothing.
         Assert.Equal(Math.Max(0, start + SandboxHud.CoinGain - SandboxHud.CoinSpend), money.m_currentMoney);
-        Assert.True(money.m_currentMoney < start + SandboxHud.CoinGain);
         Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void Spending_on_the_bench_stops_at_zero_and_never_reaches_the_players_saved_data()
+    {
+        var saved = new MemoryKeyValueStore();
+        saved.SetInt(SaveData.GameMoneyKey, 500);
+        saved.SetInt(SaveData.EnableSoundKey, 1);
+        saved.Flush();
+        var before = saved.IntValues.ToDictionary();
+        var s = new HeadlessSession(new TestableGame(SandboxScene.SceneName), store: saved);
+        s.RunUntil(() => s.World.FindObjectOfType<SandboxScene>()!.IsSetup, 10);
+        s.RunUntil(() => Fade.Instance.CurrentState == Fade.States.Disable, 120, "the bench to fade in");
+        Assert.Equal(500, SaveData.GameMoney); // the bench starts from the player's values
+
+        for (int i = 0; i < 3; i++) ClickButton(s, "SpendCoins");
+        ClickButton(s, "Sound");
+        s.StepSeconds(6f); // the demo adds and spends too
+        Assert.InRange(SaveData.GameMoney, 0, int.MaxValue);
+        Assert.Equal(0, s.World.Store.GetInt(SaveData.EnableSoundKey));
+        s.Dispose(); // closing the bench writes the store
+
+        Assert.Equal(before, saved.IntValues.ToDictionary());
+        Assert.Empty(saved.StringValues);
     }
 
     [Fact]

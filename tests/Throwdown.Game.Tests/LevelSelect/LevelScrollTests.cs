@@ -39,4 +39,23 @@ public class LevelScrollTests
             Assert.True(item.IsFocus(), $"stage {id} not focused");
         }
     }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_list_under_the_pointer_and_nothing_elsewhere()
+    {
+        using var bench = new LevelBench(3, 60, a_clearId: 60, a_stageId: 1);
+        bench.Open();
+        var scroll = bench.Popup.m_scroll;
+        var over = bench.Session.ScreenPointOf(scroll.Viewport!.SceneObject);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition);
+
+        bench.Session.Scroll(over, -2f); // towards the player: further down the list
+        float down = scroll.VerticalNormalizedPosition;
+        Assert.True(down < 1f, "the wheel did not move the list");
+        bench.Session.Scroll(over, 1f);
+        Assert.True(scroll.VerticalNormalizedPosition > down && scroll.VerticalNormalizedPosition < 1f);
+
+        bench.Session.Scroll(new System.Numerics.Vector2(2f, 2f), -3f); // a corner, off the list
+        Assert.True(scroll.VerticalNormalizedPosition > down);
+    }
 }

@@ -18,11 +18,11 @@ public class OptionPopupTests
         Assert.Same(PopupArt.SwitchOn(), image.Sprite); // a fresh install: on
 
         b.Click(a_toggle);
-        Assert.Equal(0, b.Session.Store.GetInt(a_key, -1));
+        Assert.Equal(0, b.World.Store.GetInt(a_key, -1)); // the bench's own copy of the settings
         Assert.Same(PopupArt.SwitchOff(), image.Sprite);
 
         b.Click(a_toggle);
-        Assert.Equal(1, b.Session.Store.GetInt(a_key, -1));
+        Assert.Equal(1, b.World.Store.GetInt(a_key, -1));
         Assert.Same(PopupArt.SwitchOn(), image.Sprite);
 
         Assert.Equal(new[] { "CLICK", "SWITCH_OFF", "SWITCH_ON" }, b.PlayedSE());

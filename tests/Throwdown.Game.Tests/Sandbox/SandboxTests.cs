@@ -55,6 +55,54 @@ public class SandboxTests
     }
 
     [Fact]
+    public void The_rig_label_says_idle_again_once_the_rig_is_told_to_stand()
+    {
+        using var s = Open();
+        var status = s.World.FindObjectOfType<SandboxScene>()!.m_status!;
+        s.ClickWidget("Walk");
+        s.StepSeconds(1.0f);
+        Assert.StartsWith("Rig: step", status.Text);
+
+        s.ClickWidget("Idle");
+        s.StepSeconds(1.0f);
+        Assert.Equal("Rig: idle", status.Text);
+    }
+
+    [Fact]
+    public void The_sound_button_follows_the_setting_when_the_option_popup_switches_it()
+    {
+        using var b = new Popups.PopupBench();
+        var caption = b.World.Find("Sound")!.GetComponentInChildren<TextLabel>()!;
+        Assert.Equal("Sound: on", caption.Text);
+
+        b.OpenOptions();
+        b.Click(PopupOptionTemplate.SoundToggleName);
+        b.Session.Step();
+        Assert.False(SaveData.IsEnableSound);
+        Assert.Equal("Sound: off", caption.Text);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_sound_list_and_its_buttons_stay_inside_the_list()
+    {
+        using var s = Open();
+        var list = s.World.Find("List")!;
+        var scroll = list.GetComponent<ScrollView>()!;
+        var view = list.GetComponent<RectTransform>()!.Rect;
+
+        s.Scroll(s.ScreenPointOf(list), -3f);
+        s.Step();
+        Assert.True(scroll.VerticalNormalizedPosition < 1f);
+        // What the list draws stays in its window, however far it is scrolled.
+        foreach (var d in s.Host.LastFrame.Ui)
+        {
+            if (!d.Clipped) continue;
+            Assert.True(d.ClipRect.Y >= view.Y - 0.5f && d.ClipRect.YMax <= view.YMax + 0.5f, $"clipped to {d.ClipRect}, the list is {view}");
+        }
+        Assert.Contains(s.Host.LastFrame.Ui, d => d.Clipped);
+    }
+
+    [Fact]
     public void The_fade_button_covers_then_uncovers_and_the_blur_button_swells_the_blur()
     {
         using var s = Open();

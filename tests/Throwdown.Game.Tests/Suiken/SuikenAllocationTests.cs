@@ -11,8 +11,9 @@ public class SuikenAllocationTests
         using var b = new SuikenBout();
         b.Scene.m_limitTime = 60f;
         b.Start();
-        // Warm up: every kind of lane object, strikes to both sides, a knock-out flight and a drink.
-        for (int i = 0; i < 40; i++)
+        // Warm up: every kind of lane object, strikes to both sides, a knock-out flight and a drink, and every thug of
+        // the ring out on a lane and knocked out once (each builds its animation state on first use).
+        for (int i = 0; i < 80; i++)
         {
             b.S.PressKey(i % 2 == 0 ? Key.Right : Key.Left);
             b.S.Step(14);

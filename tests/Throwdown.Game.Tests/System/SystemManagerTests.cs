@@ -110,4 +110,28 @@ public class SystemManagerTests
 
         Assert.Equal(new[] { "20270309170502.png" }, s.Device.Screenshots);
     }
+
+    [Fact]
+    public void A_screenshot_shows_a_sign_from_the_next_frame_that_is_not_in_the_picture_and_goes_by_itself()
+    {
+        using var s = Session();
+        s.Device.LocalNow = new DateTime(2027, 3, 9, 17, 5, 2, DateTimeKind.Local);
+        int drawnBefore = s.Host.LastFrame.Ui.Count;
+
+        s.HoldKey(Key.S);
+        s.Step(); // the frame the shot is taken of
+        s.ReleaseKey(Key.S);
+        var sign = SystemManager.Instance.m_screenshotSign!;
+        Assert.False(sign.IsShown);
+        Assert.Equal(drawnBefore, s.Host.LastFrame.Ui.Count);
+
+        s.Step();
+        Assert.True(sign.IsShown);
+        Assert.Contains("20270309170502.png", sign.m_label!.Text);
+        Assert.True(s.Host.LastFrame.Ui.Count > drawnBefore);
+
+        s.StepSeconds(ScreenshotSign.ShowTime + 0.1f);
+        Assert.False(sign.IsShown);
+        Assert.Equal(drawnBefore, s.Host.LastFrame.Ui.Count);
+    }
 }

@@ -6,7 +6,7 @@ using Throwdown.Game;
 namespace Throwdown.Tools;
 
 /// <summary>
-/// Plays the real game headless with seeded random input: clicks, drags, holds and key presses, two in five
+/// Plays the real game headless with seeded random input: clicks, drags, holds, wheel turns and key presses, two in five
 /// pointer events aimed at a live widget or at a character on the touch layer, and now and then a jump to
 /// another registered scene. Counts escaped exceptions, error lines, invalid saved data and stretches in
 /// which nothing the player could act on changes.
@@ -31,6 +31,7 @@ public sealed class MonkeyRun
     private World _world = null!;
     private bool _held;
     private Vector2 _pointer;
+    private float _scroll;
     private int _framesBefore;
     private int _restarts;
     private InputPlayback? _recorder;
@@ -163,7 +164,8 @@ public sealed class MonkeyRun
             return;
         }
         var at = PickPoint();
-        if (kind < 60) Click(at);
+        if (kind < 27) Scroll(at, _random.Range(-3, 4));
+        else if (kind < 60) Click(at);
         else if (kind < 85) Drag(at, at + new Vector2(_random.Range(-400f, 400f), _random.Range(-400f, 400f)), _random.Range(2, 12));
         else Hold(at, _random.Range(5, 60));
         // Let what the input started play out a little, as a player's pause between touches would.
@@ -249,6 +251,14 @@ public sealed class MonkeyRun
         Release();
     }
 
+    /// <summary>The wheel turned over a point, the pointer up: a list under it scrolls.</summary>
+    private void Scroll(Vector2 at, float notches)
+    {
+        _pointer = at;
+        _scroll = notches;
+        Step(1);
+    }
+
     private void Press(Vector2 at)
     {
         _pointer = at;
@@ -274,7 +284,8 @@ public sealed class MonkeyRun
     {
         for (int i = 0; i < frames; i++)
         {
-            _world.Input.BeginFrame(_held, _pointer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
+            _world.Input.BeginFrame(_held, _pointer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys), _scroll);
+            _scroll = 0f;
             _world.Tick(_recorder?.BeforeTick(_world, FrameTime) ?? FrameTime);
             if (_result.FirstFailure != null) SaveRecording();
             if (_world.Ui.PressTarget != null && _world.Ui.PressTarget != _lastPress)

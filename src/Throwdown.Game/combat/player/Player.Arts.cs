@@ -92,11 +92,17 @@ public sealed partial class Player
         }
     }
 
-    public void Throw(ArtsDirect a_direct)
+    /// <summary>Whether the fighter has this art and the battle's rules let it be thrown now.</summary>
+    private bool IsEnableArts(ArtsDirect a_direct)
     {
         var scene = BattleScene;
-        if (scene != null && !scene.IsEnableArts(a_direct)) return;
-        if (!m_artsDict.TryGetValue(a_direct, out var arts) || m_targetEnemy == null) return;
+        return (scene == null || scene.IsEnableArts(a_direct)) && m_artsDict.ContainsKey(a_direct);
+    }
+
+    public void Throw(ArtsDirect a_direct)
+    {
+        if (!IsEnableArts(a_direct) || m_targetEnemy == null) return;
+        var arts = m_artsDict[a_direct];
         m_artsDirect = a_direct;
         ChangeAnimationClip(ThrowInPlaceholder, arts.m_throwInAnim);
         m_targetEnemy.Chara.ChangeAnimationClip(ThrownInPlaceholder, arts.m_thrownInAnim);
@@ -104,7 +110,8 @@ public sealed partial class Player
         m_targetEnemy?.ThrownIn(arts);
     }
 
-    private Arts CurrentArts => m_artsDict[m_artsDirect];
+    /// <summary>The art being thrown; none when a clip plays outside a throw of an art this fighter has.</summary>
+    private Arts? CurrentArts => m_artsDict.GetValueOrDefault(m_artsDirect);
 
     private void ThrowIn_Enter()
     {
@@ -127,7 +134,7 @@ public sealed partial class Player
             m_rigidbody.UseGravity = false;
             m_rigidbody.IsKinematic = true;
         }
-        var timeline = CurrentArts.m_timeline;
+        var timeline = CurrentArts?.m_timeline;
         if (timeline != null)
         {
             timeline.Stop();
@@ -142,7 +149,7 @@ public sealed partial class Player
         if (IsCurrentState(m_animIdThrowIn) && m_animator!.CurrentState.NormalizedTime >= 1f)
             m_fsm.ChangeState(States.Idle);
 
-        var timeline = CurrentArts.m_timeline;
+        var timeline = CurrentArts?.m_timeline;
         if (timeline != null)
         {
             // Mirrored with the fighter.
@@ -160,13 +167,19 @@ public sealed partial class Player
             m_rigidbody.IsKinematic = false;
         }
         if (m_collider != null) m_collider.IsTrigger = false;
-        if (CurrentArts.m_artsDataItem.m_isReverseEnd) SetLRReverse(!IsLRReverse());
+        if (CurrentArts?.m_artsDataItem.m_isReverseEnd == true) SetLRReverse(!IsLRReverse());
     }
 
     /// <summary>Animation event of a throw clip: extra damage from the art's list.</summary>
     public void OnAnimAddAttack(int a_index)
     {
-        var list = CurrentArts.m_artsDataItem.m_additiveAttack;
+        var arts = CurrentArts;
+        if (arts == null)
+        {
+            World.Log.Warning($"Player: 追加攻撃のイベントに対応する技がありません ({m_artsDirect})");
+            return;
+        }
+        var list = arts.m_artsDataItem.m_additiveAttack;
         if (m_targetEnemy != null && a_index >= 0 && a_index < list.Count) m_targetEnemy.Chara.AddLife(-list[a_index]);
     }
 

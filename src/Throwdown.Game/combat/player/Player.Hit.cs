@@ -15,8 +15,9 @@ public sealed partial class Player
         var attacker = a_hitInfo.m_attackSelf;
         if (attacker != null) SetLRReverse(!(Transform.Position.X < attacker.Chara.Transform.Position.X));
 
-        // A volume without an owner leaves nobody to throw: the stance gives way to a dodge.
-        if (State != States.Counter || attacker is not IEnemyForPlayer enemy)
+        // A volume without an owner leaves nobody to throw, and a counter the fighter cannot throw (no art, or
+        // not allowed here) is no counter: the stance gives way to a dodge and the attacker stays where it is.
+        if (State != States.Counter || attacker is not IEnemyForPlayer enemy || !IsEnableArts(ArtsDirect.Counter))
         {
             m_fsm.ChangeState(States.Avoid);
             return;
@@ -25,9 +26,10 @@ public sealed partial class Player
         m_targetEnemy = enemy;
         SetLRReverse(!enemy.Chara.IsLRReverse());
         Throw(ArtsDirect.Counter);
-        var p = Transform.LocalPosition;
+        // In front of the fighter in the world, whatever either of them hangs under.
+        var p = Transform.Position;
         p.X += IsLRReverse() ? -CounterTargetOffset : CounterTargetOffset;
-        enemy.Chara.Transform.LocalPosition = p;
+        enemy.Chara.Transform.Position = p;
     }
 
     protected override void UpdateColor()

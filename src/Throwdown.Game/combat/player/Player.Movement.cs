@@ -132,6 +132,11 @@ public sealed partial class Player
                 target.CounterAttack();
                 m_fsm.ChangeState(States.GrabCancel);
                 break;
+            default:
+                // An unknown phase must not leave the fighter standing at the goal: it is treated as open.
+                World.Log.Warning($"Player: 不明なカウンター種別 {(int)target.CurrentCounterType}。掴みます");
+                m_fsm.ChangeState(States.GrabIn);
+                break;
         }
     }
 

@@ -5,8 +5,8 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// Capture tools for making screenshots of the game: H hides and shows the interface tagged
-/// "CaptureDisableUI", S saves the game view to a file named by the local date and time. Lives for the
-/// run; the hiding carries over to every scene loaded later.
+/// "CaptureDisableUI", S saves the game view to a file named by the local date and time and shows that it did.
+/// Lives for the run; the hiding carries over to every scene loaded later.
 /// </summary>
 public sealed class SystemManager : SingletonComponent<SystemManager>
 {
@@ -15,6 +15,7 @@ public sealed class SystemManager : SingletonComponent<SystemManager>
     /// <summary>The tagged objects of the loaded scene, inactive ones included.</summary>
     public List<SceneObject> m_captureDisableUI = new();
     public bool m_isDisableUI;
+    public ScreenshotSign? m_screenshotSign;
 
     public static string ScreenshotFileName(DateTime a_localTime) =>
         a_localTime.ToString(ScreenshotTimeFormat, CultureInfo.InvariantCulture) + ".png";
@@ -83,5 +84,7 @@ public sealed class SystemManager : SingletonComponent<SystemManager>
         var device = World.Device;
         var path = device.SaveScreenshot(ScreenshotFileName(device.LocalNow));
         Log.Info($"スクリーンショットを保存しました: {path}");
+        m_screenshotSign ??= ScreenshotSign.Build(World, Transform);
+        m_screenshotSign.Show(path);
     }
 }

@@ -5,14 +5,15 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// "SuikenScene" built in code: the camera, the tavern, two lanes of seven points, the fighter between
-/// them, six thugs and the drink templates, the HUD, and the scene controller with its tuning.
+/// them, a thug for every lane spot and the drink templates, the HUD, and the scene controller with its tuning.
 /// </summary>
 public static class SuikenSceneContent
 {
     public static readonly Vector3 CameraPosition = new(0f, 6.2f, -12.5f);
     public static readonly Vector3 CameraTarget = new(0f, 0.9f, 4.5f);
     public const float CameraFieldOfView = 36f;
-    public const int EnemyCount = 6;
+    /// <summary>Enough for an enemy on every spot of both lanes up to the fighter, and two flying off.</summary>
+    public const int EnemyCount = 2 * (Rail.FrontPoint + 1) + 2;
 
     /// <summary>Lane points of the left lane, back to front; the right lane mirrors them. Point 5 stands beside the fighter.</summary>
     public static readonly Vector3[] LeftPoints =

@@ -14,6 +14,8 @@ public sealed class BackdropPreview : Component
     public const float ShowTime = 2f;
 
     public TextLabel? m_label;
+
+    public static readonly Color NameBandColor = new(0.05f, 0.05f, 0.08f, 0.72f);
     /// <summary>The backdrops shown, in turn; one alone stays.</summary>
     public GameDefine.StageID[] m_ids = Enum.GetValues<GameDefine.StageID>();
     private int m_index = -1;
@@ -61,11 +63,17 @@ public sealed class BackdropPreview : Component
         var canvas = a_world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().StretchFull();
-        var labelObj = a_world.CreateObject("Name", canvas.Transform);
-        var rt = labelObj.AddComponent<RectTransform>();
-        rt.AnchorMin = new Vector2(0f, 0.95f);
-        rt.AnchorMax = new Vector2(1f, 0.95f);
-        rt.SizeDelta = new Vector2(-40f, 60f);
+        // A dark band under the name: white text must read on the pale backdrops (the dojo's walls) as on the dark.
+        var band = a_world.CreateObject("NameBand", canvas.Transform);
+        var bandRect = band.AddComponent<RectTransform>();
+        bandRect.AnchorMin = new Vector2(0f, 0.95f);
+        bandRect.AnchorMax = new Vector2(1f, 0.95f);
+        bandRect.SizeDelta = new Vector2(0f, 72f);
+        var bandImage = band.AddComponent<Image>();
+        bandImage.Color = NameBandColor;
+        bandImage.RaycastTarget = false;
+        var labelObj = a_world.CreateObject("Name", band.Transform);
+        labelObj.AddComponent<RectTransform>().StretchFull().SizeDelta = new Vector2(-40f, 0f);
         var label = labelObj.AddComponent<TextLabel>();
         label.FontSize = 40f;
         label.Color = Color.White;
