@@ -30,13 +30,14 @@ public sealed class MonkeyTests
         Assert.Equal(a.ScenesVisited, b.ScenesVisited);
     }
 
-    public enum Trap { DoesNothing, LogsAnError, Throws, CorruptsTheSave }
+    public enum Trap { DoesNothing, LogsAnError, Throws, CorruptsTheSave, BenchWritesTheSave }
 
     [Theory]
     [InlineData(Trap.DoesNothing, "stuck in Trap")]
     [InlineData(Trap.LogsAnError, "error line in Trap: the trap button logs")]
     [InlineData(Trap.Throws, "InvalidOperationException: the trap button throws")]
     [InlineData(Trap.CorruptsTheSave, "game_money is -5")]
+    [InlineData(Trap.BenchWritesTheSave, "Trap runs on a store of its own, yet changed the player's saved data")]
     public void A_failure_is_counted_and_the_first_one_named_with_its_frame(Trap a_trap, string a_expected)
     {
         var options = new MonkeyOptions { Events = 600, Seed = 3, StuckFrames = 600, AimedShare = 1f, MeanEventsBetweenJumps = int.MaxValue };
@@ -158,6 +159,7 @@ public sealed class MonkeyTests
             new ThrowdownGame().Install(world);
             world.Scenes.Register("Trap", w =>
             {
+                if (trap == Trap.BenchWritesTheSave) w.UseSceneStore(new MemoryKeyValueStore());
                 var canvas = UiFactory.Canvas(w, "TrapCanvas", 0);
                 var button = UiFactory.Button(w, canvas.Transform, "TrapButton", "Trap", Spring);
                 UiFactory.Rect(button.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
@@ -171,6 +173,7 @@ public sealed class MonkeyTests
                 case Trap.LogsAnError: Log.Error("the trap button logs"); break;
                 case Trap.Throws: throw new InvalidOperationException("the trap button throws");
                 case Trap.CorruptsTheSave: World.Current!.Store.SetInt(SaveData.GameMoneyKey, -5); break;
+                case Trap.BenchWritesTheSave: World.Current!.SavedStore.SetInt(SaveData.GameMoneyKey, World.Current.SavedStore.GetInt(SaveData.GameMoneyKey) + 1); break;
             }
         }
     }

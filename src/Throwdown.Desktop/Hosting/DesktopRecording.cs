@@ -50,7 +50,7 @@ internal sealed class DesktopRecording
     {
         _playback = _replay != null
             ? InputPlayback.StartReplay(_replay)
-            : InputPlayback.StartRecording(seed, scene, world.Device.Language, world.Store);
+            : InputPlayback.StartRecording(seed, scene, world.Device.Language, world.SavedStore);
         _playback.Attach(world);
     }
 

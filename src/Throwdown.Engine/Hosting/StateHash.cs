@@ -87,7 +87,9 @@ public static class StateHash
         world.Random.AddTo(ref h);
         var roots = world.RootObjects;
         for (int i = 0; i < roots.Count; i++) AddTree(ref h, roots[i].Transform);
-        AddStore(ref h, world.Store);
+        AddStore(ref h, world.SavedStore);
+        // A bench or preview's own store is part of where the run stands too.
+        if (!ReferenceEquals(world.Store, world.SavedStore)) AddStore(ref h, world.Store);
         return h.Value;
     }
 

@@ -45,6 +45,9 @@ public sealed class MonkeyRun
     // Whether the scene has offered a live widget or a touch target since it loaded.
     private bool _sceneOffersInput;
     private readonly HashSet<string> _saveProblemsSeen = new(StringComparer.Ordinal);
+    // While a scene runs on a store of its own (a bench, a preview): the player's save as it was when it began.
+    private string? _savedWhileOwnStore;
+    private int _ownStoreLoad;
 
     public MonkeyRun(IGame game, MonkeyOptions options)
     {
@@ -77,6 +80,7 @@ public sealed class MonkeyRun
             _result.Events++;
             if (e % 5 == 0) NoteVisits();
             if (e % 25 == 0) CheckSave("while playing");
+            WatchOwnStore();
             if (Environment.GetEnvironmentVariable("MONKEY_TRACE") != null && e % 5000 == 0)
                 Console.Error.WriteLine($"{e} events, frame {Frame}, {GC.GetTotalMemory(true) / 1048576} MB managed, {_world.Scenes.LoadCount} loads, {_world.RootObjects.Count} roots, scene {_world.Scenes.CurrentScene}");
             Watchdog();
@@ -354,6 +358,27 @@ public sealed class MonkeyRun
         foreach (var c in t.SceneObject.Components)
             if (c.GetType().Name.StartsWith("Popup", StringComparison.Ordinal) && c.IsActiveAndEnabled) _result.PopupsVisited.Add(c.GetType().Name);
         for (int i = 0; i < t.ChildCount; i++) NotePopups(t.GetChild(i));
+    }
+
+    /// <summary>A scene that runs on a store of its own must leave the player's saved data exactly as it found it.</summary>
+    private void WatchOwnStore()
+    {
+        if (ReferenceEquals(_world.Store, _world.SavedStore))
+        {
+            _savedWhileOwnStore = null;
+            return;
+        }
+        var saved = SaveCheck.Fingerprint(_world.SavedStore);
+        if (_savedWhileOwnStore == null || _world.Scenes.LoadCount != _ownStoreLoad)
+        {
+            _savedWhileOwnStore = saved;
+            _ownStoreLoad = _world.Scenes.LoadCount;
+            return;
+        }
+        if (saved == _savedWhileOwnStore) return;
+        _result.SaveProblems++;
+        _result.Fail(Frame, $"{_world.Scenes.CurrentScene} runs on a store of its own, yet changed the player's saved data");
+        _savedWhileOwnStore = saved;
     }
 
     private void CheckSave(string when)

@@ -29,6 +29,17 @@ public static class SaveCheck
         return problems;
     }
 
+    /// <summary>The store's contents as one line, to see whether anything in it changed.</summary>
+    public static string Fingerprint(IKeyValueStore store)
+    {
+        if (store is not StoreContents c) return "";
+        var parts = new List<string>();
+        foreach (var (k, v) in c.IntValues) parts.Add(k + "=" + v.ToString(CultureInfo.InvariantCulture));
+        foreach (var (k, v) in c.StringValues) parts.Add(k + "='" + v + "'");
+        parts.Sort(StringComparer.Ordinal);
+        return string.Join(";", parts);
+    }
+
     private static void Range(IKeyValueStore store, string key, int min, int max, List<string> problems)
     {
         if (!store.HasKey(key)) return;
