@@ -9,12 +9,13 @@ public interface IReportsState
 }
 
 /// <summary>
-/// FNV-1a over the values fed to it. In logic mode the moving parts (placements, animation and state
-/// times, velocities) are left out, so the hash changes only when something the player could act on changes.
+/// A 64-bit mix of the values fed to it, the same on every machine and in every process. In logic mode the
+/// moving parts (placements, animation and state times, velocities) are left out, so the hash changes only
+/// when something the player could act on changes.
 /// </summary>
 public struct StateHasher
 {
-    private const ulong Prime = 1099511628211UL;
+    private const ulong Multiplier = 0x9E3779B97F4A7C15UL;
     private ulong _hash;
 
     public StateHasher(bool includeMotion)
@@ -28,11 +29,8 @@ public struct StateHasher
 
     public void Add(long value)
     {
-        for (int i = 0; i < 8; i++)
-        {
-            _hash ^= (byte)(value >> (i * 8));
-            _hash *= Prime;
-        }
+        _hash = (_hash ^ (ulong)value) * Multiplier;
+        _hash ^= _hash >> 29;
     }
 
     public void Add(bool value) => Add(value ? 1L : 0L);
@@ -40,7 +38,11 @@ public struct StateHasher
     public void Add(string value)
     {
         Add(value.Length);
-        foreach (char c in value) Add((long)c);
+        // Four characters to a step: names are hashed for every object every frame a hash is taken.
+        int i = 0;
+        for (; i + 4 <= value.Length; i += 4)
+            Add((long)value[i] | (long)value[i + 1] << 16 | (long)value[i + 2] << 32 | (long)value[i + 3] << 48);
+        for (; i < value.Length; i++) Add((long)value[i]);
     }
 
     /// <summary>A value that moves by itself from frame to frame: seen only when motion is included.</summary>
