@@ -10,8 +10,8 @@ namespace Throwdown.Tools;
 /// </summary>
 public static class ContentLint
 {
-    /// <summary>Frames each scene runs after it is built, so its objects start and build what they build.</summary>
-    public const int SceneFrames = 3;
+    /// <summary>Frames (two seconds) each scene runs after it is built: its set-up finishes and it builds what it builds.</summary>
+    public const int SceneFrames = 120;
 
     public static LintReport Run(IGame game) => Run(game.Install);
 
