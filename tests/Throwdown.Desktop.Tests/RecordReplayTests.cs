@@ -1,6 +1,14 @@
 namespace Throwdown.Desktop.Tests;
 
+/// <summary>Windows of these tests open on their own, never beside another test's window a click is meant for.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AloneOnTheDisplay
+{
+    public const string Name = "Alone on the display";
+}
+
 /// <summary>A run recorded in the window plays back in another window to the same state, and leaves the save alone.</summary>
+[Collection(AloneOnTheDisplay.Name)]
 public sealed class RecordReplayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("throwdown-replay-").FullName;
