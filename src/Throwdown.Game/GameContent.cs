@@ -8,6 +8,7 @@ public static class GameContent
     public static void Install(World world)
     {
         GameLayers.Define(world.Layers);
+        CombatPhysics.Setup(world);
         DataContent.Register(world);
         ServiceTemplates.Register(world);
         SystemTemplates.Register(world);
@@ -18,14 +19,22 @@ public static class GameContent
         PopupContent.Register(world);
         HudContent.Register(world);
         FighterTemplates.Register(world);
+        AttackTimelines.Register(world);
+        EnemyTemplates.Register(world);
         BackdropContent.Register(world);
+        StageContent.Register(world);
         world.Resources.Register(Prefabs.ResourcePath, BuildRegistry);
 
         world.Scenes.Register(SceneNames.Boot, BootSceneContent.Build);
-        world.Scenes.Register(SceneNames.InGame, PlaceholderInGame.Build);
+        world.Scenes.Register(SceneNames.InGame, InGameSceneContent.Build);
         world.Scenes.Register(SceneNames.Sandbox, SandboxSceneContent.Build);
         world.Scenes.Register(SceneNames.SuikenScene, SuikenSceneContent.Build);
         BackdropPreview.Register(world);
+        EnemiesPreview.Register(world);
+        CrowdPreview.Register(world);
+        EnemyLooksPreview.Register(world);
+        ShopSceneContent.Register(world);
+        ClearSceneContent.Register(world);
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>

@@ -40,6 +40,9 @@ public class OptionParserTests
     [InlineData("--record and --replay cannot be used together", "--record", "a.rec", "--replay", "b.rec")]
     [InlineData("--replay starts where the recording started", "--replay", "b.rec", "--scene", "Sandbox")]
     [InlineData("--record needs a value", "--record")]
+    [InlineData("--replay plays the recorded input", "--replay", "b.rec", "--autoplay")]
+    [InlineData("--lang is ja or en", "--lang", "fr")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     public void Rejects_malformed_options_with_a_reason(string reason, params string[] args)
     {
         var r = OptionParser.Parse(args);
@@ -57,5 +60,34 @@ public class OptionParserTests
         var r = OptionParser.Parse(["--bogus", "--frames", "3", flag]);
 
         Assert.True(r.HelpRequested);
+    }
+
+    [Fact]
+    public void Fullscreen_is_a_flag_lang_picks_the_language_and_a_given_size_wins_over_the_remembered_one()
+    {
+        var o = OptionParser.Parse(["--fullscreen", "--lang", "ja"]).Options!;
+        Assert.True(o.Fullscreen);
+        Assert.Equal("ja", o.Language);
+        Assert.False(o.HasSize);
+
+        var store = new Throwdown.Engine.MemoryKeyValueStore();
+        store.SetInt(WindowPlacement.WidthKey, 600);
+        store.SetInt(WindowPlacement.HeightKey, 1000);
+        Assert.Equal((600, 1000), WindowPlacement.InitialSize(store, o));
+        var sized = OptionParser.Parse(["--size", "500x900"]).Options!;
+        Assert.Equal((500, 900), WindowPlacement.InitialSize(store, sized));
+        // A remembered size too small to use falls back to the default.
+        store.SetInt(WindowPlacement.WidthKey, 3);
+        Assert.Equal((450, 800), WindowPlacement.InitialSize(store, o));
+    }
+
+    [Fact]
+    public void The_gamepad_adds_arrows_Space_and_Escape_without_doubling_keys_the_keyboard_holds()
+    {
+        var held = new Throwdown.Engine.Key[8];
+        held[0] = Throwdown.Engine.Key.Left;
+        int n = GamepadMap.Merge(held, 1, left: true, right: false, up: true, down: false, a: true, b: true, start: false);
+        Assert.Equal(new[] { Throwdown.Engine.Key.Left, Throwdown.Engine.Key.Up, Throwdown.Engine.Key.Space, Throwdown.Engine.Key.Escape },
+            held[..n]);
     }
 }

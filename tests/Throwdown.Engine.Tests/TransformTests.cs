@@ -84,4 +84,30 @@ public class TransformTests
         p.SetActive(true);
         Assert.True(c.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_kept_world_matrix_follows_every_later_change_up_the_chain()
+    {
+        using var s = TestGame.Session();
+        var w = s.World;
+        var root = w.CreateObject("Root");
+        var mid = w.CreateObject("Mid", root.Transform);
+        var leaf = w.CreateObject("Leaf", mid.Transform);
+        leaf.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        Near(new Vector3(1f, 0f, 0f), leaf.Transform.Position);
+
+        // Each kind of change, read back through the kept matrix of the leaf.
+        root.Transform.Position = new Vector3(0f, 2f, 0f);
+        Near(new Vector3(1f, 2f, 0f), leaf.Transform.Position);
+        mid.Transform.LocalScale = new Vector3(3f, 1f, 1f);
+        Near(new Vector3(3f, 2f, 0f), leaf.Transform.Position);
+        mid.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        Near(new Vector3(0f, 5f, 0f), leaf.Transform.Position);
+        var other = w.CreateObject("Other");
+        other.Transform.Position = new Vector3(10f, 0f, 0f);
+        leaf.Transform.SetParent(other.Transform, false);
+        Near(new Vector3(11f, 0f, 0f), leaf.Transform.Position);
+        other.Transform.Rotation = MathUtil.FromEuler(new Vector3(0f, 0f, 180f));
+        Near(new Vector3(9f, 0f, 0f), leaf.Transform.Position);
+    }
 }

@@ -134,6 +134,29 @@ public sealed class MonkeyTests
     }
 
     [Fact]
+    public void A_recorded_session_with_scene_jumps_replays_to_the_same_hash()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"throwdown-monkey-jumps-{Environment.ProcessId}.rec");
+        try
+        {
+            var options = new MonkeyOptions { Events = 400, Seed = 12, MeanEventsBetweenJumps = 25, RecordPath = file };
+            var result = new MonkeyRun(new ThrowdownGame(), options).Run();
+            Assert.True(result.Passed, string.Join("\n", result.Failures));
+
+            var recording = InputRecording.Load(file);
+            Assert.Contains(recording.Frames, f => f.LoadScene != null);
+            var replay = InputPlayback.ReplayHeadless(new ThrowdownGame(), recording);
+
+            Assert.Null(replay.FirstDivergentFrame);
+            Assert.Equal(recording.FinalHash, replay.LastHash);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void A_game_that_cannot_start_is_one_failure_and_ends_the_run()
     {
         var result = new MonkeyRun(new Unstartable(), new MonkeyOptions { Events = 50 }).Run();

@@ -21,6 +21,8 @@ internal static class FrameBenchmark
         session.Step(1200); // warm up: fades done, every effect and pool used once, JIT settled
 
         var perFrame = new List<double>(frames);
+        // Processor time of this thread, which a busy machine does not inflate as it does the wall clock.
+        var cpuBefore = ThreadCpuTime();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int gcBefore = GC.CollectionCount(0);
         for (int i = 0; i < frames; i++)
@@ -30,6 +32,7 @@ internal static class FrameBenchmark
             perFrame.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        double cpuMs = (ThreadCpuTime() - cpuBefore).TotalMilliseconds;
         perFrame.Sort();
 
         Console.WriteLine($"headless frames of '{scene}' ({session.World.Rendering.DrawList.Sprites.Count} world quads, " +
@@ -37,7 +40,17 @@ internal static class FrameBenchmark
         Console.WriteLine($"  start-up to first frame {startUpMs:F0} ms");
         Console.WriteLine($"  median {perFrame[frames / 2]:F3} ms, 99th percentile {perFrame[frames * 99 / 100]:F3} ms, " +
                           $"worst {perFrame[^1]:F3} ms per frame over {frames} frames");
+        Console.WriteLine($"  processor time of the game's thread {cpuMs / frames:F3} ms per frame on average");
         Console.WriteLine($"  allocated {allocated} bytes, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
+    }
+
+    /// <summary>The main thread's processor time (the process's when the system lists no threads).</summary>
+    private static TimeSpan ThreadCpuTime()
+    {
+        var self = Process.GetCurrentProcess();
+        // The game runs on the main thread, the first one the system lists.
+        foreach (ProcessThread t in self.Threads) return t.TotalProcessorTime;
+        return self.TotalProcessorTime;
     }
 
     private sealed class StartIn(string scene) : IGame

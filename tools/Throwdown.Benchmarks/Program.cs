@@ -4,11 +4,19 @@ using Throwdown.Engine;
 
 // Usage: Throwdown.Benchmarks [physics] [steps per round] [rounds]
 //        Throwdown.Benchmarks frames [scene] [frames]
+//        Throwdown.Benchmarks battle [stage id] [frames] [retries]
 //        Throwdown.Benchmarks startup [scene] [--ahead]
 if (args.Length > 0 && args[0] == "startup")
 {
     var rest = args[1..];
     StartupBenchmark.Run(Array.Find(rest, a => !a.StartsWith("--", StringComparison.Ordinal)), rest.Contains("--ahead"));
+    return;
+}
+if (args.Length > 0 && args[0] == "battle")
+{
+    // Usage: Throwdown.Benchmarks battle [stage id] [frames] [retries]
+    BattleBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 40, args.Length > 2 ? int.Parse(args[2]) : 3000,
+        args.Length > 3 ? int.Parse(args[3]) : 200);
     return;
 }
 if (args.Length > 0 && args[0] == "frames")

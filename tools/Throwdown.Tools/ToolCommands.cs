@@ -8,7 +8,8 @@ public static class ToolCommands
     public const string Usage =
         "Usage: Throwdown.Tools lint\n" +
         "       Throwdown.Tools monkey [--events N] [--seed S] [--record FILE]\n" +
-        "       Throwdown.Tools replay FILE";
+        "       Throwdown.Tools replay FILE\n" +
+        "       Throwdown.Tools autoplay [--stages A-B] [--seed S]";
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -25,6 +26,8 @@ public static class ToolCommands
                 return ReplayCommand.Run(args[1], output);
             case "monkey":
                 return MonkeyCommand.Run(args[1..], output);
+            case "autoplay":
+                return AutoplayCommand.Run(args[1..], output);
             default:
                 output.WriteLine($"unknown verb '{args[0]}'");
                 output.WriteLine(Usage);

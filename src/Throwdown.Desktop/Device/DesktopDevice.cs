@@ -18,13 +18,14 @@ public sealed class DesktopDevice : IDeviceServices
     private readonly Action<ProcessStartInfo> _startProcess;
 
     public DesktopDevice(string dataDirectory, Action<LogLevel, string> log,
-        Func<string, string?>? getEnvironment = null, Action<ProcessStartInfo>? startProcess = null)
+        Func<string, string?>? getEnvironment = null, Action<ProcessStartInfo>? startProcess = null,
+        string? language = null)
     {
         _dataDirectory = dataDirectory;
         _log = log;
         _getEnvironment = getEnvironment ?? Environment.GetEnvironmentVariable;
         _startProcess = startProcess ?? (psi => Process.Start(psi)?.Dispose());
-        Language = LanguageFrom(_getEnvironment);
+        Language = language ?? LanguageFrom(_getEnvironment);
     }
 
     /// <summary>The screenshot the game asked for, waiting for the next drawn frame; the host takes it.</summary>
@@ -76,9 +77,21 @@ public sealed class DesktopDevice : IDeviceServices
         onComplete(false, message);
     }
 
-    public void LogUsageEvent(string name, int value)
+    public void LogUsageEvent(string name, int value) =>
+        AppendUsageLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-ddTHH:mm:ss} {name} {value}\n"), name);
+
+    /// <summary>One line: the time, the name, then key=value for every value.</summary>
+    public void LogUsageEvent(string name, IReadOnlyList<KeyValuePair<string, int>> values)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-ddTHH:mm:ss} {name} {value}\n");
+        var b = new System.Text.StringBuilder();
+        b.Append(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-ddTHH:mm:ss} {name}"));
+        foreach (var v in values) b.Append(' ').Append(v.Key).Append('=').Append(v.Value.ToString(CultureInfo.InvariantCulture));
+        b.Append('\n');
+        AppendUsageLine(b.ToString(), name);
+    }
+
+    private void AppendUsageLine(string line, string name)
+    {
         try
         {
             Directory.CreateDirectory(_dataDirectory);

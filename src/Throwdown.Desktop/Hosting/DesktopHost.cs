@@ -66,7 +66,7 @@ public sealed class DesktopHost
         if (error != null) return null;
         var dataDirectory = DataPaths.DataDirectory(_getEnvironment);
         IKeyValueStore store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
-        Device = new DesktopDevice(dataDirectory, Log, _getEnvironment);
+        Device = new DesktopDevice(dataDirectory, Log, _getEnvironment, language: _options.Language);
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
         var seed = (ulong)System.Random.Shared.NextInt64() | 1UL;
         if (_recording != null) (seed, store) = (_recording.Seed(seed), _recording.Store(store));
@@ -74,7 +74,8 @@ public sealed class DesktopHost
         world.Log.Sink = PrintLine;
         _world = world;
 
-        var layout = ViewLayout.For(_options.Width, _options.Height);
+        var (startWidth, startHeight) = WindowPlacement.InitialSize(store, _options);
+        var layout = ViewLayout.For(startWidth, startHeight);
         world.SetScreenSize(layout.Width, layout.Height);
         game.Install(world);
         TestCardScene.Register(world);
@@ -101,7 +102,8 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (world.Clock.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        var placement = new WindowPlacement(world.Store, _options);
+        Raylib.InitWindow(placement.Width, placement.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             _err.WriteLine("Throwdown: could not open a window (no OpenGL 3.3 on this display?).");
@@ -117,16 +119,18 @@ public sealed class DesktopHost
             // Escape belongs to the game (it closes dialogs), not to raylib's quit shortcut.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(90, 160);
+            placement.AfterOpen();
 
             fonts = new FontSet(Log, FontLocator.FindLatin(), FontLocator.FindJapanese());
             renderer = new FrameRenderer(fonts, Log);
             passes = new FramePassRenderer(Log);
             world.Start(scene);
             Audio.Start(world);
-            return Loop(world, renderer, passes, ref target);
+            return Loop(world, renderer, passes, placement, ref target);
         }
         finally
         {
+            placement.Save();
             // The world's shutdown writes the store, whatever ended the loop.
             world.Shutdown();
             Audio.Dispose();
@@ -138,9 +142,10 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, FrameRenderer renderer, FramePassRenderer passes, ref RenderTexture2D target)
+    private int Loop(World world, FrameRenderer renderer, FramePassRenderer passes, WindowPlacement placement,
+        ref RenderTexture2D target)
     {
-        var keys = new Key[KeyMap.Count];
+        var keys = new Key[KeyMap.Count + GamepadMap.MaxKeys];
         var keyMap = new KeyMap();
         var latch = new PointerLatch();
         var watch = GlfwButtonWatch.Attach(WindowHandle(), WindowTitle);
@@ -150,17 +155,28 @@ public sealed class DesktopHost
         int frames = 0;
         var image = new RenderTexture2D();
         var clock = Stopwatch.StartNew();
+        var bot = _options.Autoplay ? new Throwdown.Game.AutoplayBot(1) : null;
 
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             ApplyTiming(world.Clock, ref appliedFrameRate, ref appliedVSync);
 
+            placement.Update();
             var layout = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.SetScreenSize(layout.Width, layout.Height);
-            int heldKeys = keyMap.ReadHeld(keys);
+            int heldKeys = GamepadMap.ReadHeld(keys, keyMap.ReadHeld(keys, WindowPlacement.IsAltHeld()));
             bool held = latch.Next(Raylib.IsMouseButtonDown(MouseButton.Left), watch?.TakeRelease() ?? false);
-            world.Input.BeginFrame(held,
-                layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, heldKeys), Raylib.GetMouseWheelMove());
+            if (bot != null)
+            {
+                // Attract mode: the bot's pointer stands in for the mouse.
+                var (down, at) = bot.NextPointer(world);
+                world.Input.BeginFrame(down, at, keys.AsSpan(0, heldKeys));
+            }
+            else
+            {
+                world.Input.BeginFrame(held,
+                    layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, heldKeys), Raylib.GetMouseWheelMove());
+            }
 
             world.Tick(_recording?.Frame(world, Raylib.GetFrameTime()) ?? Raylib.GetFrameTime());
             Audio.Update(world);
@@ -182,6 +198,11 @@ public sealed class DesktopHost
             {
                 Device.PendingScreenshot = null;
                 SaveView(image, requested);
+            }
+            if (_options.ShotsFolder is { } shots && frames % DesktopOptions.ShotInterval == 0)
+            {
+                Directory.CreateDirectory(shots);
+                SaveView(image, Path.Combine(shots, frames.ToString("D5", System.Globalization.CultureInfo.InvariantCulture) + ".png"));
             }
             if (limit is int l && frames >= l) break;
             if (_recording?.IsFinished == true) break;

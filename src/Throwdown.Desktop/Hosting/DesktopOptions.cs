@@ -20,8 +20,19 @@ public sealed record DesktopOptions
     public string? RecordPath { get; init; }
     /// <summary>Play a recording back instead of reading the mouse and keyboard.</summary>
     public string? ReplayPath { get; init; }
+    /// <summary>The bot plays in the window (an attract mode); the mouse is not read.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Save a PNG of the game view every <see cref="ShotInterval"/> frames into this folder.</summary>
+    public string? ShotsFolder { get; init; }
+    public const int ShotInterval = 30;
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The size came from the command line: it wins over the size remembered from the last run.</summary>
+    public bool HasSize { get; init; }
+    /// <summary>Start in fullscreen (F11 and Alt+Enter toggle it while playing).</summary>
+    public bool Fullscreen { get; init; }
+    /// <summary>"ja" or "en" in place of the system's language; null follows LANG / LC_ALL.</summary>
+    public string? Language { get; init; }
 
     /// <summary>The frame to stop after, if any: a screenshot on its own implies a short run.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
@@ -32,7 +43,11 @@ public sealed record DesktopOptions
         "  --screenshot PATH   save a PNG of the last frame's game view, then quit\n" +
         $"                      (after --frames N frames, or {DefaultScreenshotFrames} without it)\n" +
         "  --scene NAME        start in the named scene instead of the first one\n" +
-        $"  --size WxH          window size in pixels (default {DefaultWidth}x{DefaultHeight})\n" +
+        $"  --size WxH          window size in pixels (default {DefaultWidth}x{DefaultHeight}, or the last run's)\n" +
+        "  --fullscreen        start in fullscreen (F11 or Alt+Enter toggles it)\n" +
+        "  --lang ja|en        Japanese or English in place of the system's language\n" +
+        "  --autoplay          let the bot play from the saved stage on (attract mode)\n" +
+        $"  --shots DIR         save the game view every {ShotInterval} frames into DIR (frame number as the name)\n" +
         "  --record FILE       record the run (seed, save, every frame's input) to FILE\n" +
         "  --replay FILE       play a recording back in the window\n" +
         "  --help              show this text\n" +
@@ -64,6 +79,12 @@ public static class OptionParser
             string arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal)) return Fail($"unexpected argument '{arg}'");
 
+            if (arg == "--autoplay")
+            {
+                if (!seen.Add(arg)) return Fail($"{arg} is given more than once");
+                options = options with { Autoplay = true };
+                continue;
+            }
             string name = arg;
             string? value = null;
             int eq = arg.IndexOf('=');
@@ -72,9 +93,15 @@ public static class OptionParser
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--record" or "--replay"))
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots" or "--fullscreen" or "--lang" or "--record" or "--replay"))
                 return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
+            if (name == "--fullscreen")
+            {
+                if (value != null) return Fail("--fullscreen takes no value");
+                options = options with { Fullscreen = true };
+                continue;
+            }
             if (value == null)
             {
                 if (i + 1 >= args.Count) return Fail($"{name} needs a value");
@@ -103,15 +130,23 @@ public static class OptionParser
                 case "--replay":
                     options = options with { ReplayPath = value };
                     break;
+                case "--shots":
+                    options = options with { ShotsFolder = value };
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))
                         return Fail($"--size needs WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels, like 450x800, not '{value}'");
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, HasSize = true };
+                    break;
+                case "--lang":
+                    if (value is not ("ja" or "en")) return Fail($"--lang is ja or en, not '{value}'");
+                    options = options with { Language = value };
                     break;
             }
         }
         if (options.RecordPath != null && options.ReplayPath != null) return Fail("--record and --replay cannot be used together");
         if (options.ReplayPath != null && options.Scene != null) return Fail("--replay starts where the recording started; leave out --scene");
+        if (options.ReplayPath != null && options.Autoplay) return Fail("--replay plays the recorded input; leave out --autoplay");
         return new(options, null, false);
     }
 

@@ -98,5 +98,6 @@ internal sealed class DesktopRecording
         public void RequestReview(Action<bool, string> onComplete) => real.RequestReview(onComplete);
         // A replay is not a session of play: it adds nothing to the usage log.
         public void LogUsageEvent(string name, int value) { }
+        public void LogUsageEvent(string name, IReadOnlyList<KeyValuePair<string, int>> values) { }
     }
 }

@@ -21,8 +21,12 @@ internal sealed class KeyMap
 
     public static int Count => s_pairs.Length;
 
-    /// <summary>Writes the held keys into <paramref name="held"/> and returns how many there are.</summary>
-    public int ReadHeld(Span<Key> held)
+    /// <summary>
+    /// Writes the held keys into <paramref name="held"/> and returns how many there are. A key pressed and let go
+    /// between two frames counts as held for this one, so a quick tap is never lost. With Alt held, Enter is the
+    /// fullscreen toggle's and is left out.
+    /// </summary>
+    public int ReadHeld(Span<Key> held, bool altHeld = false)
     {
         Array.Clear(_pressed);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
@@ -30,7 +34,8 @@ internal sealed class KeyMap
                 if ((int)s_pairs[i].Raylib == code) _pressed[i] = true;
         int n = 0;
         for (int i = 0; i < s_pairs.Length; i++)
-            if (_latches[i].Next(Raylib.IsKeyDown(s_pairs[i].Raylib), _pressed[i])) held[n++] = s_pairs[i].Game;
+            if (_latches[i].Next(Raylib.IsKeyDown(s_pairs[i].Raylib), _pressed[i]) && !(altHeld && s_pairs[i].Game == Key.Enter))
+                held[n++] = s_pairs[i].Game;
         return n;
     }
 

@@ -200,6 +200,21 @@ public sealed class Animator : Component
     /// <summary>Forgets what the clips were bound to; the next frame binds afresh (after the rig changed).</summary>
     public void Rebind() => _playback?.Rebind();
 
+    /// <summary>
+    /// Binds a clip to this rig now rather than on its first play, so that first play allocates nothing (a
+    /// clip swapped in later, such as the clip of a throw, can be prepared the same way).
+    /// </summary>
+    public void PrepareClip(AnimationClip clip) => Playback?.PrepareClip(clip);
+
+    /// <summary>Binds every clip of the controller (with its overrides) now.</summary>
+    public void PrepareClips()
+    {
+        var playback = Playback;
+        if (playback == null || _controller == null) return;
+        var clips = _controller.Definition.Clips;
+        for (int i = 0; i < clips.Count; i++) playback.PrepareClip(_controller.ResolveClip(clips[i]));
+    }
+
     /// <summary>Advances by scaled seconds (before <see cref="Speed"/>); the animation system calls it each frame.</summary>
     internal void Advance(float deltaSeconds)
     {

@@ -109,6 +109,8 @@ internal sealed class AnimatorPlayback
 
     // ---- the frame -------------------------------------------------------------------------------------
 
+    internal void PrepareClip(AnimationClip clip) => _binder.Get(clip);
+
     public void Step(float dt, AnimatorControllerBase resolver)
     {
         int gen = Generation;

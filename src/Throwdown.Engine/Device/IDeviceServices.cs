@@ -21,6 +21,9 @@ public interface IDeviceServices
     /// <summary>Records a named usage event with an integer value. Nothing leaves the machine.</summary>
     void LogUsageEvent(string name, int value);
 
+    /// <summary>Records a named usage event carrying several named integer values ("Clear" = 12, "Money" = 4500 …).</summary>
+    void LogUsageEvent(string name, IReadOnlyList<KeyValuePair<string, int>> values);
+
     /// <summary>The device language as a two-letter code ("ja", "en", …).</summary>
     string Language { get; }
 

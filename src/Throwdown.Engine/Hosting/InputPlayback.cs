@@ -9,6 +9,7 @@ public sealed class InputPlayback
 {
     private static readonly Key[] s_allKeys = Enum.GetValues<Key>();
     private readonly List<Key> _held = new();
+    private string? _sceneRequest;
     private int _next;
 
     private InputPlayback(InputRecording recording, bool replaying)
@@ -44,6 +45,17 @@ public sealed class InputPlayback
     public void Attach(World world) => world.OnFrameStateHash = OnFrameHash;
 
     /// <summary>
+    /// Loads a scene as the next frame begins, as part of the run: a recording keeps the request, so its replay
+    /// makes it at the same frame. For hosts that jump between scenes (tools); a player only reaches scenes
+    /// through the game.
+    /// </summary>
+    public void RequestScene(World world, string scene)
+    {
+        world.Scenes.Load(scene);
+        _sceneRequest = scene;
+    }
+
+    /// <summary>
     /// Recording: notes the frame's input and time. Replay: replaces the input and view size with the recorded
     /// frame's and returns its time.
     /// </summary>
@@ -56,7 +68,8 @@ public sealed class InputPlayback
                 if (k != Key.None && world.Input.GetKey(k)) _held.Add(k);
             Recording.Frames.Add(new RecordedFrame(deltaTime, world.ScreenWidth, world.ScreenHeight,
                 world.Input.PointerHeld, world.Input.PointerPosition, _held.Count == 0 ? Array.Empty<Key>() : _held.ToArray(),
-                world.Input.ScrollDelta, 0));
+                world.Input.ScrollDelta, 0, _sceneRequest));
+            _sceneRequest = null;
             return deltaTime;
         }
         if (IsFinished) return deltaTime;
@@ -73,6 +86,7 @@ public sealed class InputPlayback
             world.Input.BeginFrame(false, f.Pointer, ReadOnlySpan<Key>.Empty);
         }
         world.Input.BeginFrame(f.PointerHeld, f.Pointer, f.KeysHeld, f.ScrollDelta);
+        if (f.LoadScene != null) world.Scenes.Load(f.LoadScene);
         world.SetScreenSize(f.Width, f.Height);
         return f.DeltaTime;
     }

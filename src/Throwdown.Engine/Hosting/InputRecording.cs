@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace Throwdown.Engine;
 
-/// <summary>One frame as a host fed it to the world: its length, the view size and the input.</summary>
+/// <summary>
+/// One frame as a host fed it to the world: its length, the view size, the input, and a scene the host asked
+/// for before it (a tool's jump; none for a player's run).
+/// </summary>
 public readonly record struct RecordedFrame(float DeltaTime, int Width, int Height, bool PointerHeld, Vector2 Pointer,
-    Key[] KeysHeld, float ScrollDelta, ulong StateHash);
+    Key[] KeysHeld, float ScrollDelta, ulong StateHash, string? LoadScene = null);
 
 /// <summary>
 /// Everything a run needs to be played again exactly: the world's seed, the scene it started in, the device
@@ -14,7 +17,7 @@ public readonly record struct RecordedFrame(float DeltaTime, int Width, int Heig
 public sealed class InputRecording
 {
     private const string Magic = "THROWDOWN-RECORDING";
-    private const int Version = 2;
+    private const int Version = 3;
 
     public ulong Seed { get; set; }
     public string StartScene { get; set; } = "";
@@ -75,6 +78,7 @@ public sealed class InputRecording
             foreach (var k in f.KeysHeld) w.Write((byte)k);
             w.Write(f.ScrollDelta);
             w.Write(f.StateHash);
+            w.Write(f.LoadScene ?? "");
         }
     }
 
@@ -107,7 +111,9 @@ public sealed class InputRecording
                 var keys = new Key[r.ReadByte()];
                 for (int k = 0; k < keys.Length; k++) keys[k] = (Key)r.ReadByte();
                 float scroll = r.ReadSingle();
-                rec.Frames.Add(new RecordedFrame(dt, width, height, held, pointer, keys, scroll, r.ReadUInt64()));
+                ulong hash = r.ReadUInt64();
+                string load = r.ReadString();
+                rec.Frames.Add(new RecordedFrame(dt, width, height, held, pointer, keys, scroll, hash, load.Length > 0 ? load : null));
             }
             return rec;
         }

@@ -37,6 +37,16 @@ public sealed class RecordingDevice : IDeviceServices
     }
 
     public void LogUsageEvent(string name, int value) => UsageEvents.Add((name, value));
+
+    /// <summary>Usage events with named values, in the order they were recorded.</summary>
+    public List<(string Name, Dictionary<string, int> Values)> NamedUsageEvents { get; } = new();
+
+    public void LogUsageEvent(string name, IReadOnlyList<KeyValuePair<string, int>> values)
+    {
+        var copy = new Dictionary<string, int>();
+        foreach (var v in values) copy[v.Key] = v.Value;
+        NamedUsageEvents.Add((name, copy));
+    }
 }
 
 /// <summary>Which addresses may be handed to the system's opener.</summary>

@@ -25,6 +25,9 @@ public abstract class Collider : Component
 
     internal ColliderRuntime? Runtime;
 
+    // The shape of a collider that was switched off, kept to be taken up again when it is switched on.
+    internal ColliderRuntime? ParkedRuntime;
+
     // Registration order in the world's physics: fixes the order of contacts and callbacks.
     internal int Serial;
 
@@ -66,6 +69,7 @@ public abstract class Collider : Component
     {
         // The copy gets its own shape when it is enabled.
         Runtime = null;
+        ParkedRuntime = null;
         Serial = 0;
     }
 }

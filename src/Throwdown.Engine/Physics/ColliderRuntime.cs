@@ -71,6 +71,14 @@ internal sealed class ColliderRuntime
         dimensions = Owner.Dimensions(Vector3.Abs(t.LossyScale));
     }
 
+    /// <summary>Back in the world after being switched off: where it stands and its layer as of now.</summary>
+    public void Reenter()
+    {
+        Body = null;
+        Layer = Owner.SceneObject.Layer;
+        RefreshPose();
+    }
+
     /// <summary>Reads where the object stands now; a changed size or scale resizes the primitive.</summary>
     public void RefreshPose()
     {

@@ -11,7 +11,7 @@ namespace Throwdown.Engine;
 public sealed partial class PhysicsSystem
 {
     private readonly PairTracker _collisions = new(prefill: 256);
-    private readonly PairTracker _triggers = new(prefill: 64);
+    private readonly PairTracker _triggers = new(prefill: 256);
     private readonly Collision _collisionView = new();
     private readonly List<ArbiterKey> _dropKeys = new();
 

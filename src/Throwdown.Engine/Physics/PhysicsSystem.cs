@@ -102,7 +102,12 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         if (_disposed || collider.Runtime != null) return;
         collider.Serial = ++_nextSerial;
-        var runtime = new ColliderRuntime(this, collider);
+        // A collider switched on again takes back the shape it had: attack volumes blink on and off all
+        // through a fight, and a fresh shape each time would allocate in every such frame.
+        var runtime = collider.ParkedRuntime;
+        collider.ParkedRuntime = null;
+        if (runtime != null) runtime.Reenter();
+        else runtime = new ColliderRuntime(this, collider);
         collider.Runtime = runtime;
         _colliders.Add(runtime);
         _byShapeId[runtime.Shape.ShapeId] = runtime;
@@ -115,7 +120,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         collider.Runtime = null;
         _colliders.Remove(runtime);
         _byShapeId.Remove(runtime.Shape.ShapeId);
-        if (!_disposed) runtime.DetachFromSimulation();
+        if (_disposed) return;
+        runtime.DetachFromSimulation();
+        collider.ParkedRuntime = runtime;
     }
 
     // ---- the step --------------------------------------------------------------------------------------

@@ -108,25 +108,49 @@ public sealed class RenderSystem : EngineSystem
             if (mat.MainTextureOffset == System.Numerics.Vector2.Zero) dl.Sprites.Add(draw);
             else ScrolledQuad.Add(dl.Sprites, draw, mat.MainTextureOffset);
         }
-        // A cached comparison delegate: sorting through an IComparer would allocate a delegate every frame.
         foreach (var source in _sources) source.AddDraws(dl);
-        for (int i = 0; i < dl.Sprites.Count; i++)
-        {
-            // Number everything in the order it was added so the sort is stable.
-            var d = dl.Sprites[i];
-            d.Sequence = i;
-            dl.Sprites[i] = d;
-        }
-        dl.Sprites.Sort(FarToNear);
+        SortFarToNear(dl.Sprites);
     }
 
-    private static readonly Comparison<SpriteDraw> FarToNear = static (a, b) =>
+    /// <summary>
+    /// Sorts the draws far to near, stable by the order they were added. Small keys are sorted and the draws
+    /// moved once into place: sorting the large draw records themselves cost more than everything else here.
+    /// </summary>
+    private void SortFarToNear(List<SpriteDraw> sprites)
     {
-        int d = a.SortingLayer.CompareTo(b.SortingLayer);
-        if (d != 0) return d;
-        d = b.Depth.CompareTo(a.Depth);
-        if (d != 0) return d;
-        d = a.SortingOrder.CompareTo(b.SortingOrder);
-        return d != 0 ? d : a.Sequence.CompareTo(b.Sequence);
-    };
+        int n = sprites.Count;
+        if (_sortKeys.Length < n)
+        {
+            int size = Math.Max(n, _sortKeys.Length * 2);
+            _sortKeys = new SortKey[size];
+            _sortScratch = new SpriteDraw[size];
+        }
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sprites);
+        for (int i = 0; i < n; i++)
+        {
+            // Number everything in the order it was added so the sort is stable.
+            ref var d = ref span[i];
+            d.Sequence = i;
+            _sortKeys[i] = new SortKey(d.SortingLayer, d.Depth, d.SortingOrder, i);
+            _sortScratch[i] = d;
+        }
+        Array.Sort(_sortKeys, 0, n);
+        for (int i = 0; i < n; i++) span[i] = _sortScratch[_sortKeys[i].Sequence];
+    }
+
+    private SortKey[] _sortKeys = new SortKey[256];
+    private SpriteDraw[] _sortScratch = new SpriteDraw[256];
+
+    private readonly record struct SortKey(int SortingLayer, float Depth, int SortingOrder, int Sequence) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey b)
+        {
+            int d = SortingLayer.CompareTo(b.SortingLayer);
+            if (d != 0) return d;
+            d = b.Depth.CompareTo(Depth);
+            if (d != 0) return d;
+            d = SortingOrder.CompareTo(b.SortingOrder);
+            return d != 0 ? d : Sequence.CompareTo(b.Sequence);
+        }
+    }
 }

@@ -9,13 +9,15 @@ public sealed class RoutineScheduler
     private readonly World _world;
     private readonly List<Routine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
+    // Finished calls are kept for the next Invoke: characters delay a vibration or a sound on every grab.
+    private readonly Stack<DelayedCall> _freeCalls = new();
     // Kept once per process: a type's routine methods by name are facts about the type, never world state.
     private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
 
     private sealed class DelayedCall
     {
-        public required Component Owner;
-        public required string Method;
+        public Component Owner = null!;
+        public string Method = "";
         public double Due;
         public bool Cancelled;
     }
@@ -62,7 +64,12 @@ public sealed class RoutineScheduler
             _world.Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{method}'.");
             return;
         }
-        _calls.Add(new DelayedCall { Owner = owner, Method = method, Due = _world.Clock.Time + delay });
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.Method = method;
+        call.Due = _world.Clock.Time + delay;
+        call.Cancelled = false;
+        _calls.Add(call);
     }
 
     public void CancelInvoke(Component owner, string? method)
@@ -122,6 +129,18 @@ public sealed class RoutineScheduler
                 _world.LogException(c.Owner, e.InnerException ?? e);
             }
         }
-        _calls.RemoveAll(static c => c.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Cancelled)
+            {
+                c.Owner = null!;
+                _freeCalls.Push(c);
+                continue;
+            }
+            _calls[kept++] = c;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

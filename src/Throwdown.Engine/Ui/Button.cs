@@ -9,6 +9,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Click handlers; anyone may append. A copy made from a template starts with none.</summary>
     public readonly List<Action> OnClick = new();
 
+    /// <summary>Main or cancel: what Enter, Space and Escape find it as (<see cref="UiSystem"/>'s keyboard).</summary>
+    public ButtonRole Role;
+
     protected override Graphic? TintedGraphic => TargetGraphic ?? GetComponent<Graphic>();
 
     public void OnPointerClick(in UiPointer pointer)

@@ -74,6 +74,7 @@ public sealed partial class UiSystem
     private void Press(Vector2 screen, Vector2 canvas)
     {
         ClearPress(); // a press whose release never came is dropped, not clicked
+        FocusVisible = false;
         _pressScreen = screen;
         _pressCanvas = canvas;
         _lastCanvas = canvas;

@@ -70,9 +70,12 @@ public sealed partial class UiSystem : EngineSystem
     public override void LateFrame(float deltaTime)
     {
         var input = World.Input;
-        if (!input.PointerDown && !input.PointerHeld && !input.PointerUp && input.ScrollDelta == 0f) return; // nothing to route
+        bool pointer = input.PointerDown || input.PointerHeld || input.PointerUp || input.ScrollDelta != 0f;
+        bool keys = IsNavigationKey(input);
+        if (!pointer && !keys) return; // nothing to route
         Layout(null);
-        RoutePointer();
+        if (pointer) RoutePointer();
+        if (keys) RouteKeys();
     }
 
     internal void BuildDraws(DrawList dl) => Layout(dl);
@@ -158,6 +161,7 @@ public sealed partial class UiSystem : EngineSystem
             if (g.RaycastTarget && inh.Blocks && rt != null)
                 _hittable.Add(new HitEntry { Graphic = g, Rect = rect, Clipped = inh.Clipped, Clip = inh.Clip });
         }
+        if (dl != null && FocusVisible && obj == _selected && rt != null) PaintFocusRing(rect, inh, dl);
 
         var t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).SceneObject, rect, inh, dl);

@@ -33,8 +33,15 @@ public sealed class AttackCollider : Component
 
     public int AttackHandle { get; set; }
 
+    // One record per volume, refilled for each hit, so a fight of many hits allocates nothing. A target may
+    // keep it: its attack volume (all a kept record is read for) stays this one.
+    private HitInfo? m_hitInfo;
+
     /// <summary>The handle the next activation of this family will carry.</summary>
     public static int NextAttackHandle => AttackHandleCounter<AttackCollider>.Peek(World.Current);
+
+    // Made with the volume, so even its first hit in a fight allocates nothing.
+    protected override void OnCreate() => m_hitInfo ??= new HitInfo();
 
     protected override void OnEnable()
     {
@@ -85,12 +92,11 @@ public sealed class AttackCollider : Component
             if (m_selfEnemy.IsBlown && body != null) m_selfEnemy.PendingVelocityY = body.Velocity.Y;
         }
 
-        target.Damage(new HitInfo
-        {
-            m_selfChara = m_selfChara,
-            m_attackCollider = this,
-            m_reaction = reaction,
-            m_hitPosition = other.ClosestPointOnBounds(Transform.Position),
-        });
+        var hit = m_hitInfo ??= new HitInfo();
+        hit.m_selfChara = m_selfChara;
+        hit.m_attackCollider = this;
+        hit.m_reaction = reaction;
+        hit.m_hitPosition = other.ClosestPointOnBounds(Transform.Position);
+        target.Damage(hit);
     }
 }

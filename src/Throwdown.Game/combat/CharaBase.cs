@@ -64,6 +64,8 @@ public class CharaBase : Component
         }
 
         Life = LifeMax;
+        // Room for the whole log from the start (a clone's copy begins empty): it never grows during a fight.
+        if (m_attackHandleLog.Capacity < AttackHandleLogMax + 1) m_attackHandleLog.Capacity = AttackHandleLogMax + 1;
 
         // Spring bones settle before the first frame is drawn, so hair does not swing in from rest.
         foreach (var spring in SceneObject.GetComponentsInChildren<ISpringChain>())

@@ -22,7 +22,13 @@ public sealed class EnemyAttackCollider : Component
 
     public int AttackHandle { get; set; }
 
+    // Refilled for each hit: the fighter reads it during the call only.
+    private HitInfo? m_hitInfo;
+
     public static int NextAttackHandle => AttackHandleCounter<EnemyAttackCollider>.Peek(World.Current);
+
+    // Made with the volume, so even its first hit in a fight allocates nothing.
+    protected override void OnCreate() => m_hitInfo ??= new HitInfo();
 
     protected override void OnEnable()
     {
@@ -49,11 +55,12 @@ public sealed class EnemyAttackCollider : Component
     {
         var target = other.SceneObject.GetComponent<IPlayerCombat>();
         if (target == null) return;
-        target.Damage(new HitInfo
-        {
-            m_attackSelf = m_selfEnemy,
-            m_attackCollider = this,
-            m_hitPosition = other.ClosestPointOnBounds(Transform.Position),
-        });
+        // One record per volume, filled afresh for each hit: the fighter reads it and keeps nothing of it,
+        // and enemies strike all through a fight.
+        m_hitInfo ??= new HitInfo();
+        m_hitInfo.m_attackSelf = m_selfEnemy;
+        m_hitInfo.m_attackCollider = this;
+        m_hitInfo.m_hitPosition = other.ClosestPointOnBounds(Transform.Position);
+        target.Damage(m_hitInfo);
     }
 }

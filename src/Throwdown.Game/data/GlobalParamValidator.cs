@@ -53,6 +53,10 @@ public static class GlobalParamValidator
 
     private static bool IsStageName(string a_name, GlobalParam p)
     {
+        // Trial stages of the shop have records of their own.
+        if (a_name == ResourcePaths.TestStageCommon.Substring(ResourcePaths.StagePrefix.Length)) return true;
+        foreach (var skin in p.SkinData.m_skinDataList)
+            if (skin.m_testStageName == a_name) return true;
         for (int id = StageNumbering.FirstStageId(p); id <= StageNumbering.LastStageId(p); id++)
             if (StageNumbering.StageName(id) == a_name) return true;
         return false;

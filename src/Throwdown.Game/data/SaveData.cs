@@ -16,6 +16,7 @@ public static class SaveData
     public const string GameMoneyKey = "game_money";
     public const string TotalGameMoneyKey = "total_game_money";
     public const string CharaReleaseKeyPrefix = "chara_release_id_";
+    public const string SuikenBestKOKey = "suiken_best_ko";
     /// <summary>Sound on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
     public const string EnableSoundKey = "EnableSound";
     /// <summary>Vibration on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
@@ -23,8 +24,12 @@ public static class SaveData
 
     private static IKeyValueStore Store => World.Current!.Store;
 
-    /// <summary>−1 follows the device, 0 Japanese, 1 English. No screen writes it.</summary>
-    public static int Language => Store.GetInt(LanguageKey, -1);
+    /// <summary>−1 follows the device, 0 Japanese, 1 English. The option popup's language switch writes it.</summary>
+    public static int Language
+    {
+        get => Store.GetInt(LanguageKey, -1);
+        set => Store.SetInt(LanguageKey, value);
+    }
 
     /// <summary>The stage the battle loads next; the first tutorial on a fresh install.</summary>
     public static int StageId
@@ -59,6 +64,13 @@ public static class SaveData
     {
         get => Store.GetInt(TotalGameMoneyKey, 0);
         set => Store.SetInt(TotalGameMoneyKey, value);
+    }
+
+    /// <summary>The most knock-outs of one bonus-mode bout.</summary>
+    public static int SuikenBestKO
+    {
+        get => Store.GetInt(SuikenBestKOKey, 0);
+        set => Store.SetInt(SuikenBestKOKey, value);
     }
 
     public static string CharaReleaseKey(int a_id) =>

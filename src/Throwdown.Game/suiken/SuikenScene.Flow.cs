@@ -11,6 +11,7 @@ public sealed partial class SuikenScene
     {
         SoundManager.PlayBGM("BGM_TITLE", 0);
         m_inGameUI?.ChangeState(SuikenUI.States.Ready);
+        m_inGameUI?.DisplayBest(SaveData.SuikenBestKO, false);
     }
 
     private void Ready_Update()
@@ -39,6 +40,7 @@ public sealed partial class SuikenScene
     private void Clear_Enter()
     {
         SoundManager.PlaySE("GONG_END");
+        RecordBest();
         m_inGameUI?.ChangeState(SuikenUI.States.Clear);
         m_railManager?.RightRail.EndProgress();
         m_railManager?.LeftRail.EndProgress();

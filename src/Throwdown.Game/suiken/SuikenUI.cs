@@ -18,6 +18,9 @@ public sealed class SuikenUI : Component
     public TextLabel? m_koHUDText;
     /// <summary>The result screen's own copy of the count, since the fight HUD is hidden by then.</summary>
     public TextLabel? m_resultKOHUDText;
+    /// <summary>The best bout so far, on the title and on the result screen.</summary>
+    public TextLabel?[] m_bestKOText = Array.Empty<TextLabel?>();
+    public SceneObject? m_newRecordRoot;
 
     private StateMachine<States> m_fsm = null!;
     // Clock texts under a minute are made once per process (fixed strings, no world's state), so a running
@@ -169,5 +172,14 @@ public sealed class SuikenUI : Component
         for (int i = 0; i < m_powerHUDText.Length; i++)
             if (m_powerHUDText[i] != null) m_powerHUDText[i]!.Text = text;
         Root(2)?.SetTrigger("Power");
+    }
+
+    /// <summary>Writes the best count (a state change, not a frame, so the string may be built here).</summary>
+    public void DisplayBest(int a_bestKOCount, bool a_isNewRecord)
+    {
+        string text = Localize.GetText("SUIKEN_BEST") + " " + a_bestKOCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "KO";
+        for (int i = 0; i < m_bestKOText.Length; i++)
+            if (m_bestKOText[i] != null) m_bestKOText[i]!.Text = text;
+        m_newRecordRoot?.SetActive(a_isNewRecord);
     }
 }

@@ -28,3 +28,46 @@ public class AllocationTests
         Assert.True(allocated == 0, $"200 steps allocated {allocated} bytes ");
     }
 }
+
+[Collection(SteadyFrames.Name)]
+public class ColliderReuseTests
+{
+    private sealed class EnterCounter : Component
+    {
+        public int Enters;
+        protected override void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    [Fact]
+    public void A_strike_volume_switched_off_and_on_again_enters_afresh_each_time_and_allocates_nothing()
+    {
+        using var s = PhysicsScene.Session();
+        var w = s.World;
+        var target = w.CreateObject("Target");
+        target.AddComponent<BoxCollider>();
+        target.AddComponent<RigidBody>().IsKinematic = true;
+        var strike = w.CreateObject("Strike");
+        var volume = strike.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        var counter = strike.AddComponent<EnterCounter>();
+
+        // Switched off either way: the whole object, or the collider alone.
+        void Swing(bool byObject)
+        {
+            if (byObject) volume.Enabled = true; else strike.SetActive(true);
+            if (byObject) strike.SetActive(true); else volume.Enabled = true;
+            s.StepPhysics(3);
+            if (byObject) strike.SetActive(false); else volume.Enabled = false;
+            s.StepPhysics(2);
+        }
+
+        for (int i = 0; i < 10; i++) Swing(i % 2 == 0);
+        Assert.Equal(10, counter.Enters);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Swing(i % 2 == 0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(30, counter.Enters);
+        Assert.True(allocated == 0, $"20 swings allocated {allocated} bytes");
+    }
+}

@@ -13,7 +13,7 @@ public class BackdropPreviewTests
         var seen = new List<GameDefine.StageID>();
         foreach (var _ in Enum.GetValues<GameDefine.StageID>())
         {
-            var shown = s.World.FindObjectsOfType<Backdrop>().Where(b => !b.SceneObject.IsTemplate).ToList();
+            var shown = s.World.FindObjectsOfType<BackGround>().Where(b => !b.SceneObject.IsTemplate).ToList();
             Assert.Single(shown);
             Assert.Equal(preview.Current, shown[0].m_stageId);
             Assert.Contains(preview.Current.ToString(), preview.m_label!.Text);

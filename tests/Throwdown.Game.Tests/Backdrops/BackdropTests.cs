@@ -28,12 +28,12 @@ public class BackdropTests
             var camObj = w.CreateObject("Main Camera");
             camObj.Tag = Tags.MainCamera;
             var cam = camObj.AddComponent<Camera>();
-            cam.FieldOfView = PlaceholderInGame.CameraFieldOfView;
-            camObj.Transform.Position = PlaceholderInGame.CameraPosition;
-            camObj.Transform.LookAt(PlaceholderInGame.CameraTarget);
+            cam.FieldOfView = BattleCamera.CameraFieldOfView;
+            camObj.Transform.Position = BattleCamera.CameraPosition;
+            camObj.Transform.LookAt(BattleCamera.CameraTarget);
             var fitter = camObj.AddComponent<HorizontalFOVFitter>();
             fitter._camera = cam;
-            fitter._baseFieldOfView = PlaceholderInGame.CameraFieldOfView;
+            fitter._baseFieldOfView = BattleCamera.CameraFieldOfView;
             w.Instantiate(w.Resources.Load<SceneObject>(ResourcePaths.BackGround(a_id))!);
         });
         var s = GameSessions.Start(game);
@@ -41,8 +41,8 @@ public class BackdropTests
         return s;
     }
 
-    private static Backdrop Shown(HeadlessSession a_s) =>
-        a_s.World.FindObjectsOfType<Backdrop>().Single(b => !b.SceneObject.IsTemplate);
+    private static BackGround Shown(HeadlessSession a_s) =>
+        a_s.World.FindObjectsOfType<BackGround>().Single(b => !b.SceneObject.IsTemplate);
 
     [Theory]
     [MemberData(nameof(Ids))]
@@ -51,7 +51,7 @@ public class BackdropTests
         using var s = Stage(a_id);
         var template = s.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(a_id));
         Assert.NotNull(template);
-        var backdrop = template!.GetComponent<Backdrop>();
+        var backdrop = template!.GetComponent<BackGround>();
         Assert.NotNull(backdrop);
         Assert.Equal(a_id, backdrop!.m_stageId);
         Assert.Contains(backdrop.m_look.m_defaultBGM, SoundLibrary.MusicNames);
@@ -122,7 +122,7 @@ public class BackdropTests
     {
         var ids = Enum.GetValues<GameDefine.StageID>();
         using var s = Stage(GameDefine.StageID.Tutorial);
-        var looks = ids.ToDictionary(id => id, id => s.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id))!.GetComponent<Backdrop>()!.m_look);
+        var looks = ids.ToDictionary(id => id, id => s.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id))!.GetComponent<BackGround>()!.m_look);
         Assert.False(looks[GameDefine.StageID.Tutorial].m_enableFog);
         Assert.True(looks[GameDefine.StageID.Ring].m_enableFog);
         Assert.NotEqual(looks[GameDefine.StageID.Wharf].m_clearColor, looks[GameDefine.StageID.WharfNormal].m_clearColor);

@@ -36,8 +36,8 @@ internal static class CombatArena
     /// <summary>The battle camera over a wide solid floor on layer "Stage", its top at y = 0.</summary>
     public static void BuildStage(World world)
     {
-        CameraRigs.Build(world, PlaceholderInGame.CameraPosition, PlaceholderInGame.CameraTarget,
-            PlaceholderInGame.CameraFieldOfView, Color.Black, fitToScreen: false);
+        CameraRigs.Build(world, BattleCamera.CameraPosition, BattleCamera.CameraTarget,
+            BattleCamera.CameraFieldOfView, Color.Black, fitToScreen: false);
         var floor = world.CreateObject("Floor");
         floor.Layer = world.Layers.NameToLayer(GameLayers.Stage);
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);

@@ -28,7 +28,9 @@ public sealed class ParamAssetTests : IDisposable
         Assert.Equal(3, Param.m_tutorialCount);
         Assert.Equal(40, Param.m_stageCount);
         var expected = Enumerable.Range(-2, 43).Select(id => "STAGE" + id).ToArray();
-        Assert.Equal(expected, Param.m_stageData.Select(s => s.m_name).ToArray());
+        // The shop's trial stages follow the levels and pay nothing.
+        Assert.Equal(expected, Param.m_stageData.Take(43).Select(s => s.m_name).ToArray());
+        Assert.All(Param.m_stageData.Skip(43), s => Assert.True(s.m_name.StartsWith("STAGE_TEST_") && s.m_money == 0 && s.m_firstBonus == 0, s.m_name));
 
         int coinLists = Param.Reward.m_resultCoinList.Count;
         for (int id = -2; id <= 40; id++)
@@ -41,7 +43,7 @@ public sealed class ParamAssetTests : IDisposable
             if (s.m_isChangeBGM) Assert.NotEqual("", s.m_BGMName);
             if (boss) Assert.True(s.m_firstBonus > Param.m_stageData[id + 1].m_firstBonus, s.m_name);
         }
-        var regular = Param.m_stageData.Skip(3).ToList();
+        var regular = Param.m_stageData.Skip(3).Take(40).ToList();
         Assert.True(regular.Count(s => s.m_isRewardRoulette) > regular.Count / 2);
         Assert.Contains(regular, s => s.m_isChangeBGM);
         // Clear money grows with the level (bosses pay extra on top, so compare like with like).

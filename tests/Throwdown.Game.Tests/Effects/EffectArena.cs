@@ -24,9 +24,9 @@ internal static class EffectArena
         world.CreateObject("Controller").AddComponent<ArenaScene>();
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
-        cam.AddComponent<Camera>().FieldOfView = PlaceholderInGame.CameraFieldOfView;
-        cam.Transform.Position = PlaceholderInGame.CameraPosition;
-        cam.Transform.LookAt(PlaceholderInGame.CameraTarget);
+        cam.AddComponent<Camera>().FieldOfView = BattleCamera.CameraFieldOfView;
+        cam.Transform.Position = BattleCamera.CameraPosition;
+        cam.Transform.LookAt(BattleCamera.CameraTarget);
     }
 
     public static EffectPool Pool(string key) => EffectManager.Instance.GetPool(key)!;

@@ -4,11 +4,11 @@ namespace Throwdown.Game.Tests.Foundation;
 public class SteadyFrameAllocationTests
 {
     [Fact]
-    public void An_idle_frame_of_the_battle_placeholder_allocates_nothing_once_warmed_up()
+    public void An_idle_frame_of_the_battles_ready_screen_allocates_nothing_once_warmed_up()
     {
         using var s = GameSessions.Boot();
-        s.RunUntil(() => Fade.Instance.CurrentState == Fade.States.Disable, 120);
-        s.Step(120); // warm up: first-time paths, caches, list growth
+        s.RunUntil(() => InGameScene.IsCreated && InGameScene.Instance.IsSetup && Fade.Instance.CurrentState == Fade.States.Disable, 600);
+        s.Step(600); // warm up: first-time paths, caches, list growth, the enemies' entrances
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         s.Step(300);

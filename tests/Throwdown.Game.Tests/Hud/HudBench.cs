@@ -29,9 +29,9 @@ internal static class HudBench
         world.CreateObject("Controller").AddComponent<BenchScene>();
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
-        cam.AddComponent<Camera>().FieldOfView = PlaceholderInGame.CameraFieldOfView;
-        cam.Transform.Position = PlaceholderInGame.CameraPosition;
-        cam.Transform.LookAt(PlaceholderInGame.CameraTarget);
+        cam.AddComponent<Camera>().FieldOfView = BattleCamera.CameraFieldOfView;
+        cam.Transform.Position = BattleCamera.CameraPosition;
+        cam.Transform.LookAt(BattleCamera.CameraTarget);
 
         var canvas = UiFactory.Canvas(world, "Hud", 10);
         HudWidgets.GameMoney(world, canvas.Transform);

@@ -79,7 +79,7 @@ public class OptionPopupTests
         b.Click("DevelopersPage");
 
         Assert.Equal(new[] { settings.m_privacyPolicyURL, settings.m_developersTwitterURL }, b.Session.Device.OpenedUrls);
-        Assert.Equal("https://example.com/throwdown/privacy", settings.m_privacyPolicyURL);
+        Assert.Equal("https://throwdown-game.org/privacy/", settings.m_privacyPolicyURL);
         Assert.Empty(b.Session.Errors); // the authored addresses pass the check at load
     }
 
@@ -173,5 +173,43 @@ public class OptionPopupTests
             Assert.Equal(1f, window.LocalScale.X, 3);
             b.Option.OnBack();
         }
+    }
+
+    [Fact]
+    public void The_language_switch_flips_between_Japanese_and_English_stores_it_and_rewords_the_popup_at_once()
+    {
+        using var b = new PopupBench();
+        b.Session.Device.Language = "ja";
+        b.OpenOptions();
+        b.Session.Step();
+        var caption = b.Find(PopupOptionTemplate.LanguageButtonName).Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!;
+        var title = b.Find("Credit").Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!;
+        Assert.Equal("日本語", caption.Text); // follows the system until chosen
+
+        b.Click(PopupOptionTemplate.LanguageButtonName);
+        Assert.Equal((int)Localize.Language.ENG, b.World.Store.GetInt(SaveData.LanguageKey, -9));
+        Assert.Equal("English", caption.Text);
+        Assert.Equal("CREDITS", title.Text);
+
+        b.Click(PopupOptionTemplate.LanguageButtonName);
+        Assert.Equal((int)Localize.Language.JPN, b.World.Store.GetInt(SaveData.LanguageKey, -9));
+        Assert.Equal("クレジット", title.Text);
+    }
+
+    [Fact]
+    public void The_controls_page_lists_the_keys_and_Escape_backs_out_of_it_then_closes_the_popup()
+    {
+        using var b = new PopupBench();
+        b.OpenOptions();
+        b.Click("Controls");
+        b.Session.Step();
+        var text = b.Find("ControlsText").GetComponent<TextLabel>()!.Text;
+        Assert.Contains("Space", text);
+        Assert.Contains("F11", text);
+
+        b.Session.PressKey(Key.Escape);
+        Assert.NotNull(b.World.Find("Credit")); // back on the main page
+        b.Session.PressKey(Key.Escape);
+        Assert.False(b.Option.SceneObject.ActiveSelf);
     }
 }

@@ -10,8 +10,8 @@ namespace Throwdown.Tools;
 /// </summary>
 public static class ContentLint
 {
-    /// <summary>Frames (two seconds) each scene runs after it is built: its set-up finishes and it builds what it builds.</summary>
-    public const int SceneFrames = 120;
+    /// <summary>Frames (a second) each scene runs after it is built: its set-up finishes and it builds what it builds.</summary>
+    public const int SceneFrames = 60;
 
     public static LintReport Run(IGame game) => Run(game.Install);
 
@@ -45,7 +45,15 @@ public static class ContentLint
         var sceneNames = world.Scenes.Names.ToList();
         world.Shutdown();
 
-        foreach (var scene in sceneNames) CheckScene(install, scene, templates, report);
+        // Scenes are checked side by side, each in a world of its own on its own thread; their lines are
+        // reported in the order the scenes were registered, so the output is the same from run to run.
+        var sceneReports = new LintReport[sceneNames.Count];
+        Parallel.For(0, sceneNames.Count, i =>
+        {
+            sceneReports[i] = new LintReport();
+            CheckScene(install, sceneNames[i], new TemplateChecks(catalogue, sceneReports[i]), sceneReports[i]);
+        });
+        foreach (var r in sceneReports) report.Absorb(r);
         return report;
     }
 

@@ -24,5 +24,18 @@ public sealed class LintReport
         if (_seen.Add(line)) _problems.Add(line);
     }
 
+    /// <summary>Takes in another report's lines and counts, after this one's.</summary>
+    public void Absorb(LintReport other)
+    {
+        foreach (var line in other._problems)
+            if (_seen.Add(line)) _problems.Add(line);
+        Resources += other.Resources;
+        Scenes += other.Scenes;
+        Objects += other.Objects;
+        Clips += other.Clips;
+        Events += other.Events;
+        Keys += other.Keys;
+    }
+
     public bool Mentions(string text) => _problems.Exists(p => p.Contains(text, StringComparison.Ordinal));
 }

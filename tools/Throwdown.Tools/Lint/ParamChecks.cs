@@ -57,7 +57,9 @@ public static partial class ParamChecks
         foreach (var art in p.ArtsData.m_artsDataList)
         {
             var at = $"art {art.m_artsName}";
-            if (p.ReactionData.Find(art.m_artsName) == null) report.Add(at, "has no reaction of the same name for the thrown body to play");
+            // The thrown body and the art's timeline strike with the reaction of the art's name.
+            if ((art.m_isThrownAttack || !string.IsNullOrEmpty(art.m_timelineName)) && p.ReactionData.Find(art.m_artsName) == null)
+                report.Add(at, "strikes with its thrown body or timeline, yet has no reaction of the same name to strike with");
             var throwClip = Clip(world, paths, art.m_throwInAnimName, at + " m_throwInAnimName", report);
             var thrownClip = Clip(world, paths, art.m_thrownInAnimName, at + " m_thrownInAnimName", report);
             if (throwClip != null)
@@ -118,6 +120,8 @@ public static partial class ParamChecks
         }
         foreach (var (prefix, members) in families)
         {
+            // Trial stages are named by the skin records themselves (checked above), a shared one included.
+            if (prefix.StartsWith(ResourcePaths.StagePrefix, StringComparison.Ordinal)) continue;
             if (members.Count < 2 || !members.IsSubsetOf(ids)) continue;
             foreach (var skin in p.SkinData.m_skinDataList)
                 if (skin.m_enabled && !members.Contains(skin.m_id))

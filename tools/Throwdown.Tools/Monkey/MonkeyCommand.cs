@@ -46,8 +46,8 @@ public static class MonkeyCommand
         output.WriteLine($"widgets and characters aimed at: {result.WidgetsPressed.Count}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{result.Frames} frames in {result.Seconds:0.0} s: {result.Events / Math.Max(result.Seconds, 1e-9):0} events/s, {result.Frames / Math.Max(result.Seconds, 1e-9):0} frames/s"));
-        if (options.RecordPath != null && result.FirstFailure != null)
-            output.WriteLine($"the session of the first failure is recorded in {options.RecordPath} (replay it with: replay {options.RecordPath})");
+        if (options.RecordPath != null)
+            output.WriteLine($"the session {(result.FirstFailure != null ? "of the first failure" : "last played")} is recorded in {options.RecordPath} (replay it with: replay {options.RecordPath})");
         output.WriteLine(result.Summary);
         return result.Passed ? 0 : 1;
     }

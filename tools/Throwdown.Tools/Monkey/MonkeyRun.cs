@@ -86,6 +86,8 @@ public sealed class MonkeyRun
             Watchdog();
         }
         CheckSave("at the end");
+        // Nothing failed: the last session is the one kept.
+        SaveRecording();
         _result.Frames = Frame;
         if (running) _world.Shutdown();
         _result.Seconds = clock.Elapsed.TotalSeconds;
@@ -227,7 +229,9 @@ public sealed class MonkeyRun
         }
         var scene = names[_random.Range(0, names.Count)];
         _result.ScenesVisited.Add(scene);
-        _world.Scenes.Load(scene);
+        // Through the recorder, so a recording of this session makes the same jump at the same frame.
+        if (_recorder != null) _recorder.RequestScene(_world, scene);
+        else _world.Scenes.Load(scene);
         Step(1);
     }
 
@@ -331,15 +335,24 @@ public sealed class MonkeyRun
             _lastProgressFrame = Frame;
             return;
         }
-        if (Frame - _lastProgressFrame < _options.StuckFrames) return;
-        if (!_sceneOffersInput)
+        int idle = Frame - _lastProgressFrame;
+        if (!_sceneOffersInput && idle >= _options.StillFrames)
         {
-            // A still picture (a preview, a stand-in) that never offered anything to press: not a hang, leave it.
-            _result.StillScenes.Add(_world.Scenes.CurrentScene);
-            JumpScene();
-            ResetWatchdog();
-            return;
+            CollectTargets();
+            if (_targets.Count > 0)
+            {
+                _sceneOffersInput = true;
+            }
+            else
+            {
+                // A still picture (a preview) that offers nothing to press: not a hang, leave it.
+                _result.StillScenes.Add(_world.Scenes.CurrentScene);
+                JumpScene();
+                ResetWatchdog();
+                return;
+            }
         }
+        if (idle < _options.StuckFrames) return;
         _result.Stuck++;
         _result.Fail(Frame, $"stuck in {_world.Scenes.CurrentScene}: nothing changed, no scene loaded and no press handled for {Frame - _lastProgressFrame} frames");
         JumpScene();

@@ -22,7 +22,7 @@ public sealed partial class Player
         public AnimationClip? m_throwInAnim;
         public AnimationClip? m_thrownInAnim;
         /// <summary>The art's timeline object (player and attack volumes), or none.</summary>
-        public TimelinePlayer? m_timeline;
+        public Timeline? m_timeline;
     }
 
     public const string TimelinePathPrefix = "Effect/Timeline/";
@@ -66,9 +66,11 @@ public sealed partial class Player
             if (template != null)
             {
                 var clone = Instantiate(template);
-                arts.m_timeline = clone.GetOrAddComponent<TimelinePlayer>();
-                arts.m_timeline.Stop();
-                foreach (var attack in clone.GetComponentsInChildren<AttackCollider>(true)) attack.SetReaction(arts.m_reactionDataItem);
+                arts.m_timeline = clone.GetOrAddComponent<Timeline>();
+                var player = arts.m_timeline.TimelinePlayer;
+                if (player == null) World.Log.Error("Player: timeline without a player " + a_artsDataItem.m_timelineName);
+                player?.Stop();
+                foreach (var attack in arts.m_timeline.AttackColliders) attack.SetReaction(arts.m_reactionDataItem);
             }
         }
         m_artsDict[a_artsDirect] = arts;
@@ -137,8 +139,8 @@ public sealed partial class Player
         var timeline = CurrentArts?.m_timeline;
         if (timeline != null)
         {
-            timeline.Stop();
-            timeline.Play();
+            timeline.TimelinePlayer?.Stop();
+            timeline.TimelinePlayer?.Play();
             timeline.Transform.Position = Transform.Position;
         }
         OnThrowInEnterCallback?.Invoke();

@@ -175,9 +175,14 @@ public sealed partial class Player
         m_animator?.SetTrigger(m_animIdAvoid);
     }
 
+    /// <summary>A dodge never lasts longer than this, whatever its animation does.</summary>
+    public const float AvoidMaxTime = 1f;
+
     private void Avoid_PhysicsUpdate()
     {
-        if (IsCurrentStateSettled(m_animIdAvoidOut)) m_fsm.ChangeState(States.Idle);
+        // A hit landing while the animator blends between steps can leave the dodge's trigger unheard; the
+        // fighter would then wait for its recovery pose for ever.
+        if (IsCurrentStateSettled(m_animIdAvoidOut) || m_fsm.StateTime >= AvoidMaxTime) m_fsm.ChangeState(States.Idle);
     }
 
     private void Counter_Enter()

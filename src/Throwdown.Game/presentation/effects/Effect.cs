@@ -19,6 +19,9 @@ public class Effect : Component
 
     public void SetKey(string a_key) => Key = a_key;
 
+    /// <summary>Lying free in its pool (not handed out).</summary>
+    public bool IsInPool { get; internal set; }
+
     // Callers may restart or stop an effect before its start-up has run, so the emitter is looked up on demand too.
     protected ParticleEmitter? Emitter => m_ps ??= GetComponent<ParticleEmitter>();
 

@@ -88,7 +88,7 @@ public sealed class EffectManager : SingletonComponent<EffectManager>
     {
         var key = a_effect.Key;
         if (string.IsNullOrEmpty(key)) return;
-        if (Instance.m_effectPool.TryGetValue(key, out var pool)) pool.Push(a_effect);
+        if (Instance.m_effectPool.TryGetValue(key, out var pool)) pool.Give(a_effect);
     }
 
     /// <summary>The pool of a key, or none.</summary>

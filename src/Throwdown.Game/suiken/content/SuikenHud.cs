@@ -26,6 +26,7 @@ public static class SuikenHud
         Band(world, ready, 0.135f, 260f);
         Word(world, ready, "HowTo", "SUIKEN_HOW_TO", 34f, Color.White, 0.17f, 120f);
         Word(world, ready, "PressAnyKey", "SUIKEN_START", 44f, Color.FromRgb(0xfff0c0), 0.08f, 60f);
+        var readyBest = Label(world, ready, "Best", "", 48f, Color.White, 0.5f, 70f);
 
         var inGame = Root(world, canvas.Transform, "InGameRoot", InGameController());
         ui.m_timerHUDText = Label(world, inGame, "Timer", "1'00''00", 64f, Color.White, 0.955f, 80f);
@@ -41,7 +42,13 @@ public static class SuikenHud
         ui.m_resultKOHUDText = Label(world, next, "ResultKO", "0KO", 150f, Gold, 0.56f, 180f);
         var resultPower = Label(world, next, "ResultPower", "CHU-0", 48f, Color.FromRgb(0xff8ab0), 0.45f, 70f);
         Word(world, next, "Retry", "SUIKEN_RETRY", 36f, Color.FromRgb(0xfff0c0), 0.3f, 60f);
+        var resultBest = Label(world, next, "Best", "", 44f, Color.White, 0.38f, 64f);
+        Word(world, next, "NewRecord", "SUIKEN_NEW_RECORD", 56f, Color.FromRgb(0xff8ab0), 0.77f, 80f);
+        ui.m_newRecordRoot = next.Transform.Find("NewRecord")!.SceneObject;
+        ui.m_newRecordRoot.SetActive(false);
+        SuikenDoor.BackButton(world, next.Transform);
 
+        ui.m_bestKOText = new TextLabel?[] { readyBest, resultBest };
         ui.m_powerHUDText = new TextLabel?[] { power, resultPower };
         ui.m_stateAnimController = new Animator?[] { null, ready, inGame, clear, next };
         return ui;

@@ -107,7 +107,13 @@ public sealed class PopupLevelChange : Component
         SoundManager.PlaySE("CLICK");
         SaveData.StageId = m_currentNumber;
         m_currentItem = FindItem(m_currentNumber);
-        BattleReload.Retry();
+        if (InGameScene.IsCreated) InGameScene.Instance.OnRetryButton();
+        else
+        {
+            // Opened outside the battle (the bench): start the battle on the chosen stage.
+            var world = World;
+            Fade.Out(InGameScene.FadeOutTime, () => world.Scenes.Load(SceneNames.InGame));
+        }
     }
 
     public void OnBack()

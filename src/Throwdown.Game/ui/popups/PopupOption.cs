@@ -3,13 +3,14 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The option popup of the ready screen: a main page (sound and vibration switches, two web pages, credit,
-/// back) and a credit page. It keeps the page it shows between openings; only the first opening resets it.
+/// The option popup of the ready screen: a main page (sound and vibration switches, the language, two web
+/// pages, controls, credit, back), a controls page and a credit page. It keeps the page it shows between openings; only the first opening resets it.
 /// </summary>
 public sealed class PopupOption : Component
 {
     public SceneObject? m_popupRoot;
     public SceneObject? m_popupCredit;
+    public SceneObject? m_popupControls;
     /// <summary>The two web pages, authored from the popup settings file.</summary>
     public string m_privacyPolicyURL = "";
     public string m_developersTwitterURL = "";
@@ -18,6 +19,28 @@ public sealed class PopupOption : Component
     {
         m_popupRoot?.SetActive(true);
         m_popupCredit?.SetActive(false);
+        m_popupControls?.SetActive(false);
+    }
+
+    public void OnControls()
+    {
+        SoundManager.PlaySE("CLICK");
+        m_popupRoot?.SetActive(false);
+        m_popupControls?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Switches between Japanese and English and stores the choice; from then on the system's language is no longer
+    /// followed. Every worded label of the scene is filled in again at once.
+    /// </summary>
+    public void OnLanguage()
+    {
+        SoundManager.PlaySE("CLICK");
+        var now = Localize.CurrentLanguage(SaveData.Language, World.Device.Language);
+        SaveData.Language = (int)(now == Localize.Language.JPN ? Localize.Language.ENG : Localize.Language.JPN);
+        foreach (var text in World.FindObjectsOfType<LocalizeText>(true)) text.Reflesh();
+        // The level caption is put together by the ready screen, not a word of its own.
+        World.FindObjectOfType<InGameUI>()?.RefleshReady();
     }
 
     public void OnCredit()
@@ -32,6 +55,7 @@ public sealed class PopupOption : Component
         SoundManager.PlaySE("CLICK");
         m_popupRoot?.SetActive(true);
         m_popupCredit?.SetActive(false);
+        m_popupControls?.SetActive(false);
     }
 
     public void OnPrivacyPolicy()

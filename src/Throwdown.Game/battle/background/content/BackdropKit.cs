@@ -23,7 +23,7 @@ public static class BackdropKit
     public static SceneObject Root(World a_world, GameDefine.StageID a_id, BackdropLook a_look)
     {
         var root = a_world.CreateTemplate("BackGround" + (int)a_id);
-        var backdrop = root.AddComponent<Backdrop>();
+        var backdrop = root.AddComponent<BackGround>();
         backdrop.m_stageId = a_id;
         backdrop.m_look = a_look;
         return root;

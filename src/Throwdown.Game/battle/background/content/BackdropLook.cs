@@ -31,12 +31,3 @@ public sealed class BackdropLook
         if (cam != null) cam.ClearColor = m_clearColor;
     }
 }
-
-/// <summary>Sits on a backdrop's root: which stage it dresses, and its look, applied as soon as it is cloned.</summary>
-public sealed class Backdrop : Component
-{
-    public GameDefine.StageID m_stageId;
-    public BackdropLook m_look = new();
-
-    protected override void OnCreate() => m_look.Apply(World);
-}

@@ -52,8 +52,8 @@ public sealed class BackdropPreview : Component
 
     public static void Build(World a_world, GameDefine.StageID[] a_ids)
     {
-        CameraRigs.Build(a_world, PlaceholderInGame.CameraPosition, PlaceholderInGame.CameraTarget,
-            PlaceholderInGame.CameraFieldOfView, Color.Black, fitToScreen: true);
+        CameraRigs.Build(a_world, BattleCamera.CameraPosition, BattleCamera.CameraTarget,
+            BattleCamera.CameraFieldOfView, Color.Black, fitToScreen: true);
 
         Figure(a_world, "Fighter", new Vector3(0f, 0f, -7f), 0xf4f4f8, 0x202020, false);
         Figure(a_world, "Rival_A", new Vector3(-1.4f, 0f, -1f), 0xc83a3a, 0x2b2b2b, true);

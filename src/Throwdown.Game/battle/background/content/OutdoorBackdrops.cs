@@ -87,6 +87,8 @@ public static class OutdoorBackdrops
             if (z > wallZ - 6f && i % 3 == 0) x = side * rng.Range(1.2f, pathX);
             Stand(a_world, root.Transform, "Bamboo", BackdropArt.BambooStalk(i % 2), new Vector3(x, 0f, z), rng.Range(0.14f, 0.22f), 8f);
         }
+        // Between waves a whirlwind rises down the road and carries the fallen off.
+        AbsorbRig.Add(a_world, root, new Vector3(0f, 1.8f, 16f), 3.6f, Color.FromRgb(0xf0fff0), Color.FromRgb(0x70a070));
         return root;
     }
 
@@ -106,6 +108,8 @@ public static class OutdoorBackdrops
         Stand(a_world, root.Transform, "Planet_Ringed", BackdropArt.Planet(0xd8a060, true), new Vector3(-1.7f, 0.9f, wallZ - 1f), 2.4f, 2.4f);
         Stand(a_world, root.Transform, "Planet_Red", BackdropArt.Planet(0xc84a3a, false), new Vector3(1.9f, 1.1f, wallZ - 1f), 0.9f, 0.9f);
         Stand(a_world, root.Transform, "Moon", BackdropArt.Planet(0x8ab0e0, false), new Vector3(0.5f, 1.9f, wallZ - 1f), 0.4f, 0.4f);
+        // Between waves a black hole opens over the platform's far end and swallows the fallen.
+        AbsorbRig.Add(a_world, root, new Vector3(0f, 2.2f, 18f), 4.5f, Color.FromRgb(0xc060ff), Color.FromRgb(0x3040c0));
         return root;
     }
 }

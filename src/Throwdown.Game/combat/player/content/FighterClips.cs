@@ -14,6 +14,9 @@ public static class FighterClips
     public const string ThrowDownPath = "Anim/Player/MOT_Throw_Down_In";
     public const string ThrowUpPath = "Anim/Player/MOT_Throw_Up_In";
     public const string ThrowCounterPath = "Anim/Player/MOT_Throw_Counter_In";
+    public const string ThrowInashiPath = "Anim/Player/MOT_Throw_Inashi_In";
+    public const string ThrowPinPath = "Anim/Player/MOT_Throw_Pin_In";
+    public const string ThrowShoulderPath = "Anim/Player/MOT_Throw_Shoulder_In";
 
     private static readonly Vector3 TorsoRest = new(0, 0.72f, 0);
 
@@ -24,6 +27,9 @@ public static class FighterClips
         world.Resources.Register(ThrowDownPath, _ => ThrowDown());
         world.Resources.Register(ThrowUpPath, _ => ThrowUp());
         world.Resources.Register(ThrowCounterPath, _ => ThrowCounter());
+        world.Resources.Register(ThrowInashiPath, _ => ThrowInashi());
+        world.Resources.Register(ThrowPinPath, _ => ThrowPin());
+        world.Resources.Register(ThrowShoulderPath, _ => ThrowShoulder());
 
         // The held enemy's half of each throw, timed with the fighter's clip above.
         world.Resources.Register("Anim/Enemy/MOT_Thrown_Front_In", _ => Thrown("MOT_Thrown_Front_In", 0.6f, -70f));
@@ -31,6 +37,12 @@ public static class FighterClips
         world.Resources.Register("Anim/Enemy/MOT_Thrown_Down_In", _ => Thrown("MOT_Thrown_Down_In", 0.7f, -100f));
         world.Resources.Register("Anim/Enemy/MOT_Thrown_Up_In", _ => Thrown("MOT_Thrown_Up_In", 0.8f, 30f));
         world.Resources.Register("Anim/Enemy/MOT_Thrown_Counter_In", _ => Thrown("MOT_Thrown_Counter_In", 0.6f, -120f));
+        // Spun half round and set down upright again.
+        world.Resources.Register("Anim/Enemy/MOT_Thrown_Inashi_In", _ => Thrown("MOT_Thrown_Inashi_In", 0.45f, 0f));
+        // Pressed flat on the mat: the pose holds where the clip ends.
+        world.Resources.Register("Anim/Enemy/MOT_Thrown_Pin_In", _ => Thrown("MOT_Thrown_Pin_In", 0.6f, -90f));
+        // Short: the rest of the throw the enemy rides on the fighter's arm.
+        world.Resources.Register("Anim/Enemy/MOT_Thrown_Shoulder_In", _ => Thrown("MOT_Thrown_Shoulder_In", 0.35f, 90f));
     }
 
     /// <summary>The thrown body tips over as the fighter's arms sweep, limbs flung loose.</summary>
@@ -106,6 +118,16 @@ public static class FighterClips
 
     private static AnimationClip ThrowCounter() => Throw("MOT_Throw_Counter_In", 0.6f, -20f, 180f)
         .Event(0.3f, nameof(Player.OnAnimDetachThrownIn));
+
+    private static AnimationClip ThrowInashi() => Throw("MOT_Throw_Inashi_In", 0.5f, 10f, 90f)
+        .Event(0.3f, nameof(Player.OnAnimDetachThrownIn));
+
+    private static AnimationClip ThrowPin() => Throw("MOT_Throw_Pin_In", 0.8f, -35f, 140f)
+        .Event(0.45f, nameof(Player.OnAnimDetachThrownIn));
+
+    // The enemy hangs on the right arm from 0.35 s; the arm swings it up and over and lets go at the top.
+    private static AnimationClip ThrowShoulder() => Throw("MOT_Throw_Shoulder_In", 1.0f, 15f, 220f)
+        .Event(0.8f, nameof(Player.OnAnimDetachThrownIn));
 
     /// <summary>A wind-up and a sweep of both arms, the torso leaning into it.</summary>
     private static AnimationClip Throw(string a_name, float a_length, float a_lean, float a_sweep) =>

@@ -76,6 +76,9 @@ public static class LevelSelectContent
         var reload = CaptionedButton(world, panel.Transform, "ReloadButton", "PLAY", Color.FromRgb(0xd2542c), new Vector2(110, 34), new Vector2(300, 100));
         var back = CaptionedButton(world, panel.Transform, "BackButton", "CLOSE", Color.FromRgb(0x4a5068), new Vector2(-170, 34), new Vector2(220, 100));
 
+        reload.Role = ButtonRole.Main;
+        back.Role = ButtonRole.Cancel;
+
         popup.m_tutorialGroup = tutorials;
         popup.m_itemGroupPrefab = world.Resources.Load<SceneObject>(ItemGroupPath)!.GetComponent<PopupLevelChangeItemGroup>()!;
         popup.m_itemRoot = content.Transform;

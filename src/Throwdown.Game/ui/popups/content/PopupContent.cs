@@ -9,6 +9,7 @@ public static class PopupContent
     public const string SettingsPath = "UI/PopupSettings";
     public const string OptionPath = "UI/PopupOption";
     public const string InfoPath = "UI/PopupInfo";
+    public const string QuitPath = "UI/PopupQuit";
 
     public static void Register(World world)
     {
@@ -16,6 +17,7 @@ public static class PopupContent
         world.Resources.Register(OptionPath, w =>
             PopupOptionTemplate.Build(w, w.CreateTemplate("PopupOption"), w.Resources.Load<PopupSettings>(SettingsPath)!).SceneObject);
         world.Resources.Register(InfoPath, w => PopupInfoTemplate.Build(w, w.CreateTemplate("PopupInfo")).SceneObject);
+        world.Resources.Register(QuitPath, w => PopupQuitTemplate.Build(w, w.CreateTemplate("PopupQuit")).SceneObject);
     }
 
     public static PopupSettings LoadSettings(World world) =>

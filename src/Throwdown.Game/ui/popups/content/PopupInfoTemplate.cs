@@ -17,7 +17,8 @@ public static class PopupInfoTemplate
         var page = Page(a_world, window.Transform, "Page").Transform;
         popup.m_titleText = Text(a_world, page, "Title", 44f, new Vector2(0, -30), new Vector2(540, 70));
         popup.m_messageText = Text(a_world, page, "Message", 32f, new Vector2(0, -120), new Vector2(540, 200));
-        Button(a_world, page, "OK", "OK", popup, nameof(PopupInfo.OnOKButton), new Vector2(0, -350), new Vector2(280, 90));
+        Button(a_world, page, "OK", "OK", popup, nameof(PopupInfo.OnOKButton), new Vector2(0, -350), new Vector2(280, 90))
+            .Role = ButtonRole.Main | ButtonRole.Cancel;
         return popup;
     }
 }

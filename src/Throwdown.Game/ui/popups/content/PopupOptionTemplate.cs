@@ -5,14 +5,15 @@ using static Throwdown.Game.PopupWidgets;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The option popup: the main page with the sound and vibration switches, the two web pages, credit and
-/// back; and the credit page. Built hidden-ready: the screen that owns it decides when it shows.
+/// The option popup: the main page with the sound and vibration switches, the language, the two web pages,
+/// controls, credit and back; the controls page; and the credit page. Built hidden-ready: the screen that owns it decides when it shows.
 /// </summary>
 public static class PopupOptionTemplate
 {
     public static readonly Vector2 WindowSize = new(640, 900);
     public const string SoundToggleName = "SoundToggle";
     public const string VibToggleName = "VibToggle";
+    public const string LanguageButtonName = "LanguageSwitch";
 
     /// <summary>Builds the popup as the given object (a template root or a live object).</summary>
     public static PopupOption Build(World a_world, SceneObject a_root, PopupSettings a_settings)
@@ -25,6 +26,7 @@ public static class PopupOptionTemplate
         var window = Window(a_world, a_root.Transform, WindowSize);
         popup.m_popupRoot = MainPage(a_world, window.Transform, popup);
         popup.m_popupCredit = CreditPage(a_world, window.Transform, popup);
+        popup.m_popupControls = ControlsPage(a_world, window.Transform, popup);
         return popup;
     }
 
@@ -33,14 +35,19 @@ public static class PopupOptionTemplate
         var page = Page(a_world, a_window, "Main").Transform;
         Word(a_world, page, "Title", "OPTION", 48f, new Vector2(0, -36), new Vector2(560, 70));
 
-        SwitchRow(a_world, page, "Sound", "SOUND", SoundToggleName, SaveData.EnableSoundKey, -150f);
-        SwitchRow(a_world, page, "Vibration", "VIBRATION", VibToggleName, SaveData.EnableVibKey, -260f);
+        SwitchRow(a_world, page, "Sound", "SOUND", SoundToggleName, SaveData.EnableSoundKey, -130f);
+        SwitchRow(a_world, page, "Vibration", "VIBRATION", VibToggleName, SaveData.EnableVibKey, -230f);
+        Word(a_world, page, "LanguageCaption", "LANGUAGE", 36f, new Vector2(-90, -330), new Vector2(340, 90), TextAlign.MiddleLeft);
+        Button(a_world, page, LanguageButtonName, "LANGUAGE_NAME", a_popup, nameof(PopupOption.OnLanguage), new Vector2(150, -335),
+            new Vector2(220, 80));
 
         var wide = new Vector2(520, 84);
-        Button(a_world, page, "PrivacyPolicy", "PRIVACY_POLICY", a_popup, nameof(PopupOption.OnPrivacyPolicy), new Vector2(0, -400), wide);
-        Button(a_world, page, "DevelopersPage", "DEVELOPERS_PAGE", a_popup, nameof(PopupOption.OnDevelopersTwitter), new Vector2(0, -504), wide);
-        Button(a_world, page, "Credit", "CREDIT", a_popup, nameof(PopupOption.OnCredit), new Vector2(0, -608), wide);
-        Button(a_world, page, "Back", "CLOSE", a_popup, nameof(PopupOption.OnBack), new Vector2(0, -760), new Vector2(320, 90), BackColor);
+        Button(a_world, page, "PrivacyPolicy", "PRIVACY_POLICY", a_popup, nameof(PopupOption.OnPrivacyPolicy), new Vector2(0, -460), wide);
+        Button(a_world, page, "DevelopersPage", "DEVELOPERS_PAGE", a_popup, nameof(PopupOption.OnDevelopersTwitter), new Vector2(0, -560), wide);
+        Button(a_world, page, "Controls", "CONTROLS", a_popup, nameof(PopupOption.OnControls), new Vector2(0, -660), wide);
+        Button(a_world, page, "Credit", "CREDIT", a_popup, nameof(PopupOption.OnCredit), new Vector2(0, -760), wide);
+        Button(a_world, page, "Back", "CLOSE", a_popup, nameof(PopupOption.OnBack), new Vector2(0, -930), new Vector2(320, 90), BackColor)
+            .Role = ButtonRole.Cancel;
         return page.SceneObject;
     }
 
@@ -73,7 +80,21 @@ public static class PopupOptionTemplate
         var t = page.Transform;
         Word(a_world, t, "Title", "CREDIT", 48f, new Vector2(0, -36), new Vector2(560, 70));
         Word(a_world, t, "CreditText", "CREDIT_TEXT", 28f, new Vector2(0, -130), new Vector2(580, 600));
-        Button(a_world, t, "CreditBack", "BACK", a_popup, nameof(PopupOption.OnCreditBack), new Vector2(0, -760), new Vector2(320, 90), BackColor);
+        Button(a_world, t, "CreditBack", "BACK", a_popup, nameof(PopupOption.OnCreditBack), new Vector2(0, -930), new Vector2(320, 90), BackColor)
+            .Role = ButtonRole.Cancel;
+        page.SetActive(false);
+        return page;
+    }
+
+    /// <summary>Every way to play: mouse, keyboard, gamepad, fullscreen.</summary>
+    private static SceneObject ControlsPage(World a_world, Transform a_window, PopupOption a_popup)
+    {
+        var page = Page(a_world, a_window, "Controls");
+        var t = page.Transform;
+        Word(a_world, t, "Title", "CONTROLS", 48f, new Vector2(0, -36), new Vector2(560, 70));
+        Word(a_world, t, "ControlsText", "CONTROLS_TEXT", 24f, new Vector2(0, -120), new Vector2(600, 760));
+        Button(a_world, t, "ControlsBack", "BACK", a_popup, nameof(PopupOption.OnCreditBack), new Vector2(0, -930), new Vector2(320, 90), BackColor)
+            .Role = ButtonRole.Cancel;
         page.SetActive(false);
         return page;
     }

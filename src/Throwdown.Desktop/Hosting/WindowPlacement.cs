@@ -1,0 +1,119 @@
+using Raylib_cs;
+using Throwdown.Engine;
+
+namespace Throwdown.Desktop;
+
+/// <summary>
+/// The window's size, place and fullscreen: F11 and Alt+Enter toggle a borderless fullscreen; the windowed size
+/// and position are kept in the settings file and come back on the next start (unless --size says otherwise).
+/// </summary>
+internal sealed class WindowPlacement
+{
+    public const string WidthKey = "window_width";
+    public const string HeightKey = "window_height";
+    public const string XKey = "window_x";
+    public const string YKey = "window_y";
+    private const int MinSize = 90;
+
+    private readonly IKeyValueStore _store;
+    private readonly DesktopOptions _options;
+    private int _x, _y, _width, _height;
+    private bool _hasPosition;
+
+    public WindowPlacement(IKeyValueStore store, DesktopOptions options)
+    {
+        _store = store;
+        _options = options;
+        (_width, _height) = InitialSize(store, options);
+        _hasPosition = !options.HasSize && store.HasKey(XKey) && store.HasKey(YKey);
+        _x = store.GetInt(XKey, 0);
+        _y = store.GetInt(YKey, 0);
+    }
+
+    public int Width => _width;
+    public int Height => _height;
+
+    /// <summary>The size asked for on the command line, else the remembered one, else the default.</summary>
+    public static (int Width, int Height) InitialSize(IKeyValueStore store, DesktopOptions options)
+    {
+        if (options.HasSize) return (options.Width, options.Height);
+        int w = store.GetInt(WidthKey, options.Width), h = store.GetInt(HeightKey, options.Height);
+        if (w < MinSize || h < MinSize || w > 16384 || h > 16384) return (options.Width, options.Height);
+        return (w, h);
+    }
+
+    /// <summary>After the window has opened: its icon, its remembered place, fullscreen if asked for.</summary>
+    public void AfterOpen()
+    {
+        var icon = WindowIcon.Draw();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+        if (_hasPosition) Raylib.SetWindowPosition(_x, _y);
+        if (_options.Fullscreen) Toggle();
+    }
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Each frame: the toggle keys, and the windowed size and place while not fullscreen.</summary>
+    public void Update()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            Toggle();
+        if (IsFullscreen) return;
+        var p = Raylib.GetWindowPosition();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight(), x = (int)p.X, y = (int)p.Y;
+        if (_hasPosition && w == _width && h == _height && x == _x && y == _y) return;
+        (_width, _height, _x, _y) = (w, h, x, y);
+        _hasPosition = true;
+        // Into the store at once: the settings file is written at the end of the frame, so a crash keeps it too.
+        Save();
+    }
+
+    /// <summary>Alt+Enter toggles fullscreen, so the game must not also see it as Enter.</summary>
+    public static bool IsAltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    private void Toggle() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Writes the windowed size and place into the store (the world writes the file on shutdown).</summary>
+    public void Save()
+    {
+        if (_width >= MinSize && _height >= MinSize)
+        {
+            _store.SetInt(WidthKey, _width);
+            _store.SetInt(HeightKey, _height);
+        }
+        if (_hasPosition)
+        {
+            _store.SetInt(XKey, _x);
+            _store.SetInt(YKey, _y);
+        }
+    }
+}
+
+/// <summary>The window's icon, drawn here: a red disc with a white figure tossing a dark one over its shoulder.</summary>
+internal static class WindowIcon
+{
+    public const int Size = 64;
+
+    public static Raylib_cs.Image Draw()
+    {
+        var image = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.ImageDrawCircle(ref image, 32, 32, 31, new Raylib_cs.Color(26, 20, 32, 255));
+        Raylib.ImageDrawCircle(ref image, 32, 32, 28, new Raylib_cs.Color(200, 48, 48, 255));
+        var white = new Raylib_cs.Color(244, 244, 248, 255);
+        var dark = new Raylib_cs.Color(26, 20, 32, 255);
+        // The fighter: head, body, planted legs.
+        Raylib.ImageDrawCircle(ref image, 24, 20, 6, white);
+        Raylib.ImageDrawRectangle(ref image, 19, 27, 11, 16, white);
+        Raylib.ImageDrawLine(ref image, 21, 43, 16, 54, white);
+        Raylib.ImageDrawLine(ref image, 28, 43, 32, 54, white);
+        Raylib.ImageDrawRectangle(ref image, 19, 38, 11, 3, dark);
+        // The thrown one, upside down over the shoulder.
+        Raylib.ImageDrawCircle(ref image, 46, 42, 5, dark);
+        Raylib.ImageDrawRectangle(ref image, 36, 22, 10, 16, dark);
+        Raylib.ImageDrawLine(ref image, 38, 22, 34, 10, dark);
+        Raylib.ImageDrawLine(ref image, 44, 22, 50, 12, dark);
+        return image;
+    }
+}

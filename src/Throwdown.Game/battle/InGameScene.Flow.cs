@@ -1,0 +1,252 @@
+using System.Collections;
+using System.Globalization;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>Ready, fight and clear: music, controllers, the usage events, the bookkeeping and the rewards.</summary>
+public sealed partial class InGameScene
+{
+    public const string HomeSceneEvent = "HomeScene";
+    public const string InGameEvent = "InGame";
+    public const string GongStartSE = "GONG_START";
+    public const string GongEndSE = "GONG_END";
+    public const float StageMusicFadeInTime = 1f;
+    public const float DisplayAddMoneyWait = 1f;
+
+    public void OnStartButton()
+    {
+        if (m_fsm.CurrentState == States.Ready) m_fsm.ChangeState(States.InGame);
+    }
+
+    private void Ready_Enter()
+    {
+        foreach (var controller in m_controllers) controller.SetEnabled(false);
+        SoundManager.PlayBGM(TitleMusic, TitleMusicChannel);
+        SoundManager.PauseBGM(StageMusicChannel);
+        m_inGameUI?.ChangeState(InGameUI.States.Ready);
+        if (!s_isTestBattle)
+        {
+            World.Device.LogUsageEvent(HomeSceneEvent, new[]
+            {
+                new KeyValuePair<string, int>("Clear", SaveData.StageClearId),
+                new KeyValuePair<string, int>("Money", SaveData.TotalGameMoney),
+                new KeyValuePair<string, int>("Chara", SaveData.CharaId),
+            });
+        }
+    }
+
+    private void InGame_Enter()
+    {
+        World.Device.LogUsageEvent(InGameEvent, new[] { new KeyValuePair<string, int>("Chara", SaveData.CharaId) });
+        SoundManager.PlaySE(GongStartSE);
+        SoundManager.StopBGM(TitleMusicChannel);
+        PlayStageMusic();
+
+        // Later waves' controllers come on with their waves. An enemy waiting for its entrance hides its own
+        // object meanwhile, so what counts is whether its wave is on.
+        foreach (var controller in m_controllers)
+            if (controller.IsAlive && IsInShownWave(controller.SceneObject)) controller.SetEnabled(true);
+
+        m_inGameUI?.ChangeState(InGameUI.States.InGame);
+        foreach (var plate in m_namePlates) plate.SceneObject.SetActive(false);
+        m_inGameUI?.GameMoney?.Out();
+
+        var tutorial = Tutorial;
+        if (tutorial != null && m_stage != null)
+        {
+            tutorial.SetHelpMessage(HelpText(m_stage.HelpMessageKey));
+            tutorial.Open(m_stage.TutorialType, m_stage.TutorialTarget, m_stage.TutorialDisplayTime);
+        }
+    }
+
+    private static bool IsInShownWave(SceneObject a_obj)
+    {
+        var parent = a_obj.Transform.Parent;
+        return parent == null ? a_obj.ActiveInHierarchy : parent.SceneObject.ActiveInHierarchy;
+    }
+
+    private static string HelpText(string a_key) => string.IsNullOrEmpty(a_key) ? "" : Localize.GetText(a_key);
+
+    /// <summary>The stage's own music, or its background's; the same music as last fight resumes where it paused.</summary>
+    private void PlayStageMusic()
+    {
+        var data = m_stage?.StageData;
+        string key;
+        if (data != null && data.m_isChangeBGM)
+        {
+            key = data.m_BGMName;
+            SoundManager.StopBGM(StageMusicChannel);
+            SoundManager.PlayBGM(key, StageMusicChannel);
+        }
+        else
+        {
+            key = m_stage?.BackGround?.DefaultBGM ?? "";
+            if (key.Length == 0) return;
+            if (key == s_lastBGMName)
+            {
+                SoundManager.UnPauseBGM(StageMusicChannel);
+                SoundManager.FadeInBGM(StageMusicFadeInTime, StageMusicChannel);
+            }
+            else SoundManager.PlayBGM(key, StageMusicChannel);
+        }
+        s_lastBGMName = key;
+    }
+
+    private void InGame_Update()
+    {
+        GameTime += Time.DeltaTime;
+        m_inGameUI?.SetGameTime(GameTime);
+        CheckStalledDowns();
+    }
+
+    /// <summary>A killed enemy that has not landed this long after its kill is taken as down.</summary>
+    public const float StalledDownTime = 6f;
+
+    /// <summary>
+    /// An enemy killed in the air that never lands (caught on another body, say) would keep its wave, and the
+    /// stage, from ever ending: after a while it is taken off and counts as down all the same.
+    /// </summary>
+    private void CheckStalledDowns()
+    {
+        for (int i = 0; i < m_killEnemies.Count; i++)
+        {
+            var enemy = m_killEnemies[i];
+            if (GameTime - m_killTimes[i] < StalledDownTime || m_downEnemies.Contains(enemy) || !enemy.IsDead) continue;
+            Log.Warning(enemy.Name + ": 倒れないまま時間が過ぎたので、倒れたことにします。");
+            // Gone from the fight, as if carried off: caught where it is it would stand in the way of touches.
+            enemy.SceneObject.SetActive(false);
+            OnDownEnemy(enemy);
+            if (m_fsm.CurrentState != States.InGame) return;
+        }
+    }
+
+    private readonly List<float> m_killTimes = new();
+
+    private void OnKillEnemy(Enemy a_enemy)
+    {
+        if (m_killEnemies.Contains(a_enemy)) return;
+        m_killEnemies.Add(a_enemy);
+        m_killTimes.Add(GameTime);
+        m_inGameUI?.SetEnemyCount(m_killEnemies.Count, m_enemies.Length);
+    }
+
+    private void OnDownEnemy(Enemy a_enemy)
+    {
+        if (m_downEnemies.Contains(a_enemy))
+        {
+            // A revived enemy that falls again is not counted twice, but once the waves are done its fall
+            // may be the one the clear was waiting for.
+            if (m_stage != null && m_stage.IsLastWaveDone) CheckClear();
+            return;
+        }
+        m_downEnemies.Add(a_enemy);
+        if (a_enemy.IsEnableFinalAttack) a_enemy.FinalAttackObject?.SetActive(true);
+        if (m_stage != null) m_stage.OnDeadEnemy(a_enemy);
+        else CheckClear();
+    }
+
+    private static void OnClearCheck() { }
+
+    /// <summary>Cleared when every enemy of the stage has gone down and none has got up again.</summary>
+    public bool CheckClear()
+    {
+        if (m_fsm.CurrentState == States.Clear) return true;
+        if (m_downEnemies.Count != m_enemies.Length) return false;
+        foreach (var enemy in m_downEnemies)
+            if (!enemy.IsDead) return false;
+        m_fsm.ChangeState(States.Clear);
+        return true;
+    }
+
+    public void OnChangeStageWave(StageWaveExtend a_extend)
+    {
+        var tutorial = Tutorial;
+        if (tutorial == null) return;
+        // A wave that names its own message says it; one without keeps the stage's.
+        if (!string.IsNullOrEmpty(a_extend.HelpMessageKey)) tutorial.SetHelpMessage(HelpText(a_extend.HelpMessageKey));
+        tutorial.Open(a_extend.TutorialType, a_extend.TutorialTarget, 0f);
+        tutorial.Reflesh();
+    }
+
+    private void Clear_Enter()
+    {
+        var data = m_stage?.StageData;
+        // A trial battle pays nothing and unlocks nothing.
+        int reward = data != null && !s_isTestBattle ? data.m_money : 0;
+        var ui = m_inGameUI;
+        ui?.SetRewardMoney(reward);
+        ui?.SetEnableClearBonus(false);
+
+        if (!s_isTestBattle && data != null && SaveData.StageClearId < SaveData.StageId)
+        {
+            if (data.m_firstBonus >= 1)
+            {
+                ui?.SetClearBonus(Localize.GetText(data.m_firstBonusTextKey), data.m_firstBonus);
+                ui?.SetEnableClearBonus(true);
+                reward += data.m_firstBonus;
+            }
+            SaveData.StageClearId = SaveData.StageId;
+        }
+
+        ui?.SetEnableResultRewardButton(data != null && data.m_isRewardRoulette && !s_isTestBattle);
+        AddMoney(reward);
+        StartRoutine(CoClear_DisplayAddMoney(reward));
+
+        foreach (var controller in m_controllers)
+            if (controller.IsAlive) controller.Enabled = false;
+
+        SoundManager.PauseBGM(StageMusicChannel);
+        SoundManager.PlaySE(GongEndSE);
+        ui?.ChangeState(InGameUI.States.Clear);
+        Tutorial?.Close();
+    }
+
+    private IEnumerator CoClear_DisplayAddMoney(int a_reward)
+    {
+        yield return new WaitSeconds(DisplayAddMoneyWait);
+        m_inGameUI?.GameMoney?.DisplayAddMoney(a_reward);
+    }
+
+    /// <summary>Money and the total earned, kept between 0 and the largest amount the store holds.</summary>
+    public static void AddMoney(int a_amount)
+    {
+        SaveData.GameMoney = ClampMoney((long)SaveData.GameMoney + a_amount);
+        if (a_amount > 0) SaveData.TotalGameMoney = ClampMoney((long)SaveData.TotalGameMoney + a_amount);
+    }
+
+    public static int ClampMoney(long a_amount) => (int)Math.Clamp(a_amount, 0L, int.MaxValue);
+
+    /// <summary>The roulette has stopped on a row: it pays, and the bonus line says so.</summary>
+    public void OnResultReward(GlobalParam.RewardResultCoinData a_row)
+    {
+        int amount = 0;
+        var ui = m_inGameUI;
+        int money = m_stage?.StageData?.m_money ?? 0;
+        switch (a_row.m_calcType)
+        {
+            case GlobalParam.RewardResultCoinData.CalcType.Add:
+                amount = a_row.m_add;
+                ui?.SetClearRewardBonus(Localize.GetText(LocalizeKeys.ADD_BONUS_NODE), "+ " + a_row.m_add.ToString(CultureInfo.InvariantCulture));
+                break;
+            case GlobalParam.RewardResultCoinData.CalcType.Multi:
+                amount = (int)((a_row.m_rate - 1f) * money);
+                ui?.SetClearRewardBonus(Localize.GetText(LocalizeKeys.ADD_BONUS_NODE), "x " + a_row.m_rate.ToString("F1", CultureInfo.InvariantCulture));
+                break;
+        }
+        // A row that would take money away (refused by the parameter check) pays nothing instead.
+        if (amount < 0) amount = 0;
+        if (s_isTestBattle) amount = 0;
+        AddMoney(amount);
+        ui?.GameMoney?.DisplayAddMoney(amount);
+        ui?.SetEnableClearBonus(true);
+        ui?.InGameUIGetBonus?.Play();
+    }
+
+    // The fighter's progress moves the tutorial prompt on: free, holding an enemy, throwing it.
+    public void OnPlayerIdle() => Tutorial?.SetPhase(Tutorial.Phase.Idle);
+
+    public void OnPlayerGrab() => Tutorial?.SetPhase(Tutorial.Phase.Grab);
+
+    public void OnPlayerThrowIn() => Tutorial?.SetPhase(Tutorial.Phase.Throw);
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>Leaving the battle: next stage, retry, back during the fight; always through the fade.</summary>
+public sealed partial class InGameScene
+{
+    public const float FadeOutTime = 0.125f;
+
+    public void OnNextStageButton()
+    {
+        m_isCountUpStage = true;
+        OnResultStageButton();
+    }
+
+    /// <summary>The same stage again; the level select calls it after storing the chosen stage.</summary>
+    public void OnRetryButton()
+    {
+        m_isCountUpStage = false;
+        OnResultStageButton();
+    }
+
+    private bool m_isLeaving;
+
+    private void OnResultStageButton()
+    {
+        // One leaving at a time: a second press during the fade would count the stage up twice.
+        if (m_isLeaving) return;
+        m_isLeaving = true;
+        IsFinishFadeOut = false;
+        SoundManager.StopBGM(TitleMusicChannel);
+        OnNextStage();
+    }
+
+    private void OnNextStage()
+    {
+        Fade.Out(FadeOutTime, OnFinishFadeOut);
+        StartRoutine(CoNextStageButton());
+    }
+
+    private void OnFinishFadeOut() => IsFinishFadeOut = true;
+
+    private IEnumerator CoNextStageButton()
+    {
+        while (!IsFinishFadeOut) yield return null;
+        if (s_isTestBattle)
+        {
+            World.Scenes.Load(m_isCountUpStage ? SceneNames.Shop : SceneNames.InGame);
+            yield break;
+        }
+        if (m_isCountUpStage)
+        {
+            SaveData.StageId += 1;
+            if (SaveData.StageId > Global.Param.m_stageCount)
+            {
+                SaveData.StageId = 1;
+                World.Scenes.Load(SceneNames.Clear);
+                yield break;
+            }
+        }
+        World.Scenes.Load(SceneNames.InGame);
+    }
+
+    /// <summary>The HUD's back button: the same stage from its ready screen (a trial goes back to the shop); nothing is saved.</summary>
+    public void OnBackButtonInGame()
+    {
+        if (m_isLeaving) return;
+        m_isLeaving = true;
+        Fade.Out(FadeOutTime, OnBackInGame);
+    }
+
+    private void OnBackInGame() => World.Scenes.Load(s_isTestBattle ? SceneNames.Shop : SceneNames.InGame);
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Throwdown.Game;
+
+/// <summary>The stage files: every stage as a record, turned into a template by <see cref="StageContent"/>.</summary>
+public sealed class StageDefinitionList
+{
+    public List<StageDefinition> m_stages = new();
+}
+
+/// <summary>One stage: where it is, how it starts, and its waves.</summary>
+public sealed class StageDefinition
+{
+    /// <summary>"STAGE" + id, or a trial stage's name; the template is "Stage/" + this.</summary>
+    public string m_name = "";
+    public Stage.BackGroundTypeDefine m_backGroundType = Stage.BackGroundTypeDefine.LoadId;
+    public GameDefine.StageID m_backGroundId = GameDefine.StageID.Ring;
+    /// <summary>Ring ropes at the sides that send thrown enemies back.</summary>
+    public bool m_ropes;
+    public bool m_isFixedCharaId;
+    public int m_fixedCharaId;
+    public bool m_isDisableContentsIcons;
+    public bool m_isDisableTimeUI;
+    public Tutorial.Type m_tutorialType = Tutorial.Type.None;
+    public string m_helpMessageKey = "";
+    public float m_tutorialDisplayTime;
+    public Vector3 m_cameraPosition = Stage.DefaultCameraPosition;
+    public float m_enemyActiveTimeRate = 1f;
+    public Vector3 m_startPoint = new(0f, 0f, -6f);
+    public List<WaveDefinition> m_waves = new();
+}
+
+/// <summary>A wave: its enemies and, optionally, the prompt that opens when it comes in.</summary>
+public sealed class WaveDefinition
+{
+    public List<SpawnDefinition> m_enemies = new();
+    public Tutorial.Type m_tutorialType = Tutorial.Type.None;
+    public string m_helpMessageKey = "";
+
+    public bool HasExtend => m_tutorialType != Tutorial.Type.None || m_helpMessageKey.Length > 0;
+}
+
+public sealed class SpawnDefinition
+{
+    public EnemyKind m_kind = EnemyKind.Thug;
+    public Vector3 m_position;
+    public float m_activateTime;
+    /// <summary>0 keeps the kind's life.</summary>
+    public int m_life;
+    /// <summary>The stage's (first wave) or the wave's prompt points at this enemy.</summary>
+    public bool m_isTutorialTarget;
+}

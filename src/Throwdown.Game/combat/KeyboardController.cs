@@ -1,0 +1,134 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The fighter played from the keyboard (or a gamepad through the same keys): Tab, or an arrow while nothing is
+/// held, picks the next enemy, shown by a marker over its head; Space grabs the picked one; an arrow while holding
+/// throws that way (up, down, and towards or away from the fighter's facing for front and back); C readies the
+/// counter. While it is switched on the interface leaves these keys alone.
+/// </summary>
+public sealed class KeyboardController : Controller
+{
+    /// <summary>An arrow throws as a swipe this long would: well past the throw threshold.</summary>
+    public const float ThrowSwipeLength = 100f;
+    /// <summary>How high over an enemy's feet the marker floats.</summary>
+    public const float MarkerHeight = 2.05f;
+
+    private Player? m_player;
+    private IEnemyForPlayer? m_pickedEnemy;
+    private readonly List<IEnemyForPlayer> m_candidates = new();
+    private SceneObject? m_marker;
+
+    public IEnemyForPlayer? PickedEnemy => m_pickedEnemy;
+    public SceneObject? Marker => m_marker;
+
+    protected override void OnStart()
+    {
+        m_player = GetComponent<Player>();
+        World.Ui.TakeKeyboard(this);
+        m_marker = World.CreateObject("KeyboardTargetMarker");
+        var renderer = m_marker.AddComponent<SpriteRenderer>();
+        renderer.Sprite = TargetMarkerArt.Marker();
+        renderer.SortingOrder = 100;
+        m_marker.SetActive(false);
+    }
+
+    protected override void OnDisable() => m_marker?.SetActive(false);
+
+    protected override void OnDestroyed()
+    {
+        if (m_marker != null && m_marker.IsAlive) World.Destroy(m_marker);
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_player == null) return;
+        var input = Input;
+        bool isHolding = m_player.State == Player.States.GrabLoop;
+
+        if (isHolding && ThrowDirection(input) is Vector2 swipe) m_player.InputSwipe(swipe * ThrowSwipeLength);
+        else if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down)) Pick(1);
+        else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up)) Pick(-1);
+
+        if (input.GetKeyDown(Key.Space)) GrabPicked();
+        if (input.GetKeyDown(Key.C)) m_player.Counter();
+        UpdateMarker();
+    }
+
+    private static Vector2? ThrowDirection(InputState a_input)
+    {
+        if (a_input.GetKeyDown(Key.Up)) return new Vector2(0f, 1f);
+        if (a_input.GetKeyDown(Key.Down)) return new Vector2(0f, -1f);
+        if (a_input.GetKeyDown(Key.Right)) return new Vector2(1f, 0f);
+        if (a_input.GetKeyDown(Key.Left)) return new Vector2(-1f, 0f);
+        return null;
+    }
+
+    /// <summary>The next (or previous) grabbable enemy from left to right, wrapping round; none when there is none.</summary>
+    public void Pick(int a_step)
+    {
+        CollectCandidates();
+        if (m_candidates.Count == 0)
+        {
+            m_pickedEnemy = null;
+            return;
+        }
+        int index = m_pickedEnemy != null ? m_candidates.IndexOf(m_pickedEnemy) : -1;
+        if (index < 0) index = a_step > 0 ? -1 : 0;
+        index = ((index + a_step) % m_candidates.Count + m_candidates.Count) % m_candidates.Count;
+        m_pickedEnemy = m_candidates[index];
+        m_candidates.Clear();
+    }
+
+    private void GrabPicked()
+    {
+        if (!IsPickable(m_pickedEnemy)) Pick(1);
+        var enemy = m_pickedEnemy;
+        if (enemy == null || enemy == m_player!.TargetEnemy) return;
+        m_player.Grab(enemy, false);
+    }
+
+    private void CollectCandidates()
+    {
+        m_candidates.Clear();
+        foreach (var enemy in World.FindObjectsOfType<IEnemyForPlayer>())
+            if (IsPickable(enemy) && enemy != m_player!.TargetEnemy) m_candidates.Add(enemy);
+        // Insertion sort by screen position: few enemies, and no delegate to allocate.
+        for (int i = 1; i < m_candidates.Count; i++)
+        {
+            var e = m_candidates[i];
+            int j = i - 1;
+            while (j >= 0 && IsLeftOf(e, m_candidates[j]))
+            {
+                m_candidates[j + 1] = m_candidates[j];
+                j--;
+            }
+            m_candidates[j + 1] = e;
+        }
+    }
+
+    private static bool IsLeftOf(IEnemyForPlayer a, IEnemyForPlayer b)
+    {
+        var pa = a.Chara.Transform.Position;
+        var pb = b.Chara.Transform.Position;
+        return pa.X < pb.X || (pa.X == pb.X && pa.Z < pb.Z);
+    }
+
+    /// <summary>One the fighter may step to now; a tutorial that allows only its own target leaves the rest out.</summary>
+    private static bool IsPickable(IEnemyForPlayer? a_enemy)
+    {
+        if (a_enemy == null || !a_enemy.Chara.IsAlive || !a_enemy.Chara.IsActiveAndEnabled || !a_enemy.IsEnableGrabbed()) return false;
+        var battle = Scene.IsCreated ? Scene.Instance as IPlayerBattleScene : null;
+        return battle == null || battle.IsEnableGrab(a_enemy);
+    }
+
+    private void UpdateMarker()
+    {
+        if (m_marker == null) return;
+        bool show = IsPickable(m_pickedEnemy) && m_pickedEnemy != m_player!.TargetEnemy;
+        if (m_marker.ActiveSelf != show) m_marker.SetActive(show);
+        if (show) m_marker.Transform.Position = m_pickedEnemy!.Chara.Transform.Position + new Vector3(0f, MarkerHeight, 0f);
+    }
+}

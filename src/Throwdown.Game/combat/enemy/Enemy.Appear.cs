@@ -1,0 +1,97 @@
+using System.Collections;
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+public sealed partial class Enemy
+{
+    /// <summary>How far out a side-step entrance starts.</summary>
+    public const float SideStepDistance = 4f;
+
+    /// <summary>How high above its spawn point a falling entrance starts.</summary>
+    public const float FallAppearHeight = 10f;
+
+    /// <summary>At once, or once play runs and the delay has passed (the battle hosts the wait).</summary>
+    public void Appear()
+    {
+        if (m_activateTime == 0f)
+        {
+            OnAppear(m_appearType);
+            return;
+        }
+        var scene = BattleScene;
+        SceneObject.SetActive(false);
+        // Without a battle nobody reports play as running: the enemy then waits only its delay.
+        Component host = scene?.RoutineHost ?? (Component?)Scene.Instance ?? this;
+        host.StartRoutine(CoAppearWait());
+    }
+
+    private IEnumerator CoAppearWait()
+    {
+        var scene = BattleScene;
+        while (scene != null && !scene.IsInGame) yield return null;
+        float rate = scene?.EnemyActiveTimeRate ?? 1f;
+        yield return new WaitSeconds(m_activateTime * rate);
+        if (!IsAlive) yield break;
+        SceneObject.SetActive(true);
+        OnAppear(m_appearType);
+    }
+
+    public void OnAppear(AppearType a_appearType)
+    {
+        IsEnableControl = true;
+        m_stateProgram.Start();
+        var spawn = SpawnPosition;
+        switch (a_appearType)
+        {
+            case AppearType.Moment:
+                Transform.Position = spawn;
+                break;
+            case AppearType.SideStep:
+            {
+                m_moveTargetPosition = spawn;
+                float x = Transform.Position.X;
+                Transform.Position = spawn + new Vector3(x >= 0f ? SideStepDistance : -SideStepDistance, 0f, 0f);
+                SetLRReverse(x >= 0f);
+                m_fsm.ChangeState(States.SideStep);
+                break;
+            }
+            case AppearType.SideStepReverse:
+            {
+                m_moveTargetPosition = spawn;
+                var p = new Vector3(-spawn.X, spawn.Y, spawn.Z);
+                float x = p.X;
+                p.X += x >= 0f ? SideStepDistance : -SideStepDistance;
+                Transform.Position = p;
+                SetLRReverse(x >= 0f);
+                m_fsm.ChangeState(States.SideStep);
+                break;
+            }
+            case AppearType.Fall:
+                m_moveTargetPosition = spawn;
+                Transform.Position = spawn + new Vector3(0f, FallAppearHeight, 0f);
+                m_fsm.ChangeState(States.Fall);
+                break;
+            case AppearType.Animation:
+                break;
+        }
+        m_defaultHeight = Transform.Position.Y;
+    }
+
+    private void SideStep_Enter()
+    {
+        SetTrigger(m_animIdMove);
+        SetGravity(false);
+        SetVelocity(Vector3.Zero);
+        m_sideStepStartPosition = Transform.Position;
+    }
+
+    private void SideStep_PhysicsUpdate()
+    {
+        float t = m_appearTime > 0f ? Math.Clamp(StateTime / m_appearTime, 0f, 1f) : 1f;
+        Transform.Position = m_sideStepStartPosition + (m_moveTargetPosition - m_sideStepStartPosition) * t;
+        SetPositionY(m_defaultHeight);
+        if (StateTime >= m_appearTime) m_fsm.ChangeState(States.Idle);
+    }
+}

@@ -1,0 +1,437 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// An opponent of the battle. It enters in one of five ways, then stands in Idle where its phase program moves
+/// and animates it, approaches or runs back in under its move rules, leaps in from outside the view and fetches
+/// dropped weapons; the fighter makes it guard, grabs it and throws it; thrown or hit it flies, bounces, lands,
+/// lies down and gets up again, until its life is gone. Files: Enemy.Appear (entrances, revival), Enemy.Idle
+/// (Idle and the walking states), Enemy.Reactions* (grabs, throws, hits, landing, colour), the program files
+/// (commands, leap attacks, weapon fetching, absorption, phase-program glue).
+/// </summary>
+public sealed partial class Enemy : CharaBase, IEnemyForPlayer
+{
+    public enum States
+    {
+        Idle = 0,
+        SideStep = 1,
+        Fighting = 2,
+        Move = 3,
+        GrabbedIn = 4,
+        GrabbedLoop = 5,
+        ThrownIn = 6,
+        Blown = 7,
+        DamageRise = 8,
+        DamageFall = 9,
+        Down = 10,
+        Recover = 11,
+        Fall = 12,
+        LoopAttack = 13,
+        LoopAttack2 = 14,
+        MoveIn = 15,
+        NoWeaponMove = 16,
+        NoWeaponPickup = 17,
+        Absorb = 18,
+    }
+
+    public enum AppearType
+    {
+        Moment = 0,
+        SideStep = 1,
+        SideStepReverse = 2,
+        Fall = 3,
+        Animation = 4,
+    }
+
+    public enum MoveCondition
+    {
+        Near = 0,
+        Far = 1,
+    }
+
+    public enum MoveInType
+    {
+        Run = 0,
+    }
+
+    /// <summary>An approach rule: walk at the fighter while the distance condition holds.</summary>
+    [Serializable]
+    public sealed class MoveProgram
+    {
+        public bool m_enabled;
+        /// <summary>World units per second.</summary>
+        public float m_speed;
+        /// <summary>Written to "MoveSpeed" while the rule drives the walk.</summary>
+        public float m_animMoveSpeed;
+        public MoveCondition m_moveCondition;
+        /// <summary>Horizontal distance to the fighter.</summary>
+        public float m_moveConditionValue;
+        /// <summary>While this rule drives the walk, the enemy does not guard.</summary>
+        public bool m_isDisableGuard;
+    }
+
+    /// <summary>A run-in rule: an enemy outside the view runs back in.</summary>
+    [Serializable]
+    public sealed class MoveInProgram
+    {
+        public bool m_enabled;
+        public MoveInType m_type;
+        public float m_speed;
+        public float m_animMoveSpeed;
+    }
+
+    /// <summary>A timeline started by an animation trigger of the same name.</summary>
+    [Serializable]
+    public sealed class TimelineData
+    {
+        public string m_animName = "";
+        /// <summary>The authored player (on an object template); at run time the enemy's own clone.</summary>
+        public TimelinePlayer? m_timeline;
+        /// <summary>The timeline follows (and mirrors with) the enemy.</summary>
+        public bool m_isAttach;
+        /// <summary>Found at start below the clone, not authored.</summary>
+        public EnemyAttackCollider[] m_attackColliders = Array.Empty<EnemyAttackCollider>();
+    }
+
+    // Animator names the enemy's code uses.
+    public const string BodySpriteName = "KOBS_BODY";
+    public const string HeadBoneName = "j_KOBS_HEAD_FACE";
+
+    /// <summary>The display area: an enemy beyond these is out of view.</summary>
+    public const float DisplayOutX = 2f;
+    public const float DisplayOutZ = -12f;
+
+    // ---- authored ---------------------------------------------------------------------------------------
+
+    public AppearType m_appearType = AppearType.Moment;
+    public float m_activateTime;
+    public float m_appearTime = 0.33f;
+    public StateProgram.PhaseData[] m_idlePhaseData = Array.Empty<StateProgram.PhaseData>();
+    public CommandProgram m_commandProgram = new();
+    public List<CommandData> m_commandData = new();
+    public MoveProgram m_frontMoveProgram = new();
+    public MoveProgram m_backMoveProgram = new();
+    public MoveInProgram m_moveInProgram = new();
+    public LoopAttackProgram[] m_loopAttackProgram = Array.Empty<LoopAttackProgram>();
+    public TimelineData[] m_timelineData = Array.Empty<TimelineData>();
+    public Transform? m_boneRoot;
+    public AttackCollider? m_thrownAttackCollider;
+    public Vector3 m_moveSpeedRate = new(1f, 1f, 4f);
+    public bool m_isEnableFinalAttack;
+    public SceneObject? m_finalAttackObject;
+
+    // ---- run time ---------------------------------------------------------------------------------------
+
+    /// <summary>Raised each time a life change leaves the life at 0.</summary>
+    public Action<Enemy>? OnKillCallback;
+    /// <summary>Raised when a dead enemy lies down.</summary>
+    public Action<Enemy>? OnDownCallback;
+    /// <summary>Raised right after <see cref="OnDownCallback"/>.</summary>
+    public Action? OnClearCheckCallback;
+
+    private StateMachine<States> m_fsm = null!;
+
+    private int m_animIdMove;
+    private int m_animIdIdle;
+    private int m_animIdMoveSpeed;
+    private int m_animIdFighting;
+    private int m_animIdGuard;
+    private int m_animIdGrabbedIn;
+    private int m_animIdBlown;
+    private int m_animIdBlownSpeedRate;
+    private int m_animIdDamageRise;
+    private int m_animIdDown;
+    private int m_animIdDownReverse;
+    private int m_animIdRecover;
+    private int m_animIdFall;
+    private int m_animIdNoWeapon;
+    private int m_animIdPickup;
+    private int m_animIdBlownLoop;
+    private int m_animIdThrownIn;
+    private int m_animIdPickupWeapon;
+
+    private Player? m_targetPlayer;
+    private Vector3 m_moveTargetPosition;
+    private EnemyWeapon[] m_weapons = Array.Empty<EnemyWeapon>();
+    private bool m_isEnableWeaponAttack;
+    private SpriteRenderer? m_bodyRenderer;
+    private Player.Arts? m_arts;
+    private ArtsData.ArtsDataItem? m_reactionDataItem;
+    private Vector3 m_localEulerAngles;
+    private Effect? m_smokeMoveEffect;
+    private AttackCollider.HitInfo? m_hitInfo;
+    // Made at start-up, never shared between clones.
+    private Dictionary<string, TimelineData> m_spawnTimeline = null!;
+    private TimelineData? m_currentTimeline;
+    private StateProgram m_stateProgram = null!;
+    private MoveProgram? m_moveProgram;
+    private CommandData? m_currentCommandProgram;
+    private int m_commandPhase;
+    private bool m_isCommandFirstLoop = true;
+    private string m_defaultLayerName = GameLayers.Enemy;
+    private bool m_isTouchPlayerWhenBlown;
+    private int m_touchPlayerWhenBlownCount;
+    private int m_pendingDamage;
+    private float m_pendingVelocityY;
+    private float m_defaultHeight;
+    private float m_currentAnimMoveSpeed;
+    private Vector3 m_sideStepStartPosition;
+    private bool m_isAttachForThrownIn;
+    private Vector3 m_blowSpeed;
+    private float m_blowGravScale = 1f;
+    private Vector3 m_startPosition;
+    private Vector3 m_targetPosition;
+    private float m_loopAttackSpeed;
+    private Weapon? m_targetWeapon;
+    private Transform? m_absorbPoint;
+    // The enemy's own size, kept while it hangs on a fighter's bone.
+    private Vector3 m_defaultScale = Vector3.One;
+    private float m_landingVibrationTimer;
+
+    public States State => m_fsm.CurrentState;
+    public Vector3 SpawnPosition { get; set; }
+    public bool IsEnableControl { get; set; }
+    public Vector3 MoveSpeedRate => m_moveSpeedRate;
+    public bool IsEnableFinalAttack => m_isEnableFinalAttack;
+    public SceneObject? FinalAttackObject => m_finalAttackObject;
+    public Player.Arts? Arts => m_arts;
+    public StateProgram CurrentStateProgram => m_stateProgram;
+    public List<Weapon> WeaponList { get; } = new();
+    public LoopAttackProgram? CurrentAttackProgram { get; set; }
+    public bool IsDetachForThrownIn { get; set; }
+    public bool IsAbsorb { get; private set; }
+    public bool IsFinishAbsorb { get; private set; }
+    public IReadOnlyList<EnemyWeapon> Weapons => m_weapons;
+    public SpriteRenderer? BodyRenderer => m_bodyRenderer;
+    public float StateTime => m_fsm.StateTime;
+    public int PendingDamage => m_pendingDamage;
+    public float DefaultHeight => m_defaultHeight;
+    public Player? TargetPlayer => m_targetPlayer;
+    public Vector3 LocalEulerAngles => m_localEulerAngles;
+    public MoveProgram? CurrentMoveProgram => m_moveProgram;
+    public CommandData? CurrentCommandProgram => m_currentCommandProgram;
+    public int CommandPhaseIndex => m_commandPhase;
+    public bool IsCommandFirstLoop => m_isCommandFirstLoop;
+    public IReadOnlyDictionary<string, TimelineData> SpawnTimeline => m_spawnTimeline;
+    public TimelineData? CurrentTimeline => m_currentTimeline;
+    public Weapon? TargetWeapon => m_targetWeapon;
+    public Transform? AbsorbPoint => m_absorbPoint;
+
+    /// <summary>The battle this enemy fights in, or none (a preview or a test then runs it on its own).</summary>
+    public static IEnemyBattleScene? BattleScene => Scene.IsCreated ? Scene.Instance as IEnemyBattleScene : null;
+
+    /// <summary>The fighter of the battle, or none.</summary>
+    public static Player? BattlePlayer => BattleScene?.Player;
+
+    /// <summary>Where authoring faults are told: the template's name opens the line.</summary>
+    public string TemplateName
+    {
+        get
+        {
+            const string CloneSuffix = "(Clone)";
+            var name = SceneObject.Name;
+            return name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? name[..^CloneSuffix.Length] : name;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SpawnPosition = Transform.Position;
+        var scale = Transform.LocalScale;
+        m_defaultScale = new Vector3(MathF.Abs(scale.X), scale.Y, scale.Z);
+        m_bodyRenderer = FindBodyRenderer();
+        var layerName = World.Layers.LayerToName(SceneObject.Layer);
+        m_defaultLayerName = layerName.Length > 0 ? layerName : GameLayers.Enemy;
+        if (m_isEnableFinalAttack && m_finalAttackObject != null) m_finalAttackObject.SetActive(false);
+
+        m_fsm = StateMachine<States>.Initialize(this);
+        BindStates();
+        m_fsm.StateMachineRunner.OnPostPhysicsUpdate = OnPostPhysicsUpdate;
+        m_fsm.OnChangeState = OnChangeState;
+
+        ComputeAnimatorHashes();
+
+        m_stateProgram = new StateProgram();
+        m_stateProgram.SetSelfEnemy(this);
+        if (m_commandProgram.m_isEnabled) StartCommandPhase(m_commandPhase);
+        else m_stateProgram.Create(m_idlePhaseData);
+        m_stateProgram.OnChangePhase = OnStateProgramChangePhase;
+
+        SetupTimelines();
+        foreach (var weapon in SceneObject.GetComponentsInChildren<Weapon>()) WeaponList.Add(weapon);
+        OnChangeLifeCallback += OnChangeLife;
+        m_weapons = SceneObject.GetComponentsInChildren<EnemyWeapon>(true).ToArray();
+        m_defaultHeight = Transform.Position.Y;
+        if (m_attackHandleLog.Capacity < EnemyAttackHandleLogMax) m_attackHandleLog.Capacity = EnemyAttackHandleLogMax;
+
+        CheckAuthoring();
+        PrepareAnimationClips();
+
+        m_fsm.Begin();
+        m_animator?.Play(m_animIdMove, World.Random.Value);
+        Appear();
+    }
+
+    /// <summary>
+    /// Binds the enemy's clips, and the clips the battle's fighter throws it with, to its rig at start: a
+    /// clip's first play would otherwise allocate in the middle of the fight.
+    /// </summary>
+    private void PrepareAnimationClips()
+    {
+        if (m_animator == null) return;
+        m_animator.PrepareClips();
+        var player = BattlePlayer;
+        if (player == null) return;
+        foreach (var arts in player.ArtsDict.Values)
+            if (arts.m_thrownInAnim != null) m_animator.PrepareClip(arts.m_thrownInAnim);
+    }
+
+    private SpriteRenderer? FindBodyRenderer()
+    {
+        foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>())
+            if (renderer.SceneObject.Name == BodySpriteName) return renderer;
+        return null;
+    }
+
+    private void BindStates()
+    {
+        Bind(States.Idle, Idle_Enter, Idle_PhysicsUpdate, Idle_Exit);
+        Bind(States.SideStep, SideStep_Enter, SideStep_PhysicsUpdate, null);
+        Bind(States.Fighting, Fighting_Enter, Fighting_PhysicsUpdate, Fighting_Exit);
+        Bind(States.Move, Move_Enter, Move_PhysicsUpdate, null);
+        Bind(States.GrabbedIn, GrabbedIn_Enter, GrabbedIn_PhysicsUpdate, GrabbedIn_Exit);
+        Bind(States.ThrownIn, ThrownIn_Enter, ThrownIn_PhysicsUpdate, ThrownIn_Exit);
+        Bind(States.Blown, Blown_Enter, Blown_PhysicsUpdate, Blown_Exit);
+        Bind(States.DamageRise, DamageRise_Enter, DamageRise_PhysicsUpdate, DamageRise_Exit);
+        Bind(States.Down, Down_Enter, Down_PhysicsUpdate, Down_Exit);
+        Bind(States.Recover, Recover_Enter, Recover_PhysicsUpdate, Recover_Exit);
+        Bind(States.Fall, Fall_Enter, Fall_PhysicsUpdate, Fall_Exit);
+        Bind(States.LoopAttack, LoopAttack_Enter, LoopAttack_PhysicsUpdate, LoopAttack_Exit);
+        Bind(States.LoopAttack2, LoopAttack2_Enter, LoopAttack2_PhysicsUpdate, LoopAttack2_Exit);
+        Bind(States.MoveIn, MoveIn_Enter, MoveIn_PhysicsUpdate, null);
+        Bind(States.NoWeaponMove, NoWeaponMove_Enter, NoWeaponMove_PhysicsUpdate, NoWeaponMove_Exit);
+        Bind(States.NoWeaponPickup, NoWeaponPickup_Enter, NoWeaponPickup_PhysicsUpdate, NoWeaponPickup_Exit);
+        Bind(States.Absorb, Absorb_Enter, Absorb_PhysicsUpdate, Absorb_Exit);
+        // GrabbedLoop and DamageFall have no behaviour.
+    }
+
+    private void Bind(States a_state, Action a_enter, Action a_physicsUpdate, Action? a_exit)
+    {
+        var node = m_fsm.GetStateNode(a_state);
+        node.OnEnter = a_enter;
+        node.OnPhysicsUpdate = a_physicsUpdate;
+        node.OnExit = a_exit;
+    }
+
+    private static void OnChangeState() { }
+
+    private void ComputeAnimatorHashes()
+    {
+        m_animIdMove = Animator.StringToHash("Move");
+        m_animIdIdle = Animator.StringToHash("Idle");
+        m_animIdMoveSpeed = Animator.StringToHash("MoveSpeed");
+        m_animIdFighting = Animator.StringToHash("Fighting");
+        m_animIdGuard = Animator.StringToHash("Guard");
+        m_animIdGrabbedIn = Animator.StringToHash("Grabbed_In");
+        m_animIdBlown = Animator.StringToHash("Blown");
+        m_animIdBlownSpeedRate = Animator.StringToHash("BlownSpeedRate");
+        m_animIdDamageRise = Animator.StringToHash("DamageRise");
+        m_animIdDown = Animator.StringToHash("Down");
+        m_animIdDownReverse = Animator.StringToHash("DownReverse");
+        m_animIdRecover = Animator.StringToHash("Recover");
+        m_animIdFall = Animator.StringToHash("Fall");
+        m_animIdNoWeapon = Animator.StringToHash("NoWeapon");
+        m_animIdPickup = Animator.StringToHash("Pickup");
+        m_animIdBlownLoop = Animator.StringToHash("MOT_Blown_Loop");
+        m_animIdThrownIn = Animator.StringToHash("Thrown_In");
+        m_animIdPickupWeapon = Animator.StringToHash("PickupWeapon");
+    }
+
+    /// <summary>Each authored timeline gets a clone of its own, kept hidden until its trigger plays.</summary>
+    private void SetupTimelines()
+    {
+        m_spawnTimeline = new Dictionary<string, TimelineData>();
+        foreach (var data in m_timelineData)
+        {
+            if (data?.m_timeline == null) continue;
+            var clone = Instantiate(data.m_timeline.SceneObject);
+            clone.SetActive(false);
+            var colliders = clone.GetComponentsInChildren<EnemyAttackCollider>(true).ToArray();
+            foreach (var collider in colliders) collider.SetSelf(this);
+            m_spawnTimeline[data.m_animName] = new TimelineData
+            {
+                m_animName = data.m_animName,
+                m_isAttach = data.m_isAttach,
+                m_timeline = clone.GetComponent<TimelinePlayer>(),
+                m_attackColliders = colliders,
+            };
+        }
+    }
+
+    public void SetEnableControl(bool a_enabled)
+    {
+        IsEnableControl = a_enabled;
+        if (a_enabled && m_stateProgram != null) m_stateProgram.Start();
+    }
+
+    public bool IsDisplayOut()
+    {
+        var p = Transform.Position;
+        return p.X >= DisplayOutX || p.X <= -DisplayOutX || p.Z <= DisplayOutZ;
+    }
+
+    // ---- small helpers the state files share --------------------------------------------------------------
+
+    private void SetLayer(string a_layerName) => SceneObject.Layer = World.Layers.NameToLayer(a_layerName);
+
+    private void SetDefaultLayer() => SetLayer(m_defaultLayerName);
+
+    private void SetGravity(bool a_enabled)
+    {
+        if (m_rigidbody != null) m_rigidbody.UseGravity = a_enabled;
+    }
+
+    private void SetVelocity(Vector3 a_velocity)
+    {
+        if (m_rigidbody != null) m_rigidbody.Velocity = a_velocity;
+    }
+
+    private Vector3 Velocity => m_rigidbody?.Velocity ?? Vector3.Zero;
+
+    private void SetKinematic(bool a_kinematic)
+    {
+        if (m_rigidbody != null) m_rigidbody.IsKinematic = a_kinematic;
+    }
+
+    private void SetTriggerCollider(bool a_trigger)
+    {
+        if (m_collider != null) m_collider.IsTrigger = a_trigger;
+    }
+
+    private void SetPositionY(float a_y) => Transform.SetPositionY(a_y);
+
+    private void SetTrigger(int a_hash) => m_animator?.SetTrigger(a_hash);
+
+    private void ResetTriggers() => m_animator?.ResetTriggers();
+
+    private bool IsAnimStateEnded(int a_stateHash)
+    {
+        if (m_animator == null) return true;
+        var info = m_animator.CurrentState;
+        return info.IsName(a_stateHash) && info.NormalizedTime >= 1f;
+    }
+
+    private bool IsAnimStateEnded(string a_stateName) => IsAnimStateEnded(Animator.StringToHash(a_stateName));
+
+    /// <summary>Horizontal unit vector from this enemy to a point (zero when it stands on it).</summary>
+    private Vector3 DirectionXZTo(Vector3 a_point)
+    {
+        var d = a_point - Transform.Position;
+        d.Y = 0f;
+        float len = d.Length();
+        return len > 1e-6f ? d / len : Vector3.Zero;
+    }
+}

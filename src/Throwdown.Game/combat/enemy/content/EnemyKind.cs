@@ -1,0 +1,15 @@
+namespace Throwdown.Game;
+
+/// <summary>The enemy kinds of the game; each has its template "Enemy/&lt;Kind&gt;".</summary>
+public enum EnemyKind
+{
+    Thug,
+    Brawler,
+    Clubber,
+    Drunkard,
+    Leaper,
+    Runner,
+    Monk,
+    Bouncer,
+    Boss,
+}

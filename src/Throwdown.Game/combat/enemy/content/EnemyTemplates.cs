@@ -1,0 +1,151 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The enemy templates "Enemy/&lt;Kind&gt;": the kind's looks, a body that flies and lands, a touch volume, the
+/// thrown body's attack volume, attack parts by event name, pick-up weapons for the Clubber and the Drunkard,
+/// and the programs of the kind. The boss is tagged, tougher and has its final-attack object.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string PathPrefix = "Enemy/";
+    public const string HandBoneName = "j_KOBS_HAND_R";
+
+    /// <summary>The events the kinds' clips switch attack parts with.</summary>
+    public static readonly string[] AttackEventNames = { "Attack", "Attack2", "Counter" };
+
+    public const int LifeNormal = 100;
+    public const int LifeHeavy = 150;
+    public const int LifeBoss = 400;
+
+    public static string PathOf(EnemyKind a_kind) => PathPrefix + a_kind;
+
+    public static void Register(World a_world)
+    {
+        foreach (var kind in Enum.GetValues<EnemyKind>())
+        {
+            var k = kind;
+            a_world.Resources.Register(PathOf(k), w => Build(w, k));
+        }
+    }
+
+    public static SceneObject Build(World a_world, EnemyKind a_kind)
+    {
+        var root = a_world.CreateTemplate(PathOf(a_kind));
+        root.Layer = a_world.Layers.NameToLayer(GameLayers.Enemy);
+        if (a_kind == EnemyKind.Boss) root.Tag = Tags.Boss;
+
+        EnemyLooks.Dress(a_world, root, a_kind);
+        var body = root.Transform.Find("Body");
+        var animator = root.GetComponentInChildren<Animator>(true);
+        if (animator != null && animator.SceneObject != root) animator.SceneObject.AddComponent<EnemyAnimEventRelay>();
+
+        var rigidbody = root.AddComponent<RigidBody>();
+        rigidbody.FreezeRotation = true;
+        rigidbody.UseGravity = false;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.6f, 1.5f, 0.6f);
+        collider.Center = new Vector3(0f, 0.75f, 0f);
+        collider.Friction = 0.2f;
+
+        AddTouchVolume(a_world, root);
+        var thrown = AddThrownAttack(a_world, root);
+        var attackParent = body ?? root.Transform;
+        foreach (var eventName in AttackEventNames) AddAttackPart(a_world, attackParent, eventName, a_kind);
+
+        var hand = root.Transform.FindRecursively(HandBoneName) ?? attackParent;
+        if (a_kind == EnemyKind.Clubber) AddWeapon(a_world, hand, "Weapon_Club", WeaponArt.ClubLength, WeaponArt.Club);
+        if (a_kind == EnemyKind.Drunkard) AddWeapon(a_world, hand, "Weapon_Bottle", WeaponArt.BottleLength, WeaponArt.Bottle);
+
+        var enemy = root.AddComponent<Enemy>();
+        enemy.m_lifeMax = a_kind switch
+        {
+            EnemyKind.Boss => LifeBoss,
+            EnemyKind.Brawler or EnemyKind.Bouncer => LifeHeavy,
+            _ => LifeNormal,
+        };
+        enemy.m_boneRoot = body;
+        enemy.m_thrownAttackCollider = thrown;
+        if (a_kind == EnemyKind.Boss)
+        {
+            enemy.m_isEnableFinalAttack = true;
+            enemy.m_finalAttackObject = WeaponArt.FinalAttackObject(a_world, root.Transform);
+        }
+        enemy.m_idlePhaseData = MinimalIdleProgram();
+        EnemyPrograms.Apply(enemy, a_kind);
+        root.AddComponent<AIController>();
+        return root;
+    }
+
+    /// <summary>Stands facing the fighter, breathing: what a kind does before its own program is authored.</summary>
+    public static StateProgram.PhaseData[] MinimalIdleProgram() => new[]
+    {
+        new StateProgram.PhaseData { m_duringTime = 2f, m_duringRandomTime = 1f, m_animTriggerName = "Idle", m_isDirectTarget = true },
+    };
+
+    /// <summary>What the pointer's ray finds: a little larger than the body, so a quick tap still lands.</summary>
+    private static void AddTouchVolume(World a_world, SceneObject a_root)
+    {
+        var touch = a_world.CreateObject("Touch", a_root.Transform);
+        touch.Layer = a_world.Layers.NameToLayer(GameLayers.EnemyTouch);
+        var box = touch.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.9f, 1.7f, 0.9f);
+        box.Center = new Vector3(0f, 0.85f, 0f);
+        box.IsTrigger = true;
+    }
+
+    /// <summary>The thrown body strikes with this; off (component and collider) until the enemy is thrown.</summary>
+    private static AttackCollider AddThrownAttack(World a_world, SceneObject a_root)
+    {
+        var obj = a_world.CreateObject("ThrownAttack", a_root.Transform);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.9f, 1.3f, 0.9f);
+        box.Center = new Vector3(0f, 0.7f, 0f);
+        box.IsTrigger = true;
+        box.Enabled = false;
+        var attack = obj.AddComponent<AttackCollider>();
+        attack.Enabled = false;
+        return attack;
+    }
+
+    /// <summary>A strike volume in front of the body at fist height, switched by the clips' events.</summary>
+    private static void AddAttackPart(World a_world, Transform a_parent, string a_eventName, EnemyKind a_kind)
+    {
+        var obj = a_world.CreateObject("Attack_" + a_eventName, a_parent);
+        obj.Transform.LocalPosition = new Vector3(0.55f, 1.0f, 0f);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.6f, 0.6f, 0.8f);
+        box.IsTrigger = true;
+        var weapon = obj.AddComponent<EnemyWeapon>();
+        weapon.m_eventName = a_eventName;
+        weapon.m_collider = box;
+        weapon.m_seName = a_kind is EnemyKind.Clubber or EnemyKind.Drunkard ? "SWING" : "PUNCH";
+        obj.AddComponent<EnemyAttackCollider>();
+    }
+
+    /// <summary>A pick-up item in the hand: its own kinematic body and collider on "Weapon", and a shadow.</summary>
+    private static void AddWeapon(World a_world, Transform a_hand, string a_name, float a_length, Func<World, Transform, SceneObject> a_art)
+    {
+        var obj = a_world.CreateObject(a_name, a_hand);
+        obj.Layer = a_world.Layers.NameToLayer(GameLayers.Weapon);
+        a_art(a_world, obj.Transform);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.12f, a_length, 0.12f);
+        box.Center = new Vector3(0f, a_length * 0.5f, 0f);
+        var body = obj.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        CombatPhysics.MakeWeapon(box, body);
+        var weapon = obj.AddComponent<Weapon>();
+        weapon.m_detachHeight = 0.3f;
+
+        // Its own shadow, lying on the floor under wherever the weapon is, held or dropped.
+        var shadow = a_world.CreateObject(a_name + "_Marukage", obj.Transform);
+        shadow.Transform.LocalScale = new Vector3(1.2f, 0.25f, 1f);
+        shadow.AddComponent<SpriteRenderer>().Sprite = MarukageArt.Disc();
+        var marukage = shadow.AddComponent<Marukage>();
+        marukage.m_effectiveRenderer = obj.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.SceneObject != shadow).ToArray();
+        weapon.m_marukage = shadow;
+    }
+}

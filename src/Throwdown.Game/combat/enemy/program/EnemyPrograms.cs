@@ -1,0 +1,77 @@
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The authored phase and command programs of each enemy kind, read from
+/// "combat/enemy/content/programs/&lt;Kind&gt;.json" and written into an enemy template's fields. The records
+/// are shared by every clone of the kind. A broken file or value logs one line naming the kind and the field;
+/// the enemy then goes on without that part.
+/// </summary>
+public static class EnemyPrograms
+{
+    public const string FolderPath = "combat/enemy/content/programs/";
+
+    public static string FileName(EnemyKind a_kind) => FolderPath + a_kind + ".json";
+
+    /// <summary>Gives the template's enemy the programs of its kind; false (the enemy keeps what it has) when the kind has none.</summary>
+    public static bool Apply(Enemy a_enemy, EnemyKind a_kind) => Apply(a_enemy, a_kind, GlobalParamLoader.ReadEmbedded);
+
+    /// <summary>As <see cref="Apply(Enemy, EnemyKind)"/>, the kind's file read by <paramref name="a_readFile"/>.</summary>
+    public static bool Apply(Enemy a_enemy, EnemyKind a_kind, Func<string, string> a_readFile)
+    {
+        var world = a_enemy.SceneObject.World;
+        var data = Load(world, a_kind, a_readFile);
+        if (data == null) return false;
+
+        // A kind run by commands alone keeps the template's stand-by phases for when no command can start.
+        if (data.m_idlePhaseData.Length > 0) a_enemy.m_idlePhaseData = data.m_idlePhaseData;
+        a_enemy.m_commandProgram = data.m_commandProgram;
+        a_enemy.m_commandData = data.m_commandData;
+        a_enemy.m_frontMoveProgram = data.m_frontMoveProgram;
+        a_enemy.m_backMoveProgram = data.m_backMoveProgram;
+        a_enemy.m_moveInProgram = data.m_moveInProgram;
+        a_enemy.m_loopAttackProgram = data.m_loopAttackProgram;
+        if (data.m_moveSpeedRate is { } rate) a_enemy.m_moveSpeedRate = rate;
+
+        var timelines = new List<Enemy.TimelineData>();
+        foreach (var t in data.m_timelineData)
+        {
+            var player = world.Resources.Exists(ResourcePaths.EffectTimelinePrefix + t.m_timelineName)
+                ? world.Resources.Load<SceneObject>(ResourcePaths.EffectTimelinePrefix + t.m_timelineName)?.GetComponentInChildren<TimelinePlayer>(true)
+                : null;
+            // Told by the validation below; the enemy goes on without that timeline.
+            if (player == null) continue;
+            timelines.Add(new Enemy.TimelineData { m_animName = t.m_animName, m_timeline = player, m_isAttach = t.m_isAttach });
+        }
+        a_enemy.m_timelineData = timelines.ToArray();
+        return true;
+    }
+
+    /// <summary>The kind's programs, checked; none (one line logged) when the file is missing or broken.</summary>
+    public static EnemyProgramData? Load(World a_world, EnemyKind a_kind, Func<string, string> a_readFile)
+    {
+        string file = FileName(a_kind);
+        string prefix = EnemyTemplatePath(a_kind) + " programs (" + file + "): ";
+        EnemyProgramData data;
+        try
+        {
+            data = GlobalParamLoader.Parse<EnemyProgramData>(a_readFile(file), file);
+        }
+        catch (ParamAssetException e)
+        {
+            a_world.Log.Error(prefix + e.Message);
+            return null;
+        }
+
+        foreach (var problem in EnemyProgramValidator.Problems(data, name => IsTimeline(a_world, name)))
+            a_world.Log.Error(prefix + problem);
+        return data;
+    }
+
+    public static string EnemyTemplatePath(EnemyKind a_kind) => "Enemy/" + a_kind;
+
+    private static bool IsTimeline(World a_world, string a_name) =>
+        a_name.Length > 0 && a_world.Resources.Exists(ResourcePaths.EffectTimelinePrefix + a_name) &&
+        a_world.Resources.Load<SceneObject>(ResourcePaths.EffectTimelinePrefix + a_name)?.GetComponentInChildren<TimelinePlayer>(true) != null;
+}

@@ -1,0 +1,241 @@
+using System.Globalization;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// The battle's one interface: the ready screen, the fight HUD and the result screen with its reward
+/// roulette. It decides nothing about the battle: the battle scene tells it which screen to show and what
+/// to write, and hears its four buttons through the callbacks. A screen change waits for the shown screen's
+/// exit clip ("Out") to play through, so the next screen's entry reads what the scene set just before.
+/// </summary>
+public sealed partial class InGameUI : Component
+{
+    public enum States
+    {
+        Ready = 0,
+        InGame = 1,
+        Clear = 2,
+    }
+
+    public const string OutTrigger = "Out";
+    public const string OutStateName = "Out";
+
+    /// <summary>One animated root per screen, indexed by the state's value.</summary>
+    public Animator?[] m_stateRoot = new Animator?[3];
+    public TextLabel?[] m_levelText = Array.Empty<TextLabel?>();
+    public PopupLevelChange? m_popupLevelChange;
+    public SceneObject? m_enemyCountRoot;
+    public TextLabel? m_enemyCountText;
+    public SceneObject? m_timerHUDRoot;
+    public TextLabel? m_timerHUDText;
+    public TextLabel? m_clearTimeText;
+    public TextLabel? m_rewardMoneyText;
+    public Tutorial? m_tutorial;
+    public UIGameMoney? m_uiGameMoney;
+    public SceneObject? m_contentsIcons;
+    public SceneObject? m_clearBonusRoot;
+    public TextLabel? m_clearBonusText;
+    public TextLabel? m_clearBonusMoney;
+    public SceneObject? m_normalStageClear;
+    public SceneObject? m_tutorialStageClear;
+    public SceneObject? m_inGameBackButton;
+    public SceneObject? m_resultRewardButton;
+    public SceneObject? m_resultNextButton;
+    public SceneObject? m_resultExitButton;
+    public TextLabel? m_resultRewardRouletteRateText;
+    public SceneObject? m_popupOption;
+    public PopupInfo? m_popupInfo;
+    public InGameUIGetBonus? m_inGameUIGetBonus;
+    public UIEnemyLifeGauge? m_uiEnemyLifeGauge;
+    public SceneObject? m_trialTag;
+    /// <summary>The clear-time line of the result screen, switched with the HUD's timer.</summary>
+    public SceneObject? m_clearTimeRoot;
+
+    public Action? OnStartButtonCallback;
+    public Action? OnNextStageButtonCallback;
+    public Action? OnBackButtonInGameCallback;
+    public Action? OnRetryButtonCallback;
+
+    private StateMachine<States> m_fsm = null!;
+    private bool m_isOutPhase;
+    private States m_nextStates;
+    private int m_shownHundredths = -1;
+    private bool m_isEnableTimeUI = true;
+
+    public States CurrentState => m_fsm.CurrentState;
+    public bool IsOutPhase => m_isOutPhase;
+    public Tutorial? Tutorial => m_tutorial;
+    public UIGameMoney? GameMoney => m_uiGameMoney;
+    public InGameUIGetBonus? InGameUIGetBonus => m_inGameUIGetBonus;
+    public PopupInfo? PopupInfo => m_popupInfo;
+
+    protected override void OnStart()
+    {
+        m_fsm = StateMachine<States>.Initialize(this);
+        Bind(States.Ready, Ready_Enter, null);
+        Bind(States.InGame, InGame_Enter, null);
+        Bind(States.Clear, Clear_Enter, Clear_Update);
+        m_fsm.Begin();
+
+        m_popupLevelChange?.Setup();
+        ShowOnly(States.Ready);
+        m_popupOption?.SetActive(false);
+        m_popupInfo?.SceneObject.SetActive(false);
+    }
+
+    private void Bind(States a_state, Action a_enter, Action? a_update)
+    {
+        var node = m_fsm.GetStateNode(a_state);
+        node.OnEnter = a_enter;
+        node.OnUpdate = a_update;
+    }
+
+    /// <summary>Asks for a screen: the shown one plays its exit first; the last request before it ends wins.</summary>
+    public void ChangeState(States a_state)
+    {
+        if (m_fsm == null || !m_fsm.IsBegin) return;
+        if (a_state == m_fsm.CurrentState) return;
+        Root(m_fsm.CurrentState)?.SetTrigger(OutTrigger);
+        m_nextStates = a_state;
+        m_isOutPhase = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!m_isOutPhase) return;
+        var root = Root(m_fsm.CurrentState);
+        if (root != null)
+        {
+            var info = root.CurrentState;
+            if (!info.IsName(OutStateName) || info.NormalizedTime < 1f) return;
+        }
+        m_isOutPhase = false;
+        ShowOnly(m_nextStates);
+        m_fsm.ChangeState(m_nextStates);
+    }
+
+    private Animator? Root(States a_state)
+    {
+        int i = (int)a_state;
+        return i < m_stateRoot.Length ? m_stateRoot[i] : null;
+    }
+
+    private void ShowOnly(States a_state)
+    {
+        for (int i = 0; i < m_stateRoot.Length; i++) m_stateRoot[i]?.SceneObject.SetActive(false);
+        var root = Root(a_state);
+        if (root == null) return;
+        root.SceneObject.SetActive(true);
+        // A root shown again starts its entry clip from the beginning.
+        root.Play(EntryStateName);
+    }
+
+    public const string EntryStateName = "In";
+
+    private void Ready_Enter()
+    {
+        m_uiGameMoney?.Init();
+        SetEnableInGameBackButton(false);
+        RefleshReady();
+    }
+
+    private void InGame_Enter()
+    {
+        var stage = InGameScene.IsCreated ? InGameScene.Instance.Stage : null;
+        bool showBack = true;
+        if (stage != null && stage.TutorialType != Tutorial.Type.None && stage.IsDisableTimeUI)
+            showBack = SaveData.StageClearId >= SaveData.StageId;
+        SetEnableInGameBackButton(showBack);
+        m_trialTag?.SetActive(InGameScene.IsTestBattle);
+    }
+
+    private void Clear_Enter()
+    {
+        m_uiGameMoney?.In();
+        if (m_clearTimeText != null && m_timerHUDText != null) m_clearTimeText.Text = m_timerHUDText.Text;
+
+        var stage = InGameScene.IsCreated ? InGameScene.Instance.Stage : null;
+        var type = stage?.TutorialType ?? Tutorial.Type.None;
+        bool normal = type is Tutorial.Type.None or Tutorial.Type.HelpMessage;
+        m_normalStageClear?.SetActive(normal);
+        m_tutorialStageClear?.SetActive(!normal);
+
+        if (m_clearBonusRoot != null && m_clearBonusRoot.ActiveSelf) SetEnableResultRewardButton(false);
+        bool test = InGameScene.IsTestBattle;
+        m_resultNextButton?.SetActive(!test);
+        m_resultExitButton?.SetActive(test);
+
+        if (m_resultRewardButton != null && m_resultRewardButton.ActiveSelf && stage?.StageData != null)
+            StartResultRewardRoulette(stage.StageData.m_rewardRouletteId);
+        SetEnableInGameBackButton(false);
+    }
+
+    private void Clear_Update() => UpdateResultRewardRoulette();
+
+    /// <summary>Every level label: "TUTORIAL 1" … for tutorials, "LEVEL 12" for levels.</summary>
+    public void RefleshReady()
+    {
+        var caption = PopupLevelChange.Caption(SaveData.StageId);
+        foreach (var label in m_levelText)
+            if (label != null) label.Text = caption;
+    }
+
+    /// <summary>The elapsed time; the text changes only when the shown hundredth does.</summary>
+    public void SetGameTime(float a_time)
+    {
+        int key = GameTimeText.Key(a_time);
+        if (key == m_shownHundredths) return;
+        m_shownHundredths = key;
+        if (m_timerHUDText != null) m_timerHUDText.Text = GameTimeText.FromKey(key);
+    }
+
+    /// <summary>Remaining over total: 3 of 10 killed reads "7/10".</summary>
+    public void SetEnemyCount(int a_killEnemyCount, int a_maxCount)
+    {
+        if (m_enemyCountText == null) return;
+        m_enemyCountText.Text = (a_maxCount - a_killEnemyCount).ToString(CultureInfo.InvariantCulture) + "/" +
+                                a_maxCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A boss shows its life gauge in place of the enemy counter.</summary>
+    public void SetEnemyLifeChara(CharaBase? a_chara)
+    {
+        m_uiEnemyLifeGauge?.SceneObject.SetActive(a_chara != null);
+        m_enemyCountRoot?.SetActive(a_chara == null);
+        m_uiEnemyLifeGauge?.SetChara(a_chara);
+    }
+
+    public void SetEnableTimeUI(bool a_enabled)
+    {
+        m_isEnableTimeUI = a_enabled;
+        m_timerHUDRoot?.SetActive(a_enabled);
+        m_clearTimeRoot?.SetActive(a_enabled);
+        if (m_clearTimeText != null) m_clearTimeText.Enabled = a_enabled;
+    }
+
+    public bool IsEnableTimeUI => m_isEnableTimeUI;
+
+    public void SetEnableContentsIcons(bool a_enabled) => m_contentsIcons?.SetActive(a_enabled);
+
+    public void SetRewardMoney(int a_rewardMoney)
+    {
+        if (m_rewardMoneyText != null) m_rewardMoneyText.Text = a_rewardMoney.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetEnableClearBonus(bool a_enabled) => m_clearBonusRoot?.SetActive(a_enabled);
+
+    /// <summary>The first-clear line: the caption and "+500".</summary>
+    public void SetClearBonus(string a_message, int a_rewardMoney) =>
+        SetClearRewardBonus(a_message, "+" + a_rewardMoney.ToString(CultureInfo.InvariantCulture));
+
+    public void SetClearRewardBonus(string a_message, string a_reward)
+    {
+        if (m_clearBonusText != null) m_clearBonusText.Text = a_message;
+        if (m_clearBonusMoney != null) m_clearBonusMoney.Text = a_reward;
+    }
+
+    public void SetEnableResultRewardButton(bool a_enabled) => m_resultRewardButton?.SetActive(a_enabled);
+
+    public void SetEnableInGameBackButton(bool a_enabled) => m_inGameBackButton?.SetActive(a_enabled);
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// Builds the battle's interface into a scene: one canvas with the three screens, the tutorial prompt, the
+/// money display and the bonus pop-up; a second canvas with the option and info popups; the level select
+/// on its own. Colours and shapes follow the HUD widgets and popups.
+/// </summary>
+public static partial class InGameUITemplate
+{
+    public const int CanvasSortOrder = 10;
+    public const int PopupSortOrder = 100;
+
+    public static readonly Color Gold = Color.FromRgb(0xffd860);
+    public static readonly Color Shadow = Color.FromRgb(0x0a0810, 0.75f);
+    public static readonly Color StartColor = Color.FromRgb(0xd2542c);
+    public static readonly Color NextColor = Color.FromRgb(0x2f9a56);
+    public static readonly Color RetryColor = Color.FromRgb(0x4a5068);
+    public static readonly Color IconColor = Color.FromRgb(0x2a3350);
+
+    public static InGameUI Build(World a_world)
+    {
+        var canvas = UiFactory.Canvas(a_world, "InGameUI", CanvasSortOrder);
+        var ui = canvas.AddComponent<InGameUI>();
+
+        var ready = BuildReady(a_world, canvas.Transform, ui);
+        var inGame = BuildInGame(a_world, canvas.Transform, ui);
+        var clear = BuildClear(a_world, canvas.Transform, ui);
+        ui.m_stateRoot = new Animator?[] { ready, inGame, clear };
+
+        ui.m_tutorial = BuildTutorial(a_world, canvas.Transform);
+
+        var money = HudWidgets.GameMoney(a_world, canvas.Transform);
+        UiFactory.Rect(money.SceneObject, Vector2.One, Vector2.One, new Vector2(-24, -24), new Vector2(300, 70), Vector2.One);
+        ui.m_uiGameMoney = money;
+
+        var bonus = HudWidgets.GetBonus(a_world, canvas.Transform, ui.m_clearBonusText, ui.m_clearBonusMoney);
+        // Where the roulette stood: it has stopped by the time the bonus pops up.
+        UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0.375f), new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(560, 160));
+        ui.m_inGameUIGetBonus = bonus;
+
+        BuildPopups(a_world, ui);
+        return ui;
+    }
+
+    private static void BuildPopups(World a_world, InGameUI a_ui)
+    {
+        var canvas = UiFactory.Canvas(a_world, "InGamePopups", PopupSortOrder);
+        var option = a_world.Instantiate(a_world.Resources.Load<SceneObject>(PopupContent.OptionPath)!, canvas.Transform);
+        foreach (var toggle in option.GetComponentsInChildren<ToggleButton>(true))
+        {
+            // After the switch's own handler, so the new flag is stored before it is applied.
+            var button = toggle.GetComponent<Button>()!;
+            if (toggle.m_flagName == SaveData.EnableSoundKey) button.OnClick.Add(a_ui.OnButtonSoundEnable);
+            else if (toggle.m_flagName == SaveData.EnableVibKey) button.OnClick.Add(a_ui.OnButtonVibeEnable);
+        }
+        a_ui.m_popupOption = option;
+
+        var info = a_world.Instantiate(a_world.Resources.Load<SceneObject>(PopupContent.InfoPath)!, canvas.Transform);
+        a_ui.m_popupInfo = info.GetComponent<PopupInfo>();
+
+        var level = a_world.Instantiate(a_world.Resources.Load<SceneObject>(LevelSelectContent.PopupPath)!);
+        a_ui.m_popupLevelChange = level.GetComponent<PopupLevelChange>();
+    }
+
+    /// <summary>A screen root: stretched, faded by its group, animated; its parts hang under "Body".</summary>
+    private static (Animator root, Transform body) Screen(World a_world, Transform a_parent, string a_name, AnimatorController a_controller)
+    {
+        var obj = a_world.CreateObject(a_name, a_parent);
+        obj.AddComponent<RectTransform>().StretchFull();
+        obj.AddComponent<CanvasGroup>();
+        var animator = obj.AddComponent<Animator>();
+        animator.Controller = a_controller;
+        var body = a_world.CreateObject(InGameUIAnimations.BodyPath, obj.Transform);
+        body.AddComponent<RectTransform>().StretchFull();
+        return (animator, body.Transform);
+    }
+
+    /// <summary>A word of the table with a soft shadow under it, centred on a line at <paramref name="a_anchorY"/>.</summary>
+    private static TextLabel Word(World a_world, Transform a_parent, string a_name, string a_key, float a_size, Color a_color,
+        float a_anchorY, float a_height, float a_x = 0f, float a_width = 0f, TextAlign a_align = TextAlign.MiddleCenter)
+    {
+        var label = Text(a_world, a_parent, a_name, a_size, a_color, a_anchorY, a_height, a_x, a_width, a_align);
+        label.SceneObject.AddComponent<LocalizeText>().m_keyName = a_key;
+        label.GetComponent<ShadowText>()!.m_shadow!.SceneObject.AddComponent<LocalizeText>().m_keyName = a_key;
+        return label;
+    }
+
+    /// <summary>
+    /// A label over a shadow copy of itself, both under a holder named <paramref name="a_name"/> that sits on a
+    /// line at <paramref name="a_anchorY"/> (across the screen, or <paramref name="a_width"/> wide); filled by code.
+    /// </summary>
+    private static TextLabel Text(World a_world, Transform a_parent, string a_name, float a_size, Color a_color,
+        float a_anchorY, float a_height, float a_x = 0f, float a_width = 0f, TextAlign a_align = TextAlign.MiddleCenter)
+    {
+        var holder = a_world.CreateObject(a_name, a_parent);
+        var anchorMin = a_width > 0f ? new Vector2(0.5f, a_anchorY) : new Vector2(0f, a_anchorY);
+        var anchorMax = a_width > 0f ? new Vector2(0.5f, a_anchorY) : new Vector2(1f, a_anchorY);
+        UiFactory.Rect(holder, anchorMin, anchorMax, new Vector2(a_x, 0), new Vector2(a_width > 0f ? a_width : -40f, a_height));
+        // Drawn first, so the label lies over it.
+        var shadow = UiFactory.Label(a_world, holder.Transform, "Shadow", "", a_size, Shadow, a_align);
+        UiFactory.Rect(shadow.SceneObject, Vector2.Zero, Vector2.One, new Vector2(3, -4), Vector2.Zero);
+        var label = UiFactory.Label(a_world, holder.Transform, "Text", "", a_size, a_color, a_align);
+        label.SceneObject.AddComponent<ShadowText>().m_shadow = shadow;
+        return label;
+    }
+
+    /// <summary>The object that shows or hides a label made by <see cref="Text"/>: its holder.</summary>
+    private static SceneObject Holder(TextLabel a_label) => a_label.Transform.Parent!.SceneObject;
+
+    /// <summary>A rounded button on a line at <paramref name="a_anchorY"/>, with a worded caption.</summary>
+    private static Button Button(World a_world, Transform a_parent, string a_name, string a_key, Action a_onClick, Color a_color,
+        float a_anchorY, Vector2 a_size, float a_fontSize, float a_x = 0f)
+    {
+        var button = UiFactory.Button(a_world, a_parent, a_name, "", a_onClick, a_color, a_fontSize);
+        UiFactory.Rect(button.SceneObject, new Vector2(0.5f, a_anchorY), new Vector2(0.5f, a_anchorY), new Vector2(a_x, 0), a_size);
+        var caption = button.GetComponentInChildren<TextLabel>()!;
+        caption.SceneObject.AddComponent<LocalizeText>().m_keyName = a_key;
+        // A darker lip under the face makes it read as a button to press.
+        var lip = HudWidgets.Rounded(a_world, button.Transform, "Lip", Color.Lerp(a_color, Color.Black, 0.45f));
+        UiFactory.Rect(lip.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0, -8), Vector2.Zero);
+        lip.SceneObject.Transform.SetSiblingIndex(0);
+        var face = HudWidgets.Rounded(a_world, button.Transform, "Face", a_color);
+        face.SceneObject.Transform.SetSiblingIndex(1);
+        var shine = HudWidgets.Rounded(a_world, button.Transform, "Shine", Color.FromRgb(0xffffff, 0.18f));
+        UiFactory.Rect(shine.SceneObject, new Vector2(0, 0.55f), Vector2.One, new Vector2(0, -6), new Vector2(-16, -6));
+        shine.SceneObject.Transform.SetSiblingIndex(2);
+        button.TargetGraphic!.Color = Color.FromRgb(0, 0f);
+        button.TargetGraphic = face;
+        return button;
+    }
+
+    /// <summary>A round icon button with its word under it.</summary>
+    private static Button IconButton(World a_world, Transform a_parent, string a_name, string a_key, Sprite a_icon, Action a_onClick,
+        Vector2 a_position)
+    {
+        var obj = a_world.CreateObject(a_name, a_parent);
+        UiFactory.Rect(obj, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), a_position, new Vector2(128, 128));
+        var back = obj.AddComponent<Image>();
+        back.Sprite = UiArt.RoundedBox();
+        back.Type = ImageType.Sliced;
+        back.SliceBorder = UiEdges.All(UiArt.RoundedBoxBorder);
+        back.Color = IconColor;
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.Add(a_onClick);
+        var icon = HudWidgets.Image(a_world, obj.Transform, "Icon", a_icon, Color.White);
+        UiFactory.Rect(icon.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(64, 64));
+        var caption = UiFactory.Label(a_world, obj.Transform, "Caption", "", 22f, Color.FromRgb(0xd8dcf0));
+        UiFactory.Rect(caption.SceneObject, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 22), new Vector2(0, 30));
+        caption.SceneObject.AddComponent<LocalizeText>().m_keyName = a_key;
+        return button;
+    }
+
+    /// <summary>A dark strip across the screen behind a block of text.</summary>
+    private static Image Band(World a_world, Transform a_parent, string a_name, float a_anchorY, float a_height, float a_alpha = 0.7f)
+    {
+        var obj = a_world.CreateObject(a_name, a_parent);
+        UiFactory.Rect(obj, new Vector2(0f, a_anchorY), new Vector2(1f, a_anchorY), Vector2.Zero, new Vector2(0f, a_height));
+        var image = obj.AddComponent<Image>();
+        image.Color = Color.FromRgb(0x0c0e18, a_alpha);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Image Glow(World a_world, Transform a_parent, string a_name, Color a_color, Vector2 a_size)
+    {
+        var glow = HudWidgets.Image(a_world, a_parent, a_name, InGameUIArt.Glow(), a_color);
+        UiFactory.Rect(glow.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, a_size);
+        return glow;
+    }
+}

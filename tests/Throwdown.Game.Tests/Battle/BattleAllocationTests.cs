@@ -1,0 +1,23 @@
+namespace Throwdown.Game.Tests.Battle;
+
+[Collection(SteadyFrames.Name)]
+public class BattleAllocationTests
+{
+    [Fact]
+    public void A_steady_fight_frame_allocates_nothing()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(9, a_clearId: 9));
+        BattleSession.PressStart(s);
+        s.Step(600); // every enemy in, every clip and pool used once
+        // The least of three windows: a kill or a wave change now and then is no steady frame.
+        long least = long.MaxValue;
+        for (int w = 0; w < 3; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.Step(60);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(InGameScene.IsInGame);
+        Assert.Equal(0, least);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Throwdown.Engine;
+
+namespace Throwdown.Game.Tests.Battle;
+
+/// <summary>The stage files as authored, and bad stage data: reported with the stage's name, mended, never thrown.</summary>
+public class StageDataTests
+{
+    private static StageDefinition Copy(string a_name) =>
+        GlobalParamLoader.Parse<StageDefinition>(GlobalParamLoader.Write(StageContent.Definitions().Single(d => d.m_name == a_name)), a_name);
+
+    [Fact]
+    public void The_authored_stages_pass_every_check()
+    {
+        using var s = new HeadlessSession(new ThrowdownGame());
+        Assert.Empty(StageDataValidator.Problems(Global.Param, StageContent.Definitions(), s.World));
+        foreach (var d in StageContent.Definitions())
+            Assert.Empty(StageDataValidator.TemplateProblems(s.World.Resources.Load<SceneObject>(StageContent.StagePath(d.m_name))!));
+    }
+
+    [Fact]
+    public void Levels_rise_in_difficulty_and_every_background_and_kind_appears()
+    {
+        var levels = Enumerable.Range(1, 40).Select(n => StageContent.Definitions().Single(d => d.m_name == "STAGE" + n)).ToList();
+        int Enemies(StageDefinition d) => d.m_waves.Sum(w => w.m_enemies.Count);
+        Assert.True(Enemies(levels[39]) > 3 * Enemies(levels[0]));
+        Assert.True(levels[39].m_waves.Count > levels[0].m_waves.Count);
+        Assert.True(levels[39].m_enemyActiveTimeRate < levels[0].m_enemyActiveTimeRate);
+        for (int n = 1; n <= 40; n++)
+        {
+            bool boss = levels[n - 1].m_waves.SelectMany(w => w.m_enemies).Any(e => e.m_kind == EnemyKind.Boss);
+            Assert.True(boss == (n % 5 == 0), "STAGE" + n);
+        }
+        var all = StageContent.Definitions();
+        Assert.Equal(Enum.GetValues<GameDefine.StageID>().ToHashSet(), all.Select(d => d.m_backGroundId).ToHashSet());
+        Assert.Equal(Enum.GetValues<EnemyKind>().ToHashSet(), all.SelectMany(d => d.m_waves).SelectMany(w => w.m_enemies).Select(e => e.m_kind).ToHashSet());
+        Assert.Contains(all, d => d.m_backGroundType == Stage.BackGroundTypeDefine.Scene);
+        Assert.Contains(all, d => d.m_backGroundType == Stage.BackGroundTypeDefine.LoadId);
+        // The absorb change is used: backgrounds that have it host stages of several waves.
+        using var s = new HeadlessSession(new ThrowdownGame());
+        var absorbing = Enum.GetValues<GameDefine.StageID>().Where(id =>
+            s.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id))!.GetComponent<BackGround>()!.m_waveChangeEffect == BackGround.WaveChangeEffect.Absorb).ToHashSet();
+        Assert.Contains(levels, d => absorbing.Contains(d.m_backGroundId) && d.m_waves.Count > 1);
+    }
+
+    public static TheoryData<string, string, Action<StageDefinition>> Faults => new()
+    {
+        { "STAGE9", "wave 2 has no enemies", d => d.m_waves[1].m_enemies.Clear() },
+        { "STAGE-2", "Front prompt has no target", d => d.m_waves[0].m_enemies[0].m_isTutorialTarget = false },
+        { "STAGE-2", "2 tutorial targets", d => d.m_waves[0].m_enemies.Add(new SpawnDefinition { m_isTutorialTarget = true }) },
+        { "STAGE3", "m_enemyActiveTimeRate must be above 0", d => d.m_enemyActiveTimeRate = 0f },
+        { "STAGE6", "no waves", d => d.m_waves.Clear() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void Bad_stage_data_is_reported_with_its_stage_and_mended(string a_stage, string a_problem, Action<StageDefinition> a_break)
+    {
+        using var s = new HeadlessSession(new ThrowdownGame());
+        var definition = Copy(a_stage);
+        a_break(definition);
+        var problems = StageDataValidator.DefinitionProblems(definition, s.World);
+        Assert.Contains(problems, p => p.StartsWith("stage " + a_stage + ":") && p.Contains(a_problem));
+
+        // The builder mends it: no empty wave, a prompt always has a target, and the clone sets up.
+        var template = StageContent.Build(s.World, definition);
+        var stage = s.World.Instantiate(template).GetComponent<Stage>()!;
+        stage.Setup();
+        Assert.All(stage.m_waveDataList, w => Assert.NotEmpty(w.m_enemyList));
+        if (StageContent.IsThrowPrompt(stage.TutorialType)) Assert.IsType<Enemy>(stage.TutorialTarget);
+    }
+
+    [Fact]
+    public void A_stage_id_without_a_stage_and_an_enemy_outside_every_wave_are_reported()
+    {
+        using var s = new HeadlessSession(new ThrowdownGame());
+        var definitions = StageContent.Definitions().Where(d => d.m_name != "STAGE12").ToList();
+        Assert.Contains(StageDataValidator.Problems(Global.Param, definitions), p => p.StartsWith("stage STAGE12:") && p.Contains("no stage"));
+
+        var template = StageContent.Build(s.World, Copy("STAGE9"));
+        var loose = template.GetComponentsInChildren<EnemySpawnPoint>(true)[0];
+        loose.Transform.SetParent(template.Transform, keepWorld: true);
+        Assert.Contains(StageDataValidator.TemplateProblems(template), p => p.StartsWith("stage STAGE9:") && p.Contains("outside every wave"));
+
+        // The stage adopts it into its last wave, so the clear can still come.
+        var stage = s.World.Instantiate(template).GetComponent<Stage>()!;
+        stage.Setup();
+        Assert.Equal(stage.SceneObject.GetComponentsInChildren<Enemy>(true).Count, stage.m_waveDataList.Sum(w => w.m_enemyList.Count));
+    }
+
+    [Fact]
+    public void A_stage_without_an_authored_camera_puts_the_camera_at_the_default_place() =>
+        Assert.Equal(new Vector3(0f, 10f, -52.86f), new StageDefinition().m_cameraPosition);
+}

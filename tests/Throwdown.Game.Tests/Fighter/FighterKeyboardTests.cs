@@ -1,0 +1,74 @@
+using Throwdown.Engine;
+
+namespace Throwdown.Game.Tests.Fighter;
+
+public class FighterKeyboardTests
+{
+    [Fact]
+    public void Tab_picks_the_enemies_from_left_to_right_with_a_marker_and_Space_grabs_the_picked_one()
+    {
+        using var s = FighterArena.Start();
+        var fighter = FighterArena.Fighter(s);
+        var keys = fighter.GetComponent<KeyboardController>()!;
+        var right = FighterArena.Enemy(s, 1.5f, reversed: true);
+        var left = FighterArena.Enemy(s, -1.4f, reversed: false);
+        var middle = FighterArena.Enemy(s, 0.6f, reversed: true, z: 2f);
+        middle.m_isEnableGrabbed = false; // flying, say: skipped
+
+        s.PressKey(Key.Tab);
+        Assert.Same(left, keys.PickedEnemy);
+        Assert.True(keys.Marker!.ActiveSelf);
+        Assert.Equal(left.Transform.Position.X, keys.Marker.Transform.Position.X, 3);
+        s.PressKey(Key.Tab);
+        Assert.Same(right, keys.PickedEnemy);
+        s.PressKey(Key.Tab);
+        Assert.Same(left, keys.PickedEnemy); // round again
+        s.PressKey(Key.Left); // nothing held: the arrows pick too
+        Assert.Same(right, keys.PickedEnemy);
+
+        s.PressKey(Key.Space);
+        s.RunUntil(() => fighter.State == Player.States.GrabLoop, 300, "the fighter holds the picked enemy");
+        Assert.Same(right, fighter.TargetEnemy);
+        Assert.False(keys.Marker.ActiveSelf); // the held one needs no marker
+        Assert.Empty(s.Errors);
+    }
+
+    // The fighter holding an enemy on its right faces right: the right arrow throws it forward.
+    [Theory]
+    [InlineData(true, Key.Right, "ARTS_FRONT_THROW")]
+    [InlineData(true, Key.Left, "ARTS_BACK_THROW")]
+    [InlineData(false, Key.Left, "ARTS_FRONT_THROW")]
+    [InlineData(false, Key.Right, "ARTS_BACK_THROW")]
+    [InlineData(true, Key.Up, "ARTS_UP_TOSS")]
+    [InlineData(false, Key.Down, "ARTS_DOWN_SLAM")]
+    public void An_arrow_while_holding_throws_that_way_as_the_fighter_faces(bool enemyOnTheRight, Key arrow, string art)
+    {
+        using var s = FighterArena.Start();
+        var fighter = FighterArena.Fighter(s);
+        var enemy = FighterArena.Enemy(s, enemyOnTheRight ? 1.5f : -1.5f, reversed: enemyOnTheRight);
+        s.PressKey(Key.Tab);
+        s.PressKey(Key.Space);
+        s.RunUntil(() => fighter.State == Player.States.GrabLoop, 300, "the fighter holds the enemy");
+
+        s.PressKey(arrow);
+        Assert.Equal(art, enemy.Thrown?.m_artsDataItem.m_artsName);
+        Assert.Equal(Player.States.ThrowIn, fighter.State);
+    }
+
+    [Fact]
+    public void Space_with_nothing_picked_takes_the_leftmost_enemy_and_a_switched_off_controller_does_nothing()
+    {
+        using var s = FighterArena.Start();
+        var fighter = FighterArena.Fighter(s);
+        var keys = fighter.GetComponent<KeyboardController>()!;
+        keys.SetEnabled(false);
+        var enemy = FighterArena.Enemy(s, 1.5f, reversed: true);
+        s.PressKey(Key.Space);
+        s.StepSeconds(0.5f);
+        Assert.Null(fighter.TargetEnemy);
+
+        keys.SetEnabled(true);
+        s.PressKey(Key.Space);
+        Assert.Same(enemy, fighter.TargetEnemy);
+    }
+}

@@ -1,0 +1,32 @@
+using Throwdown.Engine;
+using Throwdown.Game.Tests.Battle;
+
+namespace Throwdown.Game.Tests.Journey;
+
+public class TrialTests
+{
+    /// <summary>Trials of skins with arts of their own are won with those arts, and lead back to the shop.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void Each_skins_trial_is_won_on_its_own_stage_and_returns_to_the_shop(int a_skinId)
+    {
+        InGameScene.SetEnableTestBattle(true, a_skinId);
+        try
+        {
+            using var s = new HeadlessSession(BattleSession.Game(), 1, store: BattleSession.SaveAt(1, a_money: 0));
+            s.RunUntil(() => InGameScene.IsInGame, 600, "the trial starts by itself");
+            Assert.StartsWith(ResourcePaths.PlayerChara(a_skinId), InGameScene.Instance.Player!.SceneObject.Name);
+            Assert.Equal(Global.GetSkin(a_skinId)!.m_testStageName, InGameScene.Instance.Stage!.SceneObject.Name);
+            BattleSession.PlayToResult(s);
+            s.StepSeconds(0.5f);
+            s.ClickWidget("ExitButton");
+            s.RunUntil(() => s.World.Scenes.CurrentScene == SceneNames.Shop, 120, "the shop");
+            Assert.Empty(s.Errors);
+        }
+        finally
+        {
+            InGameScene.SetEnableTestBattle(false, 0);
+        }
+    }
+}
