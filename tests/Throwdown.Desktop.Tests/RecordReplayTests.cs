@@ -38,6 +38,23 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Equal(before, Snapshot(except: file));
     }
 
+    /// <summary>
+    /// The bot's battle, recorded on a first run (the window's place goes into the store as it opens), plays back
+    /// headless, with no window, to the same state.
+    /// </summary>
+    [DisplayFact]
+    public void An_autoplay_run_recorded_in_the_window_replays_headless_to_the_same_hash()
+    {
+        var file = Path.Combine(_dir, "autoplay.rec");
+        var recorded = GameProcess.Run(_dir, null, "--autoplay", "--frames", "600", "--record", file);
+        Assert.True(recorded.ExitCode == 0, recorded.Stderr);
+
+        var replay = Throwdown.Engine.InputPlayback.ReplayHeadless(new Throwdown.Game.ThrowdownGame(), Throwdown.Engine.InputRecording.Load(file));
+
+        Assert.Null(replay.FirstDivergentFrame);
+        Assert.Equal(LastLine(recorded.Stdout), $"state hash: {Throwdown.Engine.StateHash.Hex(replay.LastHash)}");
+    }
+
     [DisplayFact]
     public void A_replay_that_goes_its_own_way_says_at_which_frame_and_fails()
     {

@@ -48,6 +48,8 @@ internal sealed class DesktopRecording
     /// <summary>Call once the world is made, before its first scene starts.</summary>
     public void Begin(World world, ulong seed, string scene)
     {
+        // The window's remembered place is the desktop's, not the game's: a headless replay has no window.
+        world.HostOnlyKeys.UnionWith(new[] { WindowPlacement.WidthKey, WindowPlacement.HeightKey, WindowPlacement.XKey, WindowPlacement.YKey });
         _playback = _replay != null
             ? InputPlayback.StartReplay(_replay)
             : InputPlayback.StartRecording(seed, scene, world.Device.Language, world.SavedStore);

@@ -83,6 +83,12 @@ public sealed partial class World
     public bool RethrowExceptions { get; set; }
 
     /// <summary>
+    /// Keys a host keeps in the store for itself (where its window stands): not the game's state, so the state
+    /// hash leaves them out and a replay without that window agrees with the run.
+    /// </summary>
+    public HashSet<string> HostOnlyKeys { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
     /// When set, hears the state hash of every frame as it ends (frame number, hash), so two runs can be
     /// compared frame by frame. Costs a walk of every object per frame: for tools, not for play.
     /// </summary>

@@ -89,9 +89,9 @@ public static class StateHash
         world.Random.AddTo(ref h);
         var roots = world.RootObjects;
         for (int i = 0; i < roots.Count; i++) AddTree(ref h, roots[i].Transform);
-        AddStore(ref h, world.SavedStore);
+        AddStore(ref h, world.SavedStore, world.HostOnlyKeys);
         // A bench or preview's own store is part of where the run stands too.
-        if (!ReferenceEquals(world.Store, world.SavedStore)) AddStore(ref h, world.Store);
+        if (!ReferenceEquals(world.Store, world.SavedStore)) AddStore(ref h, world.Store, world.HostOnlyKeys);
         return h.Value;
     }
 
@@ -131,13 +131,14 @@ public static class StateHash
         for (int i = 0; i < t.ChildCount; i++) AddTree(ref h, t.GetChild(i));
     }
 
-    private static void AddStore(ref StateHasher h, IKeyValueStore store)
+    private static void AddStore(ref StateHasher h, IKeyValueStore store, HashSet<string> hostOnly)
     {
         if (store is not StoreContents contents) return;
         var ints = new List<KeyValuePair<string, int>>(contents.IntValues);
         ints.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         foreach (var (k, v) in ints)
         {
+            if (hostOnly.Contains(k)) continue;
             h.Add(k);
             h.Add(v);
         }
@@ -145,6 +146,7 @@ public static class StateHash
         strings.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         foreach (var (k, v) in strings)
         {
+            if (hostOnly.Contains(k)) continue;
             h.Add(k);
             h.Add(v);
         }
