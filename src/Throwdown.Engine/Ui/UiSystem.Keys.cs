@@ -25,6 +25,9 @@ public sealed partial class UiSystem
     /// </summary>
     public void TakeKeyboard(Component owner)
     {
+        // Owners of scenes long gone are dropped here too: a list read only when keys are pressed would
+        // otherwise keep every earlier scene's fighter (and all it points at) alive, one per scene load.
+        _keyboardOwners.RemoveAll(static o => !o.IsAlive);
         if (!_keyboardOwners.Contains(owner)) _keyboardOwners.Add(owner);
     }
 

@@ -112,11 +112,14 @@ public sealed partial class InGameScene
         for (int i = 0; i < m_killEnemies.Count; i++)
         {
             var enemy = m_killEnemies[i];
-            if (GameTime - m_killTimes[i] < StalledDownTime || m_downEnemies.Contains(enemy) || !enemy.IsDead) continue;
+            if (GameTime - m_killTimes[i] < StalledDownTime || !enemy.IsDead || !enemy.SceneObject.ActiveInHierarchy) continue;
+            // Lying down (or being drawn away) is where a dead enemy belongs; anything else this long is stuck.
+            if (enemy.State is Enemy.States.Down or Enemy.States.Absorb) continue;
             Log.Warning(enemy.Name + ": 倒れないまま時間が過ぎたので、倒れたことにします。");
             // Gone from the fight, as if carried off: caught where it is it would stand in the way of touches.
             enemy.SceneObject.SetActive(false);
-            OnDownEnemy(enemy);
+            if (!m_downEnemies.Contains(enemy)) OnDownEnemy(enemy);
+            else if (m_stage != null && m_stage.IsLastWaveDone) CheckClear();
             if (m_fsm.CurrentState != States.InGame) return;
         }
     }
@@ -125,7 +128,13 @@ public sealed partial class InGameScene
 
     private void OnKillEnemy(Enemy a_enemy)
     {
-        if (m_killEnemies.Contains(a_enemy)) return;
+        int known = m_killEnemies.IndexOf(a_enemy);
+        if (known >= 0)
+        {
+            // Revived and killed again: its fall is timed from now.
+            m_killTimes[known] = GameTime;
+            return;
+        }
         m_killEnemies.Add(a_enemy);
         m_killTimes.Add(GameTime);
         m_inGameUI?.SetEnemyCount(m_killEnemies.Count, m_enemies.Length);

@@ -113,6 +113,13 @@ public sealed class AutoplayBot
                 // A target touched again and again without a grab (out of the fighter's reach) is left for a while.
                 if (ReferenceEquals(target, m_lastTarget)) m_attempts++;
                 else (m_lastTarget, m_attempts) = (target, 0);
+                // One that keeps countering is hit with a body thrown at it instead, as a player would.
+                if (m_attempts >= 2 && !prompt && NearestDowned(a_scene, player) is { } body &&
+                    VisiblePoint(a_world, camera, body, out _) is { } bodyAt)
+                {
+                    Click(camera, bodyAt, 8);
+                    return;
+                }
                 if (m_attempts >= MaxAttempts && !prompt)
                 {
                     m_skipped[target] = m_frame + SkipFrames;
@@ -191,6 +198,23 @@ public sealed class AutoplayBot
         return p.Z > 0f && p.X > 4f && p.X < a_world.ScreenWidth - 4f && p.Y > 4f && p.Y < a_world.ScreenHeight - 4f;
     }
 
+    /// <summary>The nearest body lying on screen that the fighter may pick up.</summary>
+    private static Enemy? NearestDowned(InGameScene a_scene, Player a_player)
+    {
+        Enemy? best = null;
+        float bestDistance = float.MaxValue;
+        var at = a_player.Transform.Position;
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!enemy.IsActiveAndEnabled || !enemy.IsDead || !enemy.IsEnableGrabbed() || !IsOnScreen(enemy)) continue;
+            float d = Vector3.DistanceSquared(enemy.Transform.Position, at);
+            if (d < bestDistance) (best, bestDistance) = (enemy, d);
+        }
+        return best;
+    }
+
     private static bool IsSwingNear(InGameScene a_scene, Player a_player)
     {
         var at = a_player.Transform.Position;
@@ -202,10 +226,9 @@ public sealed class AutoplayBot
             if (Vector3.DistanceSquared(enemy.Transform.Position, at) > CounterRange * CounterRange) continue;
             var animator = enemy.Animator;
             if (animator == null) continue;
+            // What the player sees: the swing of an attack or a counter.
             var state = animator.CurrentState;
-            if (state.IsName("Attack") || state.IsName("Attack2") || state.IsName("Counter") ||
-                enemy.State is Enemy.States.LoopAttack or Enemy.States.LoopAttack2)
-                return true;
+            if (state.IsName("Attack") || state.IsName("Attack2") || state.IsName("Counter")) return true;
         }
         return false;
     }

@@ -61,6 +61,7 @@ public static class StageContent
 
         var root = a_world.CreateTemplate(a_definition.m_name);
         var stage = root.AddComponent<Stage>();
+        root.AddComponent<StageBounds>();
         stage.m_backGroundType = a_definition.m_backGroundType;
         stage.m_backGroundId = a_definition.m_backGroundId;
         stage.m_isFixedCharaId = a_definition.m_isFixedCharaId;
@@ -141,13 +142,12 @@ public static class StageContent
         wall.Transform.LocalPosition = new Vector3(0f, WallHeight * 0.5f, BackWallZ + 0.5f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(60f, WallHeight, 1f);
 
-        var front = a_world.CreateObject("FrontWall", a_root);
-        front.Layer = stage;
-        front.Transform.LocalPosition = new Vector3(0f, WallHeight * 0.5f, FrontZ - 0.5f);
-        front.AddComponent<BoxCollider>().Size = new Vector3(60f, WallHeight, 1f);
     }
 
-    /// <summary>Nothing comes nearer the camera than this: closer in, the view is too narrow to fight in.</summary>
+    /// <summary>
+    /// The ropes start here: nearer the camera the view is too narrow to fight in, and an enemy that ends up
+    /// there is out of the view and runs back in. (No solid wall: a body flung against one sticks to it.)
+    /// </summary>
     public const float FrontZ = -8.5f;
 
     /// <summary>

@@ -1,0 +1,78 @@
+using Throwdown.Engine;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// Keeps the fighter where the player sees it: after a step to an enemy at the edge, a fighter left standing,
+/// dodging or in its counter stance outside the view walks back in. Enemies outside the view run in towards
+/// the fighter, so it must be in view; a standing enemy caught in the narrow corners near the camera steps in too.
+/// </summary>
+public sealed class StageBounds : Component
+{
+    /// <summary>The fighter's middle stays this far inside the edge of the view.</summary>
+    public float m_margin = 0.45f;
+    /// <summary>World units per second it walks back in.</summary>
+    public float m_returnSpeed = 2.5f;
+
+    protected override void OnLateFrame()
+    {
+        var scene = InGameScene.IsCreated ? InGameScene.Instance : null;
+        if (scene == null || !InGameScene.IsInGame) return;
+        var player = scene.Player;
+        if (player != null && player.State is Player.States.Idle or Player.States.Counter or Player.States.Avoid) Bring(player.Transform);
+        // A standing enemy in the narrow corners near the camera is out of sight, yet not far enough out to run in.
+        var enemies = scene.Enemies;
+        if (m_lostTimes.Length != enemies.Count) m_lostTimes = new float[enemies.Count];
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (ReturnIfLost(enemy, i)) continue;
+            // (IsEnableGrabbed also says it has started: an enemy not yet started has no state.)
+            if (!enemy.IsActiveAndEnabled || enemy.IsDead || !enemy.IsEnableGrabbed() || enemy.State is not (Enemy.States.Idle or Enemy.States.Move)) continue;
+            if (enemy.IsDisplayOut()) continue; // it runs back in by itself
+            Bring(enemy.Transform);
+        }
+    }
+
+    /// <summary>Seconds a standing enemy may spend far outside the stage before it is put back where it came in.</summary>
+    public const float LostTime = 3f;
+    /// <summary>Half the width of the stage: flung this far out, an enemy is lost (caught against a wall, say).</summary>
+    public const float LostX = 5f;
+
+    private float[] m_lostTimes = Array.Empty<float>();
+
+    /// <summary>
+    /// An enemy on its feet far outside the stage (flung along a wall and stuck there) would keep the clear from
+    /// ever coming: after a while it is put back where it came in.
+    /// </summary>
+    private bool ReturnIfLost(Enemy a_enemy, int a_index)
+    {
+        var p = a_enemy.Transform.Position;
+        bool lost = a_enemy.IsActiveAndEnabled && !a_enemy.IsDead &&
+                    (MathF.Abs(p.X) > LostX || p.Z < StageContent.FrontZ - 2f || p.Z > StageContent.BackWallZ + 2f);
+        if (!lost)
+        {
+            m_lostTimes[a_index] = 0f;
+            return false;
+        }
+        m_lostTimes[a_index] += Time.DeltaTime;
+        if (m_lostTimes[a_index] < LostTime) return true;
+        m_lostTimes[a_index] = 0f;
+        Log.Warning(a_enemy.Name + ": ステージの外で止まったので、元の位置に戻します。");
+        a_enemy.Transform.Position = a_enemy.SpawnPosition;
+        if (a_enemy.Rigidbody != null) a_enemy.Rigidbody.Velocity = System.Numerics.Vector3.Zero;
+        return true;
+    }
+
+    /// <summary>One frame's walk of a standing character back inside the view, if it is outside.</summary>
+    private void Bring(Transform a_transform)
+    {
+        var p = a_transform.Position;
+        float limit = StageContent.ViewHalfWidth(p.Z) - m_margin;
+        if (limit <= 0f || MathF.Abs(p.X) <= limit) return;
+        float step = m_returnSpeed * Time.DeltaTime;
+        float target = MathF.Sign(p.X) * limit;
+        p.X = MathF.Abs(p.X - target) <= step ? target : p.X - MathF.Sign(p.X) * step;
+        a_transform.Position = p;
+    }
+}
