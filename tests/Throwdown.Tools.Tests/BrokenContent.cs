@@ -41,7 +41,6 @@ internal static class BrokenContent
         Template(world, "BackGround42", o => { });
         Template(world, "Test/EnumValue", o => o.AddComponent<HoldsAnEnum>().m_kind = (GameDefine.StageID)99);
         Template(world, "PlayerChara_42", o => { });
-        Template(world, "Stage/STAGE1", o => { });
         Template(world, "Stage/STAGE99", o => { });
         world.Scenes.Register("BrokenScene", _ => throw new InvalidOperationException("the scene builder fails"));
 
@@ -62,6 +61,10 @@ internal static class BrokenContent
         param.FindStageData("STAGE6")!.m_isChangeBGM = true;
         param.FindStageData("STAGE6")!.m_BGMName = "BGM_NOWHERE";
         param.m_doubleTapGraceTime = 0f;
+        // One level more than there are stage templates, and a skin whose trial stage is nowhere.
+        param.m_stageCount++;
+        param.m_stageData.Add(new GlobalParam.StageData { m_name = StageNumbering.StageName(param.m_stageCount), m_money = 1 });
+        param.SkinData.m_skinDataList[1].m_testStageName = "STAGE_TEST_NOWHERE";
         world.Resources.Register(ResourcePaths.GlobalParam, _ => param);
         // The front throw's clip calls a method no fighter has.
         world.Resources.Add("Anim/Player/MOT_Throw_Front_In", new AnimationClip("MOT_Throw_Front_In").Event(0.2f, "OnNoFighterMethod"));
