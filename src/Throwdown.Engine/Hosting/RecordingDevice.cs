@@ -17,9 +17,12 @@ public sealed class RecordingDevice : IDeviceServices
 
     public void Vibrate(int milliseconds) => Vibrations.Add(milliseconds);
 
+    /// <summary>On: the opener fails as one does on a machine without a browser.</summary>
+    public bool FailOpenUrl { get; set; }
+
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsWebAddress(url)) return false;
+        if (!UrlPolicy.IsWebAddress(url) || FailOpenUrl) return false;
         OpenedUrls.Add(url);
         return true;
     }

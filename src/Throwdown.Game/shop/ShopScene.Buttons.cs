@@ -10,8 +10,12 @@ public sealed partial class ShopScene
     {
         var skin = m_selectedSkinData;
         // Only a skin that is sold, not yet owned, and paid for in full.
-        if (skin == null || skin.m_releaseMethod != SkinData.ReleaseMethod.BuyWithGameMoney || skin.IsAvailable() ||
-            SaveData.GameMoney < skin.m_gameMoneyPrice) return;
+        if (skin == null || skin.m_releaseMethod != SkinData.ReleaseMethod.BuyWithGameMoney || skin.IsAvailable()) return;
+        if (SaveData.GameMoney < skin.m_gameMoneyPrice)
+        {
+            RefuseBuy();
+            return;
+        }
         SoundManager.PlaySE("BUY");
         SaveData.CharaRelease(skin.m_id);
         SaveData.GameMoney -= skin.m_gameMoneyPrice;
@@ -19,6 +23,31 @@ public sealed partial class ShopScene
         SaveData.CharaId = skin.m_id;
         OnButtonItem(SaveData.CharaId);
         InitScroll();
+    }
+
+    /// <summary>Too few coins: the buy group shakes and a note says why, so the press is never met by silence.</summary>
+    private void RefuseBuy()
+    {
+        SoundManager.PlaySE(RefuseSound);
+        m_refuseTime = 0f;
+        if (m_refuseRoutine == null) m_refuseRoutine = StartRoutine(CoRefuse());
+    }
+
+    private IEnumerator CoRefuse()
+    {
+        m_notEnoughMoneyRoot?.SetActive(true);
+        var rt = m_buyButtonRoot?.GetComponent<RectTransform>();
+        float baseX = rt?.AnchoredPosition.X ?? 0f;
+        while (m_refuseTime < RefuseNoteTime)
+        {
+            float shake = m_refuseTime < RefuseShakeTime ? 1f - m_refuseTime / RefuseShakeTime : 0f;
+            if (rt != null) rt.AnchoredPosition.X = baseX + RefuseShakeWidth * shake * MathF.Sin(m_refuseTime * RefuseShakeSpeed);
+            yield return null;
+            m_refuseTime += World.Clock.UnscaledDeltaTime;
+        }
+        if (rt != null) rt.AnchoredPosition.X = baseX;
+        m_notEnoughMoneyRoot?.SetActive(false);
+        m_refuseRoutine = null;
     }
 
     public void OnButtonTestBattle()

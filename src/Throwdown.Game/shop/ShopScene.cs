@@ -23,6 +23,8 @@ public sealed partial class ShopScene : Scene
     public TextLabel? m_priceText;
     public Color m_priceTextEnableColor = Color.FromRgb(0xffe070);
     public Color m_priceTextDisableColor = Color.FromRgb(0xff6a5a);
+    public static readonly Color BuyColor = Color.FromRgb(0xd2542c);
+    public static readonly Color BuyColorCannotPay = Color.FromRgb(0x6a4a44);
     public UIGameMoney? m_uiGameMoney;
     public float m_iconYMin;
     public float m_iconYMax;
@@ -30,6 +32,16 @@ public sealed partial class ShopScene : Scene
     public TextLabel? m_nameText;
     public SceneObject? m_notForSaleRoot;
     public SceneObject? m_equippedRoot;
+    /// <summary>"Not enough coins.", shown for a while after BUY is pressed without the money.</summary>
+    public SceneObject? m_notEnoughMoneyRoot;
+
+    public const float RefuseNoteTime = 1.6f;
+    public const float RefuseShakeTime = 0.4f;
+    private const float RefuseShakeWidth = 14f;
+    private const float RefuseShakeSpeed = 60f;
+    public const string RefuseSound = "GRABCANCEL";
+    private float m_refuseTime;
+    private Routine? m_refuseRoutine;
 
     private readonly List<UIShopItem> m_uiShopItemList = new();
     private SkinData.SkinDataItem? m_selectedSkinData;
@@ -123,7 +135,8 @@ public sealed partial class ShopScene : Scene
             m_priceText.Text = a_skin.m_gameMoneyPrice.ToString(CultureInfo.InvariantCulture);
             m_priceText.Color = canPay ? m_priceTextEnableColor : m_priceTextDisableColor;
         }
-        if (m_buyButton != null) m_buyButton.Interactable = canPay;
+        // BUY stays pressable without the money: the press is answered with a note, not ignored.
+        if (m_buyButton != null) m_buyButton.TargetGraphic!.Color = canPay ? BuyColor : BuyColorCannotPay;
     }
 
     private void ShowChara(int a_id)

@@ -67,10 +67,10 @@ public sealed class PlayerSuiken : Component
 
     // The pointer strikes the side of the screen it goes down on, as the arrow keys do.
     private bool IsStrikeRight() =>
-        Input.GetKeyDown(Key.Right) || (Input.PointerDown && Input.PointerPosition.X >= World.ScreenWidth * 0.5f);
+        Input.GetKeyDown(Key.Right) || SuikenInput.IsLanePress(Input, a_right: true);
 
     private bool IsStrikeLeft() =>
-        Input.GetKeyDown(Key.Left) || (Input.PointerDown && Input.PointerPosition.X < World.ScreenWidth * 0.5f);
+        Input.GetKeyDown(Key.Left) || SuikenInput.IsLanePress(Input, a_right: false);
 
     public void AttackRight() => StartArts(true);
 

@@ -18,6 +18,15 @@ public static class SuikenInput
         return false;
     }
 
+    /// <summary>A pointer press this frame on one side of the screen, not on a button.</summary>
+    public static bool IsLanePress(InputState a_input, bool a_right)
+    {
+        if (!a_input.PointerDown) return false;
+        var world = World.Current;
+        bool right = world != null && a_input.PointerPosition.X >= world.ScreenWidth * 0.5f;
+        return right == a_right && !IsOverButton(a_input.PointerPosition);
+    }
+
     private static bool IsOverButton(System.Numerics.Vector2 a_screen)
     {
         var hit = World.Current?.Ui.RaycastTopmost(a_screen);

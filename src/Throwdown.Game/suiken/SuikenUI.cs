@@ -30,6 +30,12 @@ public sealed class SuikenUI : Component
     // Counts up to this are spelled once per process, for the same reason.
     private const int CachedCounts = 1000;
     private static string[]? s_koTexts, s_powerTexts;
+    public const string KOSuffix = " KO";
+    public const string PowerWordKey = "SUIKEN_POWER";
+    // The power label's word in the language its cached texts were spelled in; the language cannot change
+    // during a bout, only between two of them.
+    private static string? s_powerPrefix;
+    private string m_powerPrefix = "";
     private int m_timeHundredths = -1;
 
     public States CurrentState => m_fsm.CurrentState;
@@ -37,8 +43,16 @@ public sealed class SuikenUI : Component
     public void Init()
     {
         s_timeTexts ??= BuildTimeTexts();
-        s_koTexts ??= BuildCountTexts("", "KO");
-        s_powerTexts ??= BuildCountTexts("CHU-", "");
+        s_koTexts ??= BuildCountTexts("", KOSuffix);
+        m_powerPrefix = Localize.GetText(PowerWordKey) + " ";
+        if (s_powerTexts == null || s_powerPrefix != m_powerPrefix)
+        {
+            s_powerPrefix = m_powerPrefix;
+            s_powerTexts = BuildCountTexts(m_powerPrefix, "");
+        }
+        // Power 0 shows from the start, so the label is there before the first drink.
+        for (int i = 0; i < m_powerHUDText.Length; i++)
+            if (m_powerHUDText[i] != null) m_powerHUDText[i]!.Text = Cached(s_powerTexts, m_powerPrefix, 0, "");
         m_fsm = StateMachine<States>.Initialize(this);
         m_fsm.GetStateNode(States.None).OnEnter = None_Enter;
         Bind(States.Ready, Ready_Enter, null);
@@ -160,7 +174,7 @@ public sealed class SuikenUI : Component
 
     public void DisplayKO(int a_koCount)
     {
-        string text = Cached(s_koTexts, "", a_koCount, "KO");
+        string text = Cached(s_koTexts, "", a_koCount, KOSuffix);
         if (m_koHUDText != null) m_koHUDText.Text = text;
         if (m_resultKOHUDText != null) m_resultKOHUDText.Text = text;
         Root(2)?.SetTrigger("KO");
@@ -168,7 +182,7 @@ public sealed class SuikenUI : Component
 
     public void DisplayPower(int a_powerCount)
     {
-        string text = Cached(s_powerTexts, "CHU-", a_powerCount, "");
+        string text = Cached(s_powerTexts, m_powerPrefix, a_powerCount, "");
         for (int i = 0; i < m_powerHUDText.Length; i++)
             if (m_powerHUDText[i] != null) m_powerHUDText[i]!.Text = text;
         Root(2)?.SetTrigger("Power");
@@ -177,7 +191,7 @@ public sealed class SuikenUI : Component
     /// <summary>Writes the best count (a state change, not a frame, so the string may be built here).</summary>
     public void DisplayBest(int a_bestKOCount, bool a_isNewRecord)
     {
-        string text = Localize.GetText("SUIKEN_BEST") + " " + a_bestKOCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "KO";
+        string text = Localize.GetText("SUIKEN_BEST") + " " + a_bestKOCount.ToString(CultureInfo.InvariantCulture) + KOSuffix;
         for (int i = 0; i < m_bestKOText.Length; i++)
             if (m_bestKOText[i] != null) m_bestKOText[i]!.Text = text;
         m_newRecordRoot?.SetActive(a_isNewRecord);

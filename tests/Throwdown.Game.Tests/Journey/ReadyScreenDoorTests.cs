@@ -45,7 +45,7 @@ public class ReadyScreenDoorTests
         j.Tap("SuikenButton");
         j.WaitForScene(SceneNames.SuikenScene, () => SuikenScene.IsReady);
         var best = j.World.FindObjectOfType<SuikenUI>()!.m_bestKOText[0]!;
-        Assert.Equal("BEST 0KO", best.Text);
+        Assert.Equal("BEST 0 KO", best.Text);
 
         // A bout: start it, strike left and right until time is up.
         j.Session.PressKey(Key.Space);
@@ -64,7 +64,7 @@ public class ReadyScreenDoorTests
         // Back again: the best shows on the title, and Escape there leads back too.
         j.Tap("SuikenButton");
         j.WaitForScene(SceneNames.SuikenScene, () => SuikenScene.IsReady);
-        Assert.Equal("BEST " + SaveData.SuikenBestKO + "KO", j.World.FindObjectOfType<SuikenUI>()!.m_bestKOText[0]!.Text);
+        Assert.Equal("BEST " + SaveData.SuikenBestKO + " KO", j.World.FindObjectOfType<SuikenUI>()!.m_bestKOText[0]!.Text);
         j.Session.PressKey(Key.Escape);
         j.WaitForReady();
         Assert.Empty(j.Session.Errors);

@@ -48,7 +48,8 @@ public class ShopBuyTests
         Assert.True(b.Shown("BuyGroup"));
         Assert.Equal(price.ToString(), b.Scene.m_priceText!.Text);
         Assert.Equal(a_bought ? b.Scene.m_priceTextEnableColor : b.Scene.m_priceTextDisableColor, b.Scene.m_priceText.Color);
-        Assert.Equal(a_bought, b.BuyButton.Interactable);
+        Assert.True(b.BuyButton.Interactable); // pressable either way: too few coins is answered, not ignored
+        Assert.Equal(a_bought ? ShopScene.BuyColor : ShopScene.BuyColorCannotPay, b.BuyButton.TargetGraphic!.Color);
         Assert.Equal(!a_bought, b.Item(Mika).m_lockBase!.SceneObject.ActiveSelf);
         Assert.StartsWith("PlayerChara_3", b.Scene.DisplayChara!.Name);
 

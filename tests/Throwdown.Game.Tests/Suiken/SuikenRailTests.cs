@@ -26,7 +26,7 @@ public class SuikenRailTests
         b.S.RunUntil(() => b.Scene.KOCount == 1, 60, "the strike to land");
         Assert.Equal(Rail.ObjectType.Blank, rail.SlotAt(Rail.FrontPoint).m_objectType);
         Assert.Equal(EnemySuiken.States.Dead, enemy.CurrentState);
-        Assert.Equal("1KO", b.Ui.m_koHUDText!.Text);
+        Assert.Equal("1 KO", b.Ui.m_koHUDText!.Text);
 
         // The right lane's enemy flies off to the right, the left lane's to the left, and up.
         var at = enemy.Transform.Position;
@@ -74,7 +74,7 @@ public class SuikenRailTests
         b.S.RunUntil(() => b.Player.Power > 0, 900, "the first drink");
         Assert.Equal(1, b.Player.Power); // a ChuHi
         Assert.Equal(1, b.Scene.PowerLevel);
-        Assert.Equal("CHU-1", b.Ui.m_powerHUDText[0]!.Text);
+        Assert.Equal("POWER 1", b.Ui.m_powerHUDText[0]!.Text);
         Assert.True(blur.IsActivate);
         b.S.StepSeconds(0.2f - 1f / 60f);
         Assert.Equal(0.1f, blur.Strength, 2); // peak at half of 0.4 s

@@ -3,9 +3,12 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
-/// <summary>One entry of the shop's grid: a gold focus frame, the card, the portrait, the lock's shade and icon, the check.</summary>
+/// <summary>One entry of the shop's grid: a selection frame, the card, the portrait, the lock's shade and icon, the check.</summary>
 public static class ShopItemTemplate
 {
+    /// <summary>Pale cyan, rounded: never taken for the keyboard's square gold focus ring drawn around it.</summary>
+    public static readonly Color SelectionColor = Color.FromRgb(0x6fe4ff);
+
     public static SceneObject Build(World world)
     {
         var root = world.CreateTemplate("UIShopItem");
@@ -13,7 +16,7 @@ public static class ShopItemTemplate
         rt.SizeDelta = ShopSceneContent.CellSize;
 
         var focus = Layer(world, root.Transform, "FocusBase", Vector2.Zero);
-        ShopSceneContent.Box(focus, Color.FromRgb(0xffd640));
+        ShopSceneContent.Box(focus, SelectionColor);
         var card = Layer(world, root.Transform, "Card", new Vector2(-12, -12));
         ShopSceneContent.Box(card, Color.FromRgb(0x262c44));
         var button = root.AddComponent<Button>();

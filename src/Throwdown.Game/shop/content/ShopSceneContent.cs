@@ -113,7 +113,7 @@ public static class ShopSceneContent
         var price = UiFactory.Label(world, buy.Transform, "PriceText", "", 40f, Color.White, TextAlign.MiddleLeft);
         UiFactory.Rect(price.SceneObject, new Vector2(0, 0), new Vector2(0, 1), new Vector2(68, 0), new Vector2(150, 0), new Vector2(0, 0.5f));
         var buyButton = PopupWidgets.Button(world, buy.Transform, "BuyButton", "BUY", scene, nameof(ShopScene.OnButtonBuy),
-            Vector2.Zero, new Vector2(160, 80), Color.FromRgb(0xd2542c));
+            Vector2.Zero, new Vector2(160, 80), ShopScene.BuyColor);
         var brt = buyButton.GetComponent<RectTransform>()!;
         brt.AnchorMin = brt.AnchorMax = new Vector2(1, 0.5f);
         brt.Pivot = new Vector2(1, 0.5f);
@@ -126,12 +126,28 @@ public static class ShopSceneContent
         scene.m_equippedRoot = Tag(world, strip.Transform, "EquippedTag", "EQUIPPED", ShopArt.Check(), Color.FromRgb(0x80f0a0));
         scene.m_notForSaleRoot = Tag(world, strip.Transform, "NotForSaleTag", "NOT_FOR_SALE", ShopArt.Padlock(), Color.FromRgb(0xc0c4d0));
 
+        scene.m_notEnoughMoneyRoot = Note(world, canvas, "NotEnoughMoneyNote", "INFO_NOT_ENOUGH_MONEY");
+
         var trial = PopupWidgets.Button(world, strip.Transform, "TestBattleButton", "TEST_BATTLE", scene, nameof(ShopScene.OnButtonTestBattle),
             Vector2.Zero, new Vector2(280, 96), Color.FromRgb(0x2f6a8a));
         var trt = trial.GetComponent<RectTransform>()!;
         trt.AnchorMin = trt.AnchorMax = new Vector2(1, 0);
         trt.Pivot = new Vector2(1, 0);
         trt.AnchoredPosition = new Vector2(-24, 14);
+    }
+
+    /// <summary>A dark pill over the fighter's feet, just above the selection strip, hidden until it has something to say.</summary>
+    private static SceneObject Note(World world, Transform canvas, string name, string key)
+    {
+        var note = world.CreateObject(name, canvas);
+        UiFactory.Rect(note, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, GridHeight + 40 + 190 + 16), new Vector2(480, 76), new Vector2(0.5f, 0));
+        var box = note.AddComponent<Image>();
+        Box(box, Color.FromRgb(0x3a1418, 0.92f));
+        box.RaycastTarget = false;
+        var word = UiFactory.Label(world, note.Transform, "Word", "", 36f, Color.FromRgb(0xff9a8a));
+        word.SceneObject.AddComponent<LocalizeText>().m_keyName = key;
+        note.SetActive(false);
+        return note;
     }
 
     private static SceneObject Tag(World world, Transform strip, string name, string key, Sprite icon, Color ink)

@@ -22,16 +22,18 @@ public static class SuikenHud
         ui.m_meiteiFilter.Sprite = HazeSprite();
 
         var ready = Root(world, canvas.Transform, "ReadyRoot", ReadyController());
-        Word(world, ready, "Title", "SUIKEN_TITLE", 150f, Gold, 0.68f, 200f);
+        Word(world, ready, "Title", "SUIKEN_HEADING", 150f, Gold, 0.68f, 200f);
         Band(world, ready, 0.135f, 260f);
         Word(world, ready, "HowTo", "SUIKEN_HOW_TO", 34f, Color.White, 0.17f, 120f);
         Word(world, ready, "PressAnyKey", "SUIKEN_START", 44f, Color.FromRgb(0xfff0c0), 0.08f, 60f);
         var readyBest = Label(world, ready, "Best", "", 48f, Color.White, 0.5f, 70f);
+        SuikenDoor.CornerBackButton(world, ready.Transform);
 
         var inGame = Root(world, canvas.Transform, "InGameRoot", InGameController());
         ui.m_timerHUDText = Label(world, inGame, "Timer", "1'00''00", 64f, Color.White, 0.955f, 80f);
-        ui.m_koHUDText = Label(world, inGame, "KOCount", "0KO", 56f, Gold, 0.9f, 70f, 0.04f, 0.5f, TextAlign.MiddleLeft);
-        var power = Label(world, inGame, "Power", "CHU-0", 48f, Color.FromRgb(0xff8ab0), 0.9f, 70f, 0.5f, 0.96f, TextAlign.MiddleRight);
+        ui.m_koHUDText = Label(world, inGame, "KOCount", "0" + SuikenUI.KOSuffix, 56f, Gold, 0.9f, 70f, 0.04f, 0.5f, TextAlign.MiddleLeft);
+        var power = Label(world, inGame, "Power", "", 48f, Color.FromRgb(0xff8ab0), 0.9f, 70f, 0.5f, 0.96f, TextAlign.MiddleRight);
+        SuikenDoor.CornerBackButton(world, inGame.Transform);
 
         var clear = Root(world, canvas.Transform, "ClearRoot", SlamController());
         Word(world, clear, "TimeUp", "TIME_UP", 110f, Gold, 0.55f, 160f);
@@ -39,8 +41,8 @@ public static class SuikenHud
         var next = Root(world, canvas.Transform, "NextRoot", SlamController());
         Band(world, next, 0.52f, 520f);
         Word(world, next, "ResultCaption", "SUIKEN_RESULT", 52f, Color.White, 0.66f, 80f);
-        ui.m_resultKOHUDText = Label(world, next, "ResultKO", "0KO", 150f, Gold, 0.56f, 180f);
-        var resultPower = Label(world, next, "ResultPower", "CHU-0", 48f, Color.FromRgb(0xff8ab0), 0.45f, 70f);
+        ui.m_resultKOHUDText = Label(world, next, "ResultKO", "0" + SuikenUI.KOSuffix, 150f, Gold, 0.56f, 180f);
+        var resultPower = Label(world, next, "ResultPower", "", 48f, Color.FromRgb(0xff8ab0), 0.45f, 70f);
         Word(world, next, "Retry", "SUIKEN_RETRY", 36f, Color.FromRgb(0xfff0c0), 0.3f, 60f);
         var resultBest = Label(world, next, "Best", "", 44f, Color.White, 0.38f, 64f);
         Word(world, next, "NewRecord", "SUIKEN_NEW_RECORD", 56f, Color.FromRgb(0xff8ab0), 0.77f, 80f);

@@ -14,12 +14,16 @@ public sealed class PopupOption : Component
     /// <summary>The two web pages, authored from the popup settings file.</summary>
     public string m_privacyPolicyURL = "";
     public string m_developersTwitterURL = "";
+    /// <summary>Says so, with the address, when a web page could not be opened.</summary>
+    public TextLabel? m_webPageNote;
+    public const string WebPageFailedKey = "WEB_PAGE_FAILED";
 
     protected override void OnStart()
     {
         m_popupRoot?.SetActive(true);
         m_popupCredit?.SetActive(false);
         m_popupControls?.SetActive(false);
+        ShowWebPageNote(null);
     }
 
     public void OnControls()
@@ -61,19 +65,28 @@ public sealed class PopupOption : Component
     public void OnPrivacyPolicy()
     {
         SoundManager.PlaySE("CLICK");
-        OpenWebPage(m_privacyPolicyURL);
+        ShowWebPageNote(OpenWebPage(m_privacyPolicyURL) ? null : m_privacyPolicyURL);
     }
 
     public void OnDevelopersTwitter()
     {
         SoundManager.PlaySE("CLICK");
-        OpenWebPage(m_developersTwitterURL);
+        ShowWebPageNote(OpenWebPage(m_developersTwitterURL) ? null : m_developersTwitterURL);
     }
 
     public void OnBack()
     {
         SoundManager.PlaySE("CLICK");
+        ShowWebPageNote(null);
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>Null hides the note; an address shows it, so the player can type it into a browser.</summary>
+    private void ShowWebPageNote(string? a_failedUrl)
+    {
+        if (m_webPageNote == null) return;
+        m_webPageNote.SceneObject.SetActive(a_failedUrl != null);
+        if (a_failedUrl != null) m_webPageNote.Text = Localize.GetText(WebPageFailedKey) + "\n" + a_failedUrl;
     }
 
     /// <summary>

@@ -48,7 +48,7 @@ public static class LevelSelectContent
 
         var title = UiFactory.Label(world, panel.Transform, "Title", "", 48f, Color.FromRgb(0xffd860));
         UiFactory.Rect(title.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -28), new Vector2(0, 70), new Vector2(0.5f, 1));
-        title.SceneObject.AddComponent<LocalizeText>().m_keyName = "LEVEL_SELECT";
+        title.SceneObject.AddComponent<LocalizeText>().m_keyName = "LEVEL_SELECT_TITLE";
 
         var view = world.CreateObject("List", panel.Transform);
         var viewRect = UiFactory.Rect(view, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -116),

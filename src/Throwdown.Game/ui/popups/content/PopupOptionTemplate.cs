@@ -46,6 +46,10 @@ public static class PopupOptionTemplate
         Button(a_world, page, "DevelopersPage", "DEVELOPERS_PAGE", a_popup, nameof(PopupOption.OnDevelopersTwitter), new Vector2(0, -560), wide);
         Button(a_world, page, "Controls", "CONTROLS", a_popup, nameof(PopupOption.OnControls), new Vector2(0, -660), wide);
         Button(a_world, page, "Credit", "CREDIT", a_popup, nameof(PopupOption.OnCredit), new Vector2(0, -760), wide);
+        var note = Text(a_world, page, "WebPageNote", 25f, new Vector2(0, -848), new Vector2(600, 72));
+        note.Color = Color.FromRgb(0xffb0a0);
+        note.SceneObject.SetActive(false);
+        a_popup.m_webPageNote = note;
         Button(a_world, page, "Back", "CLOSE", a_popup, nameof(PopupOption.OnBack), new Vector2(0, -930), new Vector2(320, 90), BackColor)
             .Role = ButtonRole.Cancel;
         return page.SceneObject;
