@@ -50,6 +50,10 @@ public class OptionParserTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "900x800x2")]
     [InlineData("--screenshot saves a PNG", "--screenshot", "shot.jpg")]
     [InlineData("--scene needs a value", "--scene=")]
+    [InlineData("--record and --replay cannot be used together", "--record", "a.rec", "--replay", "b.rec")]
+    [InlineData("--replay starts where the recording started", "--replay", "b.rec", "--scene", "Sandbox")]
+    [InlineData("--record needs a value", "--record")]
+    [InlineData("--replay plays the recorded input", "--replay", "b.rec", "--autoplay")]
     [InlineData("--lang is ja or en", "--lang", "fr")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     public void Rejects_malformed_options_with_a_reason(string reason, params string[] args)

@@ -26,6 +26,7 @@ public sealed class DesktopHost
     /// <summary>Draws every frame through the off-screen image, as frames with passes do (to compare the two ways).</summary>
     private readonly bool _forceOffscreen;
     private World? _world;
+    private DesktopRecording? _recording;
 
     public DesktopHost(DesktopOptions options, Func<string, string?>? getEnvironment = null,
         TextWriter? stdout = null, TextWriter? stderr = null)
@@ -66,12 +67,16 @@ public sealed class DesktopHost
     /// </summary>
     internal World? Prepare(IGame game, out string scene, out string? error)
     {
+        _recording = DesktopRecording.For(_options, out error);
+        scene = "";
+        if (error != null) return null;
         var dataDirectory = DataPaths.DataDirectory(_getEnvironment);
-        var store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
+        IKeyValueStore store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
         Device = new DesktopDevice(dataDirectory, Log, _getEnvironment, language: _options.Language);
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
         var seed = _options.Seed ?? (ulong)System.Random.Shared.NextInt64() | 1UL;
-        var world = new World(store, Device, seed);
+        if (_recording != null) (seed, store) = (_recording.Seed(seed), _recording.Store(store));
+        var world = new World(store, _recording?.Device(Device) ?? Device, seed);
         world.Log.Sink = PrintLine;
         _world = world;
 
@@ -81,13 +86,15 @@ public sealed class DesktopHost
         game.Install(world);
         TestCardScene.Register(world);
 
-        scene = _options.Scene ?? game.FirstScene;
+        scene = _recording?.Scene ?? _options.Scene ?? game.FirstScene;
         if (!world.Scenes.Exists(scene))
         {
             error = $"there is no scene named '{scene}' (the first scene is '{game.FirstScene}', the host's check scene '{TestCardScene.Name}').";
             return null;
         }
         error = null;
+        // Before the first scene starts, so the recording holds the save as the run found it.
+        _recording?.Begin(world, seed, scene);
         // What needs nothing of the world is made on worker threads while the window opens.
         world.Resources.BuildAhead();
         return world;
@@ -181,7 +188,8 @@ public sealed class DesktopHost
                     layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, heldKeys), Raylib.GetMouseWheelMove());
             }
 
-            world.Tick(_options.Seed != null ? FixedStep : Raylib.GetFrameTime());
+            float step = _options.Seed != null ? FixedStep : Raylib.GetFrameTime();
+            world.Tick(_recording?.Frame(world, step) ?? step);
             Audio.Update(world);
             times?.EndPhase(FramePhase.Tick);
 
@@ -202,15 +210,18 @@ public sealed class DesktopHost
             times?.EndFrame();
             frames++;
             if (lastFrame && limit != null) break;
+            if (_recording?.IsFinished == true) break;
         }
 
         double seconds = clock.Elapsed.TotalSeconds;
-        if (_options.ScreenshotPath != null && !shotSaved) return ExitFailure;
-        if (limit != null && seconds > 0)
+        bool shotFailed = _options.ScreenshotPath != null && !shotSaved;
+        if (limit != null && seconds > 0 && !shotFailed)
             _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Throwdown: {frames} frames in {seconds:0.00} s, {frames / seconds:0.0} frames per second."));
         if (times != null) _out.WriteLine(times.Summary());
-        return ExitOk;
+        // The recording is written whatever else failed; its state hash is the run's last line.
+        bool recordingOk = _recording?.End(_out) ?? true;
+        return shotFailed || !recordingOk ? ExitFailure : ExitOk;
     }
 
     /// <summary>The step of a seeded run: one frame at the game's usual rate, however fast the machine draws.</summary>

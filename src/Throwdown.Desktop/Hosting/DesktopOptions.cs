@@ -16,6 +16,10 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Start in this scene instead of the game's first one.</summary>
     public string? Scene { get; init; }
+    /// <summary>Write the seed, the starting save and every frame's time and input to this file.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>Play a recording back instead of reading the mouse and keyboard.</summary>
+    public string? ReplayPath { get; init; }
     /// <summary>The bot plays in the window (an attract mode); the mouse is not read.</summary>
     public bool Autoplay { get; init; }
     /// <summary>Save a PNG of the game view every <see cref="ShotInterval"/> frames into this folder.</summary>
@@ -51,6 +55,8 @@ public sealed record DesktopOptions
         "  --uncapped          ignore the game's frame target and vsync (for measuring);\n" +
         "                      frame times are printed at exit\n" +
         "  --seed S            fixed world seed and 1/60 s steps: the same frames every run\n" +
+        "  --record FILE       record the run (seed, save, every frame's input) to FILE\n" +
+        "  --replay FILE       play a recording back in the window\n" +
         "  --help              show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
 }
@@ -95,7 +101,7 @@ public static class OptionParser
                 value = arg[(eq + 1)..];
             }
             if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots" or "--fullscreen" or "--lang"
-                or "--uncapped" or "--seed"))
+                or "--uncapped" or "--seed" or "--record" or "--replay"))
                 return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
             if (name == "--uncapped")
@@ -132,6 +138,12 @@ public static class OptionParser
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--record":
+                    options = options with { RecordPath = value };
+                    break;
+                case "--replay":
+                    options = options with { ReplayPath = value };
+                    break;
                 case "--shots":
                     options = options with { ShotsFolder = value };
                     break;
@@ -151,6 +163,9 @@ public static class OptionParser
                     break;
             }
         }
+        if (options.RecordPath != null && options.ReplayPath != null) return Fail("--record and --replay cannot be used together");
+        if (options.ReplayPath != null && options.Scene != null) return Fail("--replay starts where the recording started; leave out --scene");
+        if (options.ReplayPath != null && options.Autoplay) return Fail("--replay plays the recorded input; leave out --autoplay");
         return new(options, null, false);
     }
 
