@@ -8,7 +8,8 @@ namespace Throwdown.Engine;
 /// </summary>
 public sealed class AnimatorOverrideController : AnimatorControllerBase
 {
-    private readonly Dictionary<AnimationClip, AnimationClip> _map = new(ReferenceEqualityComparer.Instance);
+    // Made with room at once: a character's first swap (its first throw, mid-fight) then allocates nothing.
+    private readonly Dictionary<AnimationClip, AnimationClip> _map = new(4, ReferenceEqualityComparer.Instance);
 
     public AnimatorOverrideController(AnimatorControllerBase baseController, string? name = null)
     {

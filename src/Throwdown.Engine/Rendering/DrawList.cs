@@ -11,7 +11,8 @@ public sealed class DrawList
     public bool HasCamera;
     public CameraView Camera;
     public RenderSettings Settings = new();
-    public readonly List<SpriteDraw> Sprites = new(256);
+    // Room for a crowded fight from the start: growing a list of draw records mid-fight costs a large copy.
+    public readonly List<SpriteDraw> Sprites = new(2048);
     public readonly List<UiDraw> Ui = new(256);
     /// <summary>Full-screen passes over the finished image, in order; empty means draw straight to the screen.</summary>
     public readonly List<FramePass> FramePasses = new(2);

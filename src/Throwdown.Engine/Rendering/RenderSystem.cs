@@ -138,8 +138,8 @@ public sealed class RenderSystem : EngineSystem
         for (int i = 0; i < n; i++) span[i] = _sortScratch[_sortKeys[i].Sequence];
     }
 
-    private SortKey[] _sortKeys = new SortKey[256];
-    private SpriteDraw[] _sortScratch = new SpriteDraw[256];
+    private SortKey[] _sortKeys = new SortKey[2048];
+    private SpriteDraw[] _sortScratch = new SpriteDraw[2048];
 
     private readonly record struct SortKey(int SortingLayer, float Depth, int SortingOrder, int Sequence) : IComparable<SortKey>
     {

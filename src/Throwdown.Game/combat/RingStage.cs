@@ -12,7 +12,7 @@ public static class RingStage
     /// <summary>Where the ropes stand: just inside the drawn ring posts.</summary>
     public const float RopeX = 2.3f;
     public const float RopeThickness = 0.4f;
-    public const float RopeHeight = 4f;
+    public const float RopeHeight = 40f;
     public const float RingHalfZ = 11f;
     public const float BackWallZ = 26f;
 

@@ -11,7 +11,8 @@ public class PhaseSessionTests
     public void A_thug_sizes_the_fighter_up_walks_to_arms_length_and_swings()
     {
         using var s = ProgramArena.Start();
-        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(2.0f, 0f, -7f));
+        // Just inside the view's edge (further out it would run in first).
+        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(1.9f, 0f, -7f));
         var program = thug.CurrentStateProgram;
         var phases = new List<int> { program.ProgramPhase };
         s.RunUntil(() =>

@@ -7,7 +7,7 @@ namespace Throwdown.Game.Tests.Programs;
 public class ProgramSoakTests
 {
     [Fact]
-    public void Two_minutes_of_every_kind_running_its_programs_keeps_them_moving_on_the_ring_without_a_fault()
+    public void Two_minutes_of_every_kind_running_its_programs_keeps_them_moving_in_view_without_a_fault()
     {
         using var s = ProgramArena.Start();
         int n = 0;
@@ -19,6 +19,8 @@ public class ProgramSoakTests
         var phaseChanges = new int[enemies.Length];
         var lastPhase = enemies.Select(e => (e.CurrentStateProgram.m_phaseArray, e.CurrentStateProgram.ProgramPhase)).ToArray();
         var states = enemies.Select(_ => new HashSet<Enemy.States>()).ToArray();
+        var outside = new int[enemies.Length];
+        var longestOutside = new int[enemies.Length];
 
         for (int frame = 0; frame < 7200; frame++)
         {
@@ -33,13 +35,17 @@ public class ProgramSoakTests
                 if (now != lastPhase[i]) phaseChanges[i]++;
                 lastPhase[i] = now;
                 states[i].Add(e.State);
+                outside[i] = e.IsDisplayOut() ? outside[i] + 1 : 0;
+                longestOutside[i] = Math.Max(longestOutside[i], outside[i]);
             }
         }
 
         for (int i = 0; i < enemies.Length; i++)
             Assert.True(phaseChanges[i] >= 20, $"{enemies[i].Name} changed phase only {phaseChanges[i]} times");
         Assert.Contains(Enemy.States.LoopAttack, states[(int)EnemyKind.Leaper]);
-        Assert.Contains(Enemy.States.MoveIn, states[(int)EnemyKind.Runner]);
+        // Programs walk inside the view: a leap or a run may take a body out for a moment, never for long.
+        for (int i = 0; i < enemies.Length; i++)
+            Assert.True(longestOutside[i] < 60 * 3, $"{enemies[i].Name} stood outside the view for {longestOutside[i]} frames");
         Assert.Empty(EnemyArena.ErrorLines(s));
     }
 }

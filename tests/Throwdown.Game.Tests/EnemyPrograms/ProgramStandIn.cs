@@ -37,6 +37,8 @@ internal sealed class ProgramStandIn : IStateProgramOwner
 
     public Vector3 GetVelocityConv(Vector3 a_vel) => a_vel;
 
+    public Vector3 ClampMoveTarget(Vector3 a_target) => a_target;
+
     public bool TryGetFighter(out Vector3 a_position, out bool a_isLRReverse)
     {
         a_position = Fighter ?? default;

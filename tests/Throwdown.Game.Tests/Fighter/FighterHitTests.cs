@@ -194,3 +194,59 @@ public class FighterHitTests
         Assert.Same(held, fighter.TargetEnemy);
     }
 }
+
+/// <summary>
+/// A hit can land the very frame another animator trigger is still pending (a step just begun, the guard's
+/// "Move" of a fighter just back in Idle): the dodge still plays through its recovery pose and ends by itself.
+/// </summary>
+public class FighterDodgeTriggerTests
+{
+    private static int s_handle = 500000;
+
+    private static void HitNow(HeadlessSession s, Player a_fighter, FakeEnemy a_attacker)
+    {
+        var obj = s.World.CreateObject("Hit");
+        var volume = obj.AddComponent<EnemyAttackCollider>();
+        volume.AttackHandle = s_handle++;
+        a_fighter.Damage(new EnemyAttackCollider.HitInfo { m_attackCollider = volume, m_attackSelf = a_attacker, m_hitPosition = a_fighter.Transform.Position });
+    }
+
+    [Theory]
+    [InlineData("step")]   // the step's trigger is set, the hit comes before the animator has taken it
+    [InlineData("idle")]   // a dodge has just ended: the guard's trigger is pending
+    public void A_hit_on_top_of_a_pending_trigger_still_dodges_through_its_recovery_pose(string a_case)
+    {
+        using var s = FighterArena.Start();
+        var fighter = FighterArena.Fighter(s);
+        var attacker = FighterArena.Enemy(s, 1.5f, reversed: true, z: 3f);
+        var target = FighterArena.Enemy(s, -1.5f, reversed: false);
+        s.Step(5);
+        if (a_case == "step")
+        {
+            fighter.Grab(target, false);
+            Assert.Equal(Player.States.Step, fighter.State);
+        }
+        else
+        {
+            HitNow(s, fighter, attacker);
+            s.RunUntil(() => fighter.State == Player.States.Idle, 120, "the first dodge ends");
+        }
+        HitNow(s, fighter, attacker);
+        Assert.Equal(Player.States.Avoid, fighter.State);
+
+        var states = new List<string>();
+        int frames = 0;
+        while (fighter.State == Player.States.Avoid && frames < 120)
+        {
+            s.Step();
+            frames++;
+            var name = fighter.Animator!.CurrentStateName;
+            if (states.Count == 0 || states[^1] != name) states.Add(name);
+        }
+        Assert.Contains("AvoidOut", states);
+        Assert.DoesNotContain("Step_Front", states);
+        Assert.DoesNotContain("Step_Back", states);
+        // Ended by its own recovery pose, not by the time limit.
+        Assert.True(frames < Player.AvoidMaxTime * 60f - 6, $"the dodge lasted {frames} frames: {string.Join(",", states)}");
+    }
+}

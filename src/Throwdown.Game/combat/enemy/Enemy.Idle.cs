@@ -98,9 +98,11 @@ public sealed partial class Enemy
         return false;
     }
 
+    /// <summary>Outside the view: the authored run-in at once, or a plain one after a moment's wait.</summary>
     public bool CheckMoveIn()
     {
-        if (!m_moveInProgram.m_enabled || !IsDisplayOut()) return false;
+        bool tooLong = IsDisplayOutTooLong();
+        if (!IsDisplayOut() || !(m_moveInProgram.m_enabled || tooLong)) return false;
         m_fsm.ChangeState(States.MoveIn);
         return true;
     }
@@ -119,24 +121,45 @@ public sealed partial class Enemy
         if (player != null && program != null) WalkAtFighter(player, program.m_speed, program.m_animMoveSpeed);
         if (!CheckMove()) m_fsm.ChangeState(States.Idle);
         CheckLoopAttack();
+        // Pressed against a fighter at the view's edge, an approach could hold it outside: run in then.
+        CheckMoveIn();
         SetPositionY(m_defaultHeight);
     }
 
-    private void MoveIn_Enter() => Move_Enter();
+    /// <summary>
+    /// The run-in passes through bodies (a fighter standing at the view's edge would otherwise hold the enemy
+    /// outside for ever) and heads for the fighter's spot inside the move area.
+    /// </summary>
+    private void MoveIn_Enter()
+    {
+        m_displayOutTime = 0f;
+        SetTriggerCollider(true);
+        Move_Enter();
+    }
 
+    /// <summary>Runs in until well inside the view, or up to the fighter standing at its edge.</summary>
     private void MoveIn_PhysicsUpdate()
     {
         var player = BattlePlayer;
         if (player == null) return;
-        WalkAtFighter(player, m_moveInProgram.m_speed, m_moveInProgram.m_animMoveSpeed);
-        if (!IsDisplayOut()) m_fsm.ChangeState(States.Idle);
+        bool authored = m_moveInProgram.m_enabled && m_moveInProgram.m_speed > 0f;
+        var fighter = player.Transform.Position;
+        var to = ClampToMoveArea(fighter);
+        SetVelocity(GetVelocityConv(DirectionXZTo(to) * (authored ? m_moveInProgram.m_speed : DefaultMoveInSpeed)));
+        m_animator?.SetFloat(m_animIdMoveSpeed, authored ? m_moveInProgram.m_animMoveSpeed : DefaultMoveInAnimSpeed);
+        SetLRReverse(fighter.X < Transform.Position.X);
+        SetPositionY(m_defaultHeight);
+        var p = Transform.Position;
+        if (IsInMoveArea(p) || p.DistanceXZ(to) <= PickupReach * 0.5f) m_fsm.ChangeState(States.Idle);
     }
+
+    private void MoveIn_Exit() => SetTriggerCollider(false);
 
     /// <summary>Heads straight for the fighter at the given speed, faster in depth, facing it.</summary>
     private void WalkAtFighter(Player a_player, float a_speed, float a_animMoveSpeed)
     {
         var fighter = a_player.Transform.Position;
-        SetVelocity(GetVelocityConv(DirectionXZTo(fighter) * a_speed));
+        SetVelocity(KeepInMoveArea(GetVelocityConv(DirectionXZTo(fighter) * a_speed)));
         m_animator?.SetFloat(m_animIdMoveSpeed, a_animMoveSpeed);
         SetLRReverse(fighter.X < Transform.Position.X);
     }

@@ -83,8 +83,11 @@ public sealed partial class Enemy : IStateProgramOwner
     Vector3 IStateProgramOwner.Velocity
     {
         get => Velocity;
-        set => SetVelocity(value);
+        // The phase program walks inside the move area: never further out than it stands.
+        set => SetVelocity(KeepInMoveArea(value));
     }
+
+    Vector3 IStateProgramOwner.ClampMoveTarget(Vector3 a_target) => ClampToMoveArea(a_target);
 
     RandomSource IStateProgramOwner.Random => World.Random;
 

@@ -78,7 +78,12 @@ public sealed partial class Enemy
         if (m_animator != null) m_animator.Speed = 1f;
         SetGravity(true);
         if (a_isCheckRecover && StateTime > 0f && !IsDead && Velocity.Y <= 0f) m_fsm.ChangeState(States.Recover);
+        // A flight held up for ever (a body wedged on others, hanging on a contact) ends all the same.
+        else if (StateTime >= FlightMaxTime) m_fsm.ChangeState(IsDead ? States.Down : States.Recover);
     }
+
+    /// <summary>No throw flies this long: past it the body lies down (dead) or gets up (alive).</summary>
+    public const float FlightMaxTime = 6f;
 
     private void Blown_Enter()
     {

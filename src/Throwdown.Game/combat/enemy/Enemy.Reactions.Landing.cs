@@ -78,16 +78,22 @@ public sealed partial class Enemy
                 if (normal.Y >= FloorNormalY)
                 {
                     m_defaultHeight = Transform.Position.Y;
-                    m_fsm.ChangeState(States.Idle);
-                    if (m_commandProgram.m_isEnabled)
-                    {
-                        ApplyCommandCancelType();
-                        m_stateProgram.Start();
-                    }
+                    LandOnFeet();
                     return;
                 }
                 if (normal.Z <= BackWallNormalZ) m_blowSpeed.Z = 0f;
             }
+        }
+    }
+
+    /// <summary>The end of a drop: standing again, the command program from its start.</summary>
+    private void LandOnFeet()
+    {
+        m_fsm.ChangeState(States.Idle);
+        if (m_commandProgram.m_isEnabled)
+        {
+            ApplyCommandCancelType();
+            m_stateProgram.Start();
         }
     }
 
@@ -179,9 +185,15 @@ public sealed partial class Enemy
         SetLayer(GameLayers.EnemyBlown);
     }
 
+    /// <summary>Longest mid-air recovery, in case the animator never reaches or ends its "Recover" state.</summary>
+    public const float RecoverMaxTime = 1.5f;
+    /// <summary>Longest drop; a body resting on another's never touches the mat and stands up here.</summary>
+    public const float FallMaxTime = 3f;
+
     private void Recover_PhysicsUpdate()
     {
-        if (IsAnimStateEnded(m_animIdRecover)) m_fsm.ChangeState(States.Fall);
+        KeepInsideRopes();
+        if (IsAnimStateEnded(m_animIdRecover) || StateTime >= RecoverMaxTime) m_fsm.ChangeState(States.Fall);
     }
 
     private void Recover_Exit() => SetDefaultLayer();
@@ -194,7 +206,11 @@ public sealed partial class Enemy
         SetLayer(GameLayers.EnemyBlown);
     }
 
-    private void Fall_PhysicsUpdate() { }
+    private void Fall_PhysicsUpdate()
+    {
+        KeepInsideRopes();
+        if (StateTime >= FallMaxTime) LandOnFeet();
+    }
 
     private void Fall_Exit() => SetDefaultLayer();
 }

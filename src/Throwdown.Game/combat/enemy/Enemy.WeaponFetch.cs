@@ -12,6 +12,10 @@ public sealed partial class Enemy
     public const float PickupReach = 0.75f;
     /// <summary>Longest pick-up, in case the controller lacks the "PickupWeapon" state.</summary>
     public const float PickupMaxTime = 3f;
+    /// <summary>A weapon not reached in this long (blocked by bodies, rolling off) is left where it lies.</summary>
+    public const float NoWeaponMoveMaxTime = 6f;
+    /// <summary>A weapon that fell through below the mat is gone.</summary>
+    public const float WeaponLostHeight = -1f;
 
     /// <summary>Finds the first weapon of this enemy lying detached; false without weapons.</summary>
     public bool CheckNoWeapon()
@@ -23,11 +27,17 @@ public sealed partial class Enemy
             var weapon = WeaponList[i];
             // One that has gone (absorbed, or switched off) is not worth the walk.
             if (weapon.IsAttach() || weapon.IsAbsorbing || !weapon.SceneObject.ActiveInHierarchy) continue;
+            // Nor one beyond the ropes or the view, or given up on: fetching it would park the enemy there.
+            if (weapon.IsGivenUp || !IsWithinReach(weapon.Transform.Position)) continue;
             m_targetWeapon = weapon;
             break;
         }
         return m_targetWeapon != null;
     }
+
+    /// <summary>A point an enemy can pick up from while standing inside the move area.</summary>
+    public static bool IsWithinReach(Vector3 a_point) =>
+        a_point.Y > WeaponLostHeight && a_point.DistanceXZ(ClampToMoveArea(a_point)) < PickupReach * 0.9f;
 
     private void NoWeaponMove_Enter()
     {
@@ -51,9 +61,17 @@ public sealed partial class Enemy
             weapon = m_targetWeapon!;
         }
 
-        var to = weapon.Transform.Position;
-        SetVelocity(DirectionXZTo(to) * NoWeaponMoveSpeed);
-        if (Transform.Position.DistanceXZ(to) <= PickupReach) m_fsm.ChangeState(States.NoWeaponPickup);
+        var at = weapon.Transform.Position;
+        if (StateTime >= NoWeaponMoveMaxTime || !IsWithinReach(at))
+        {
+            weapon.IsGivenUp = true;
+            m_fsm.ChangeState(CheckNoWeapon() ? States.NoWeaponMove : States.Idle);
+            return;
+        }
+        // Walks to the nearest point of the move area, which is within reach of the weapon.
+        var to = ClampToMoveArea(at);
+        SetVelocity(KeepInMoveArea(DirectionXZTo(to) * NoWeaponMoveSpeed));
+        if (Transform.Position.DistanceXZ(at) <= PickupReach) m_fsm.ChangeState(States.NoWeaponPickup);
         var player = BattlePlayer;
         if (player != null) SetLRReverse(player.Transform.Position.X < Transform.Position.X);
         SetPositionY(m_defaultHeight);

@@ -269,10 +269,23 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
 
         CheckAuthoring();
         PrepareAnimationClips();
+        PrepareThrownAttackShape();
 
         m_fsm.Begin();
         m_animator?.Play(m_animIdMove, World.Random.Value);
         Appear();
+    }
+
+    /// <summary>
+    /// The thrown body's attack volume builds its physics shape the first time its collider is switched on,
+    /// and keeps it from then on: switched on and off once here, so a first throw mid-fight allocates nothing.
+    /// </summary>
+    private void PrepareThrownAttackShape()
+    {
+        var collider = m_thrownAttackCollider?.m_collider ?? m_thrownAttackCollider?.GetComponent<Collider>();
+        if (collider == null || collider.Enabled) return;
+        collider.Enabled = true;
+        collider.Enabled = false;
     }
 
     /// <summary>
@@ -311,7 +324,7 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         Bind(States.Fall, Fall_Enter, Fall_PhysicsUpdate, Fall_Exit);
         Bind(States.LoopAttack, LoopAttack_Enter, LoopAttack_PhysicsUpdate, LoopAttack_Exit);
         Bind(States.LoopAttack2, LoopAttack2_Enter, LoopAttack2_PhysicsUpdate, LoopAttack2_Exit);
-        Bind(States.MoveIn, MoveIn_Enter, MoveIn_PhysicsUpdate, null);
+        Bind(States.MoveIn, MoveIn_Enter, MoveIn_PhysicsUpdate, MoveIn_Exit);
         Bind(States.NoWeaponMove, NoWeaponMove_Enter, NoWeaponMove_PhysicsUpdate, NoWeaponMove_Exit);
         Bind(States.NoWeaponPickup, NoWeaponPickup_Enter, NoWeaponPickup_PhysicsUpdate, NoWeaponPickup_Exit);
         Bind(States.Absorb, Absorb_Enter, Absorb_PhysicsUpdate, Absorb_Exit);

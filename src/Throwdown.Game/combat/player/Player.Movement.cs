@@ -172,22 +172,25 @@ public sealed partial class Player
     private void Avoid_Enter()
     {
         SoundManager.PlaySE("AVOID");
+        // A trigger still pending (the step's, or the guard's of a fighter just back in Idle) would be taken
+        // after the dodge's own and carry the animator out of it, into a step that loops for ever.
+        m_animator?.ResetTriggers();
         m_animator?.SetTrigger(m_animIdAvoid);
     }
 
-    /// <summary>A dodge never lasts longer than this, whatever its animation does.</summary>
+    /// <summary>A dodge never lasts longer than this, whatever its animation does (a last resort).</summary>
     public const float AvoidMaxTime = 1f;
 
     private void Avoid_PhysicsUpdate()
     {
-        // A hit landing while the animator blends between steps can leave the dodge's trigger unheard; the
-        // fighter would then wait for its recovery pose for ever.
         if (IsCurrentStateSettled(m_animIdAvoidOut) || m_fsm.StateTime >= AvoidMaxTime) m_fsm.ChangeState(States.Idle);
     }
 
     private void Counter_Enter()
     {
         SoundManager.PlaySE("GRAB");
+        // As with the dodge: no older trigger may follow the stance's own.
+        m_animator?.ResetTriggers();
         m_animator?.SetTrigger(m_animIdCounter);
     }
 

@@ -52,6 +52,8 @@ public sealed class Weapon : Component
     public IReadOnlyList<Collider> Colliders => m_colliders;
     public RigidBody? Rigidbody => m_rigidbody;
     public bool IsAbsorbing => m_isAbsorb;
+    /// <summary>Its owner gave up walking to it where it lies; dropped again, it is worth a try again.</summary>
+    public bool IsGivenUp { get; set; }
 
     protected override void OnStart() => Setup();
 
@@ -108,6 +110,7 @@ public sealed class Weapon : Component
     public void Detach()
     {
         if (!m_isAttach) return;
+        IsGivenUp = false;
         // A weapon that never started yet has no pose recorded: take it now, before it leaves the hand.
         Setup();
 

@@ -21,6 +21,9 @@ public interface IStateProgramOwner
 
     Vector3 GetVelocityConv(Vector3 a_vel);
 
+    /// <summary>The point a move heads for, brought inside the area the owner may walk in.</summary>
+    Vector3 ClampMoveTarget(Vector3 a_target);
+
     /// <summary>The fighter's position and facing; false without a fighter.</summary>
     bool TryGetFighter(out Vector3 a_position, out bool a_isLRReverse);
 

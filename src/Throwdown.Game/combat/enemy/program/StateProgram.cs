@@ -170,6 +170,8 @@ public sealed partial class StateProgram
                 target = m_targetPosition;
             }
             if (generation != m_generation) return;
+            // Points, spawn points and escapes beyond the view are walked to only as far as its edge.
+            target = owner.ClampMoveTarget(target);
 
             var toTarget = target - owner.Position;
             toTarget.Y = 0f;
