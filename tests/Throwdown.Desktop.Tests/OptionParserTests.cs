@@ -24,8 +24,21 @@ public class OptionParserTests
         Assert.Equal((frames, limit, shot, scene, w, h), (o.Frames, o.FrameLimit, o.ScreenshotPath, o.Scene, o.Width, o.Height));
     }
 
+    [Fact]
+    public void A_measured_run_can_be_uncapped_and_seeded()
+    {
+        var r = OptionParser.Parse(["--uncapped", "--seed", "7", "--frames", "600"]);
+
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal((true, 7UL, 600), (r.Options!.Uncapped, r.Options.Seed, r.Options.FrameLimit));
+        Assert.False(OptionParser.Parse([]).Options!.Uncapped);
+    }
+
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--uncapped takes no value", "--uncapped=yes")]
+    [InlineData("--seed needs a whole number", "--seed", "-1")]
+    [InlineData("--seed needs a whole number", "--seed", "abc")]
     [InlineData("unexpected argument 'stray'", "stray")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--frames needs a whole number", "--frames", "0")]
@@ -37,6 +50,10 @@ public class OptionParserTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "900x800x2")]
     [InlineData("--screenshot saves a PNG", "--screenshot", "shot.jpg")]
     [InlineData("--scene needs a value", "--scene=")]
+    [InlineData("--record and --replay cannot be used together", "--record", "a.rec", "--replay", "b.rec")]
+    [InlineData("--replay starts where the recording started", "--replay", "b.rec", "--scene", "Sandbox")]
+    [InlineData("--record needs a value", "--record")]
+    [InlineData("--replay plays the recorded input", "--replay", "b.rec", "--autoplay")]
     [InlineData("--lang is ja or en", "--lang", "fr")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     public void Rejects_malformed_options_with_a_reason(string reason, params string[] args)

@@ -49,6 +49,39 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(image.DistinctColors() >= 64, "the test card should show many colours (floor, fog, figures, text)");
     }
 
+    /// <summary>
+    /// Frames without a full-screen pass go straight to the window; frames with one (and every frame when asked)
+    /// go through the off-screen image. Both must show the same picture, with or without side bars, down to the
+    /// rounding of blending into the two kinds of buffer.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(450, 800)]
+    [InlineData(900, 800)]
+    public void Drawing_straight_to_the_window_shows_what_the_offscreen_image_shows(int windowW, int windowH)
+    {
+        var direct = Path.Combine(_dir, "direct.png");
+        var offscreen = Path.Combine(_dir, "offscreen.png");
+        string[] args = ["--scene", TestCardScene.Name, "--frames", "3", "--seed", "7", "--size", $"{windowW}x{windowH}", "--screenshot"];
+
+        Assert.Equal(0, GameProcess.Run(_dir, null, [.. args, direct]).ExitCode);
+        Assert.Equal(0, GameProcess.Run(_dir, new Dictionary<string, string> { [DesktopHost.OffscreenVariable] = "1" },
+            [.. args, offscreen]).ExitCode);
+
+        var a = Screenshot.Load(direct);
+        var b = Screenshot.Load(offscreen);
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        int differing = 0;
+        for (int y = 0; y < a.Height; y++)
+        for (int x = 0; x < a.Width; x++)
+        {
+            var (p, q) = (a[x, y], b[x, y]);
+            int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
+            if (d > 2) differing++;
+        }
+        // A stray pixel on a spinning tile's edge may fall either way; anything more is a different picture.
+        Assert.True(differing <= 8, $"{differing} pixels differ by more than rounding");
+    }
+
     [DisplayFact]
     public void A_scroll_window_draws_its_content_only_inside_itself()
     {

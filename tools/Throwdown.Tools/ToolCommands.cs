@@ -1,10 +1,15 @@
+using Throwdown.Game;
+
 namespace Throwdown.Tools;
 
 /// <summary>The tool's verbs. Each prints its result as its last line and returns 0 only on success.</summary>
 public static class ToolCommands
 {
     public const string Usage =
-        "Usage: Throwdown.Tools autoplay [--stages A-B] [--seed S]";
+        "Usage: Throwdown.Tools lint\n" +
+        "       Throwdown.Tools monkey [--events N] [--seed S] [--record FILE]\n" +
+        "       Throwdown.Tools replay FILE\n" +
+        "       Throwdown.Tools autoplay [--stages A-B] [--seed S]";
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -15,6 +20,12 @@ public static class ToolCommands
         }
         switch (args[0])
         {
+            case "lint":
+                return Lint(output);
+            case "replay" when args.Length == 2:
+                return ReplayCommand.Run(args[1], output);
+            case "monkey":
+                return MonkeyCommand.Run(args[1..], output);
             case "autoplay":
                 return AutoplayCommand.Run(args[1..], output);
             default:
@@ -22,5 +33,15 @@ public static class ToolCommands
                 output.WriteLine(Usage);
                 return 2;
         }
+    }
+
+    private static int Lint(TextWriter output)
+    {
+        var report = ContentLint.Run(new ThrowdownGame());
+        foreach (var p in report.Problems) output.WriteLine(p);
+        output.WriteLine($"checked {report.Resources} resources, {report.Scenes} scenes, {report.Objects} objects, " +
+                         $"{report.Clips} clip uses, {report.Events} animation events, {report.Keys} keys");
+        output.WriteLine($"lint: {report.Count} problems");
+        return report.Count == 0 ? 0 : 1;
     }
 }

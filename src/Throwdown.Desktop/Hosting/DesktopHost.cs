@@ -23,7 +23,10 @@ public sealed class DesktopHost
     private readonly Func<string, string?> _getEnvironment;
     private readonly TextWriter _out;
     private readonly TextWriter _err;
+    /// <summary>Draws every frame through the off-screen image, as frames with passes do (to compare the two ways).</summary>
+    private readonly bool _forceOffscreen;
     private World? _world;
+    private DesktopRecording? _recording;
 
     public DesktopHost(DesktopOptions options, Func<string, string?>? getEnvironment = null,
         TextWriter? stdout = null, TextWriter? stderr = null)
@@ -32,7 +35,11 @@ public sealed class DesktopHost
         _getEnvironment = getEnvironment ?? Environment.GetEnvironmentVariable;
         _out = stdout ?? Console.Out;
         _err = stderr ?? Console.Error;
+        _forceOffscreen = _getEnvironment(OffscreenVariable) == "1";
     }
+
+    /// <summary>Set to 1, every frame is drawn off screen first and copied into the window.</summary>
+    public const string OffscreenVariable = "THROWDOWN_OFFSCREEN";
 
     /// <summary>Where the game's sound goes: the program gives the sound card's output, tests keep the silent one.</summary>
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
@@ -60,12 +67,16 @@ public sealed class DesktopHost
     /// </summary>
     internal World? Prepare(IGame game, out string scene, out string? error)
     {
+        _recording = DesktopRecording.For(_options, out error);
+        scene = "";
+        if (error != null) return null;
         var dataDirectory = DataPaths.DataDirectory(_getEnvironment);
-        var store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
+        IKeyValueStore store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
         Device = new DesktopDevice(dataDirectory, Log, _getEnvironment, language: _options.Language);
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
-        var seed = (ulong)System.Random.Shared.NextInt64() | 1UL;
-        var world = new World(store, Device, seed);
+        var seed = _options.Seed ?? (ulong)System.Random.Shared.NextInt64() | 1UL;
+        if (_recording != null) (seed, store) = (_recording.Seed(seed), _recording.Store(store));
+        var world = new World(store, _recording?.Device(Device) ?? Device, seed);
         world.Log.Sink = PrintLine;
         _world = world;
 
@@ -75,13 +86,15 @@ public sealed class DesktopHost
         game.Install(world);
         TestCardScene.Register(world);
 
-        scene = _options.Scene ?? game.FirstScene;
+        scene = _recording?.Scene ?? _options.Scene ?? game.FirstScene;
         if (!world.Scenes.Exists(scene))
         {
             error = $"there is no scene named '{scene}' (the first scene is '{game.FirstScene}', the host's check scene '{TestCardScene.Name}').";
             return null;
         }
         error = null;
+        // Before the first scene starts, so the recording holds the save as the run found it.
+        _recording?.Begin(world, seed, scene);
         // What needs nothing of the world is made on worker threads while the window opens.
         world.Resources.BuildAhead();
         return world;
@@ -93,7 +106,7 @@ public sealed class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (world.Clock.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        if (world.Clock.VSyncCount > 0 && !_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var placement = new WindowPlacement(world.Store, _options);
         Raylib.InitWindow(placement.Width, placement.Height, WindowTitle);
@@ -146,13 +159,17 @@ public sealed class DesktopHost
         int? limit = _options.FrameLimit;
         int appliedFrameRate = int.MinValue, appliedVSync = world.Clock.VSyncCount > 0 ? 1 : 0;
         int frames = 0;
-        var image = new RenderTexture2D();
+        bool shotSaved = false;
         var clock = Stopwatch.StartNew();
         var bot = _options.Autoplay ? new Throwdown.Game.AutoplayBot(1) : null;
+        // Frame times are kept for a measured run: an uncapped one, or one with a frame count.
+        var times = _options.Uncapped || limit != null ? new FrameTimes(limit ?? 100_000) : null;
+        if (_options.Uncapped) Raylib.SetTargetFPS(0);
 
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
-            ApplyTiming(world.Clock, ref appliedFrameRate, ref appliedVSync);
+            times?.BeginFrame();
+            if (!_options.Uncapped) ApplyTiming(world.Clock, ref appliedFrameRate, ref appliedVSync);
 
             placement.Update();
             var layout = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -171,42 +188,44 @@ public sealed class DesktopHost
                     layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, heldKeys), Raylib.GetMouseWheelMove());
             }
 
-            world.Tick(Raylib.GetFrameTime());
+            float step = _options.Seed != null ? FixedStep : Raylib.GetFrameTime();
+            world.Tick(_recording?.Frame(world, step) ?? step);
             Audio.Update(world);
+            times?.EndPhase(FramePhase.Tick);
 
             var dl = world.Rendering.DrawList;
-            EnsureTarget(ref target, dl.ViewWidth, dl.ViewHeight);
-            // The camera's image, the full-screen passes over it (the impact blur), then the UI on top.
-            Raylib.BeginTextureMode(target);
-            renderer.DrawWorld(dl);
-            Raylib.EndTextureMode();
-            image = passes.Apply(dl, target);
-            Raylib.BeginTextureMode(image);
-            renderer.DrawUi(dl, world.Ui.Glyphs);
-            Raylib.EndTextureMode();
-            Present(image, layout);
-            frames++;
-
-            if (Device?.PendingScreenshot is { } requested)
-            {
-                Device.PendingScreenshot = null;
-                SaveView(image, requested);
-            }
-            if (_options.ShotsFolder is { } shots && frames % DesktopOptions.ShotInterval == 0)
+            bool lastFrame = limit is int l && frames + 1 >= l || world.QuitRequested;
+            string? shot = Device?.PendingScreenshot ?? (lastFrame ? _options.ScreenshotPath : null);
+            if (Device != null) Device.PendingScreenshot = null;
+            DrawFrame(dl, world.Ui.Glyphs, layout, renderer, passes, ref target, times);
+            // The picture is read back before the swap, exactly as the window shows it.
+            if (shot != null && SaveView(layout, shot)) shotSaved |= shot == _options.ScreenshotPath;
+            if (_options.ShotsFolder is { } shots && (frames + 1) % DesktopOptions.ShotInterval == 0)
             {
                 Directory.CreateDirectory(shots);
-                SaveView(image, Path.Combine(shots, frames.ToString("D5", System.Globalization.CultureInfo.InvariantCulture) + ".png"));
+                SaveView(layout, Path.Combine(shots, (frames + 1).ToString("D5", CultureInfo.InvariantCulture) + ".png"));
             }
-            if (limit is int l && frames >= l) break;
+            Raylib.EndDrawing();
+            times?.EndPhase(FramePhase.Present);
+            times?.EndFrame();
+            frames++;
+            if (lastFrame && limit != null) break;
+            if (_recording?.IsFinished == true) break;
         }
 
         double seconds = clock.Elapsed.TotalSeconds;
-        if (_options.ScreenshotPath != null && (image.Id == 0 || !SaveView(image, _options.ScreenshotPath))) return ExitFailure;
-        if (limit != null && seconds > 0)
+        bool shotFailed = _options.ScreenshotPath != null && !shotSaved;
+        if (limit != null && seconds > 0 && !shotFailed)
             _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Throwdown: {frames} frames in {seconds:0.00} s, {frames / seconds:0.0} frames per second."));
-        return ExitOk;
+        if (times != null) _out.WriteLine(times.Summary());
+        // The recording is written whatever else failed; its state hash is the run's last line.
+        bool recordingOk = _recording?.End(_out) ?? true;
+        return shotFailed || !recordingOk ? ExitFailure : ExitOk;
     }
+
+    /// <summary>The step of a seeded run: one frame at the game's usual rate, however fast the machine draws.</summary>
+    private const float FixedStep = 1f / 60f;
 
     private static unsafe IntPtr WindowHandle() => (IntPtr)Raylib.GetWindowHandle();
 
@@ -234,32 +253,85 @@ public sealed class DesktopHost
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
     }
 
-    /// <summary>Copies the game view into the window between black side bars.</summary>
-    private static void Present(RenderTexture2D target, ViewLayout layout)
+    /// <summary>
+    /// One frame's picture in the window, up to the swap. Without full-screen passes the camera's image and the
+    /// UI go straight to the window; with them the camera's image is drawn off screen first, the passes run
+    /// over it, and the result is copied into the window under the UI.
+    /// </summary>
+    private void DrawFrame(DrawList dl, GlyphSet glyphs, ViewLayout layout, FrameRenderer renderer,
+        FramePassRenderer passes, ref RenderTexture2D target, FrameTimes? times)
     {
-        int w = target.Texture.Width, h = target.Texture.Height;
+        bool offscreen = _forceOffscreen || dl.FramePasses.Count > 0;
+        if (offscreen)
+        {
+            EnsureTarget(ref target, dl.ViewWidth, dl.ViewHeight);
+            Raylib.BeginTextureMode(target);
+            renderer.DrawWorld(dl);
+            Raylib.EndTextureMode();
+            times?.EndPhase(FramePhase.World);
+            if (!passes.Apply(dl, target, s_beginView, layout))
+            {
+                BeginView(layout);
+                CopyIntoView(target);
+            }
+            times?.EndPhase(FramePhase.Passes);
+        }
+        else
+        {
+            BeginView(layout);
+            // The camera's clear colour must stay inside the view, off the side bars.
+            if (layout.HasSideBars) Raylib.BeginScissorMode(layout.X, 0, layout.Width, layout.Height);
+            renderer.DrawWorld(dl);
+            if (layout.HasSideBars) Raylib.EndScissorMode();
+            times?.EndPhase(FramePhase.World);
+            times?.EndPhase(FramePhase.Passes);
+        }
+        renderer.ViewX = layout.X;
+        renderer.DrawUi(dl, glyphs);
+        Rlgl.DrawRenderBatchActive();
+        times?.EndPhase(FramePhase.Ui);
+    }
+
+    private static readonly Action<ViewLayout> s_beginView = BeginView;
+
+    /// <summary>Starts the window's frame with the game view as the viewport, pixels from its top left.</summary>
+    private static void BeginView(ViewLayout layout)
+    {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // A straight copy: the view's own alpha (left over from blending) must not darken it.
+        if (layout.HasSideBars) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(layout.X, 0, layout.Width, layout.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, layout.Width, layout.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>A straight copy of the off-screen image into the view: its own alpha (left over from blending) must not darken it.</summary>
+    private static void CopyIntoView(RenderTexture2D image)
+    {
+        int w = image.Texture.Width, h = image.Texture.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // Render targets are stored bottom row first: a negative source height turns them upright.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(layout.X, 0, w, h),
+        Raylib.DrawTexturePro(image.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the last drawn game view as an opaque PNG.</summary>
-    private bool SaveView(RenderTexture2D target, string path)
+    /// <summary>Saves the game view as the window shows it now, before the swap, as an opaque PNG.</summary>
+    private bool SaveView(ViewLayout layout, string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(ref image);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            if (image.Width != layout.Width || image.Height != layout.Height)
+                Raylib.ImageCrop(ref image, new Rectangle(layout.X, 0, layout.Width, layout.Height));
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);

@@ -16,6 +16,10 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Start in this scene instead of the game's first one.</summary>
     public string? Scene { get; init; }
+    /// <summary>Write the seed, the starting save and every frame's time and input to this file.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>Play a recording back instead of reading the mouse and keyboard.</summary>
+    public string? ReplayPath { get; init; }
     /// <summary>The bot plays in the window (an attract mode); the mouse is not read.</summary>
     public bool Autoplay { get; init; }
     /// <summary>Save a PNG of the game view every <see cref="ShotInterval"/> frames into this folder.</summary>
@@ -29,6 +33,10 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     /// <summary>"ja" or "en" in place of the system's language; null follows LANG / LC_ALL.</summary>
     public string? Language { get; init; }
+    /// <summary>Ignore the game's frame target and vertical sync: run as fast as the machine allows, for measuring.</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Seed the world with this and step every frame by exactly 1/60 s, so two runs draw the same frames.</summary>
+    public ulong? Seed { get; init; }
 
     /// <summary>The frame to stop after, if any: a screenshot on its own implies a short run.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
@@ -44,6 +52,11 @@ public sealed record DesktopOptions
         "  --lang ja|en        Japanese or English in place of the system's language\n" +
         "  --autoplay          let the bot play from the saved stage on (attract mode)\n" +
         $"  --shots DIR         save the game view every {ShotInterval} frames into DIR (frame number as the name)\n" +
+        "  --uncapped          ignore the game's frame target and vsync (for measuring);\n" +
+        "                      frame times are printed at exit\n" +
+        "  --seed S            fixed world seed and 1/60 s steps: the same frames every run\n" +
+        "  --record FILE       record the run (seed, save, every frame's input) to FILE\n" +
+        "  --replay FILE       play a recording back in the window\n" +
         "  --help              show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
 }
@@ -87,9 +100,16 @@ public static class OptionParser
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots" or "--fullscreen" or "--lang"))
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots" or "--fullscreen" or "--lang"
+                or "--uncapped" or "--seed" or "--record" or "--replay"))
                 return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
+            if (name == "--uncapped")
+            {
+                if (value != null) return Fail("--uncapped takes no value");
+                options = options with { Uncapped = true };
+                continue;
+            }
             if (name == "--fullscreen")
             {
                 if (value != null) return Fail("--fullscreen takes no value");
@@ -118,8 +138,19 @@ public static class OptionParser
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--record":
+                    options = options with { RecordPath = value };
+                    break;
+                case "--replay":
+                    options = options with { ReplayPath = value };
+                    break;
                 case "--shots":
                     options = options with { ShotsFolder = value };
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                        return Fail($"--seed needs a whole number, not '{value}'");
+                    options = options with { Seed = seed };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))
@@ -132,6 +163,9 @@ public static class OptionParser
                     break;
             }
         }
+        if (options.RecordPath != null && options.ReplayPath != null) return Fail("--record and --replay cannot be used together");
+        if (options.ReplayPath != null && options.Scene != null) return Fail("--replay starts where the recording started; leave out --scene");
+        if (options.ReplayPath != null && options.Autoplay) return Fail("--replay plays the recorded input; leave out --autoplay");
         return new(options, null, false);
     }
 

@@ -36,24 +36,30 @@ internal sealed class FramePassRenderer : IDisposable
         else _log(LogLevel.Warning, "The radial blur shader did not compile; impacts draw without blur.");
     }
 
-    /// <summary>Runs the frame's passes over <paramref name="image"/>; returns the target holding the result.</summary>
-    public RenderTexture2D Apply(DrawList dl, RenderTexture2D image)
+    /// <summary>
+    /// Runs the frame's passes over <paramref name="image"/>. The last pass draws straight into the game view
+    /// (the window's frame, begun by <paramref name="beginView"/>), which saves copying its result there;
+    /// false when no pass ran, and the image itself is still to be shown.
+    /// </summary>
+    public bool Apply(DrawList dl, RenderTexture2D image, Action<ViewLayout> beginView, ViewLayout layout)
     {
         if (++_framesSinceSweep >= 600)
         {
             _framesSinceSweep = 0;
             ReleaseUnreferenced();
         }
+        int last = -1;
+        var list = dl.FramePasses;
+        for (int i = 0; i < list.Count; i++)
+            if (ShaderFor(list[i]) != null) last = i;
+        if (last < 0) return false;
+
         var current = image;
-        foreach (var pass in dl.FramePasses)
+        for (int i = 0; i <= last; i++)
         {
-            if (pass.Material == null) continue;
-            if (!_shaders.TryGetValue(pass.Material.Shader, out var shader))
-            {
-                if (_missing.Add(pass.Material.Shader))
-                    _log(LogLevel.Warning, $"No full-screen shader named '{pass.Material.Shader}' on the desktop; the pass is skipped.");
-                continue;
-            }
+            var pass = list[i];
+            var shader = ShaderFor(pass);
+            if (shader == null) continue;
 
             var source = current;
             if (pass.Intermediate != null)
@@ -64,16 +70,34 @@ internal sealed class FramePassRenderer : IDisposable
                 Raylib.EndTextureMode();
             }
 
+            if (i == last)
+            {
+                beginView(layout);
+                Raylib.BeginShaderMode(shader.Shader);
+                shader.Apply(pass.Material!);
+                Copy(source.Texture, layout.Width, layout.Height);
+                Raylib.EndShaderMode();
+                return true;
+            }
             var destination = SpareLike(image, current);
             Raylib.BeginTextureMode(destination);
             Raylib.BeginShaderMode(shader.Shader);
-            shader.Apply(pass.Material);
+            shader.Apply(pass.Material!);
             Copy(source.Texture, destination.Texture.Width, destination.Texture.Height);
             Raylib.EndShaderMode();
             Raylib.EndTextureMode();
             current = destination;
         }
-        return current;
+        return true;
+    }
+
+    private PassShader? ShaderFor(FramePass pass)
+    {
+        if (pass.Material == null) return null;
+        if (_shaders.TryGetValue(pass.Material.Shader, out var shader)) return shader;
+        if (_missing.Add(pass.Material.Shader))
+            _log(LogLevel.Warning, $"No full-screen shader named '{pass.Material.Shader}' on the desktop; the pass is skipped.");
+        return null;
     }
 
     /// <summary>A straight, unblended copy that keeps the image the right way up.</summary>

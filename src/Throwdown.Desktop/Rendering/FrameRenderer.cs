@@ -17,7 +17,10 @@ internal sealed class FrameRenderer : IDisposable
     public const float LineSpacing = 1.2f;
 
     private readonly TextureCache _textures = new();
+    private readonly SpriteAtlas _atlas;
     private readonly SpriteShader _shader;
+    private readonly SpriteQuads _quads = new();
+    private readonly SpriteBuffer _spriteBuffer;
     private readonly FontSet _fonts;
     private readonly List<string> _lines = new();
     private readonly UiDraw[] _slicePieces = new UiDraw[9];
@@ -26,15 +29,24 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(FontSet fonts, Action<LogLevel, string> log)
     {
         _fonts = fonts;
+        _atlas = new SpriteAtlas(_textures);
         _shader = new SpriteShader();
         if (!_shader.IsValid) log(LogLevel.Warning, "The sprite shader did not compile; sprites draw without mask, fog or ambient.");
+        _spriteBuffer = new SpriteBuffer(_shader.IsValid ? _shader.MaskLocation : -1);
     }
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>Draw calls the world sprites took in the last frame: one per run of sprites sharing a texture.</summary>
+    public int LastSpriteDraws { get; private set; }
+
+    /// <summary>Where the game view starts in the window, in pixels from its left (past a side bar).</summary>
+    public int ViewX { get; set; }
+
     /// <summary>The camera's image: clear colour and world sprites.</summary>
     public void DrawWorld(DrawList dl)
     {
+        LastSpriteDraws = 0;
         Raylib.ClearBackground(dl.HasCamera ? ToRaylib(dl.Camera.ClearColor) : RlColor.Black);
         if (dl.HasCamera && dl.Sprites.Count > 0) DrawSprites(dl);
 
@@ -43,66 +55,41 @@ internal sealed class FrameRenderer : IDisposable
         {
             _framesSinceSweep = 0;
             _textures.ReleaseUnreferenced();
+            _atlas.ReleaseUnreferenced();
         }
     }
 
     private void DrawSprites(DrawList dl)
     {
         var view = new ViewProjection(dl.Camera, dl.ViewWidth, dl.ViewHeight);
-
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(view.Projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
         // Sprites may be turned away from the camera (a thrown enemy spins): draw both sides.
         Rlgl.DisableBackfaceCulling();
+        uint shaderId;
+        int mvp;
         if (_shader.IsValid)
         {
-            Raylib.BeginShaderMode(_shader.Shader);
             _shader.Apply(dl.Settings);
+            shaderId = _shader.Shader.Id;
+            mvp = _shader.MvpLocation;
+        }
+        else
+        {
+            shaderId = Rlgl.GetShaderIdDefault();
+            mvp = DefaultMvpLocation();
         }
 
         var sprites = dl.Sprites;
-        for (int i = 0; i < sprites.Count; i++)
+        for (int next = 0; next < sprites.Count;)
         {
-            var s = sprites[i];
-            if (s.Texture is null) continue;
-            var tex = _textures.Get(s.Texture);
-            float u0 = s.Source.X / tex.Width, u1 = (s.Source.X + s.Source.Width) / tex.Width;
-            float vTop = s.Source.Y / tex.Height, vBottom = (s.Source.Y + s.Source.Height) / tex.Height;
-
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            var c = ToRaylib(s.Color);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            SpriteShader.SetMask(s.Mask);
-            Vertex(view.ToEye(s.C0), u0, vBottom);
-            Vertex(view.ToEye(s.C1), u1, vBottom);
-            Vertex(view.ToEye(s.C2), u1, vTop);
-            Vertex(view.ToEye(s.C3), u0, vTop);
-            Rlgl.End();
+            next = _quads.Build(sprites, next, view, _atlas);
+            _spriteBuffer.Draw(_quads, shaderId, mvp, view.Projection);
+            LastSpriteDraws += _quads.Runs.Count;
         }
-        Rlgl.SetTexture(0);
-
-        if (_shader.IsValid) Raylib.EndShaderMode();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
     }
 
-    private static void Vertex(Vector3 eye, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(eye.X, eye.Y, eye.Z);
-    }
+    private static unsafe int DefaultMvpLocation() => Rlgl.GetShaderLocsDefault()[(int)ShaderLocationIndex.MatrixMvp];
 
     /// <summary>The UI over the finished camera image, with fonts rebuilt first if the game declared new characters.</summary>
     public void DrawUi(DrawList dl, GlyphSet glyphs)
@@ -123,7 +110,7 @@ internal sealed class FrameRenderer : IDisposable
                 if (scissor) Raylib.EndScissorMode();
                 scissor = item.Clipped;
                 scissorClip = item.ClipRect;
-                if (scissor) BeginScissor(scissorClip, scale, canvasHeight);
+                if (scissor) BeginScissor(scissorClip, scale, canvasHeight, ViewX);
             }
             if (item.Kind == UiDrawKind.Quad)
             {
@@ -141,13 +128,14 @@ internal sealed class FrameRenderer : IDisposable
         if (scissor) Raylib.EndScissorMode();
     }
 
-    private static void BeginScissor(RectF clip, float scale, float canvasHeight)
+    private static void BeginScissor(RectF clip, float scale, float canvasHeight, int viewX)
     {
         var r = ToScreen(clip, scale, canvasHeight);
         // Whole pixels that stay inside the window: a partly covered edge pixel is left out.
         int x0 = (int)MathF.Ceiling(r.X - 0.01f), y0 = (int)MathF.Ceiling(r.Y - 0.01f);
         int x1 = (int)MathF.Floor(r.X + r.Width + 0.01f), y1 = (int)MathF.Floor(r.Y + r.Height + 0.01f);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // The scissor rectangle is in window pixels, unlike the viewport's drawing.
+        Raylib.BeginScissorMode(viewX + x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawQuad(in UiDraw item, float scale, float canvasHeight)
@@ -211,7 +199,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _atlas.Dispose();
         _textures.Dispose();
+        _spriteBuffer.Dispose();
         _shader.Dispose();
     }
 }

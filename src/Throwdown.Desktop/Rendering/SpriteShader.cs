@@ -8,8 +8,7 @@ namespace Throwdown.Desktop;
 /// The world sprites' shader: texture times colour, times the scene's ambient brightness, mixed toward white
 /// by the sprite's mask, then linear fog
 /// by the distance in front of the camera (eye-space positions come in, so that is minus z).
-/// The mask rides in the vertex normal, the one spare attribute of the batch. The batch normalises normals,
-/// so the value is sent as a direction, (mask, 1, 0), and read back as the ratio x / y.
+/// The mask comes with each corner (see <see cref="SpriteVertex"/>).
 /// </summary>
 internal sealed class SpriteShader : IDisposable
 {
@@ -17,7 +16,7 @@ internal sealed class SpriteShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
+        in float vertexMask;
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
@@ -28,7 +27,7 @@ internal sealed class SpriteShader : IDisposable
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragMask = vertexNormal.x / max(vertexNormal.y, 1e-6);
+            fragMask = vertexMask;
             fragDepth = -vertexPosition.z;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -61,6 +60,9 @@ internal sealed class SpriteShader : IDisposable
         """;
 
     private readonly int _ambient, _fogColor, _fogParams;
+    private float _lastAmbient = float.NaN;
+    private Vector4 _lastFogColor = new(float.NaN);
+    private Vector3 _lastFogParams = new(float.NaN);
 
     public SpriteShader()
     {
@@ -69,24 +71,41 @@ internal sealed class SpriteShader : IDisposable
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        MvpLocation = Raylib.GetShaderLocation(Shader, "mvp");
+        MaskLocation = Raylib.GetShaderLocationAttrib(Shader, "vertexMask");
     }
 
-    public Shader Shader { get; }
+    public int MvpLocation { get; }
+    /// <summary>The mask input's location, or -1 if the GPU left it out.</summary>
+    public int MaskLocation { get; }
 
-    /// <summary>Sets the normal that carries a sprite's mask to the shader (see above).</summary>
-    public static void SetMask(float mask) => Rlgl.Normal3f(Math.Clamp(mask, 0f, 1f), 1f, 0f);
+    public Shader Shader { get; }
 
     /// <summary>False when the GPU refused the shader; sprites then draw with colour only.</summary>
     public bool IsValid { get; }
 
+    /// <summary>The scene's ambient and fog; only what changed since the last frame is sent.</summary>
     public void Apply(RenderSettings settings)
     {
         var s = Shader;
-        Raylib.SetShaderValue(s, _ambient, settings.AmbientIntensity, ShaderUniformDataType.Float);
+        if (settings.AmbientIntensity != _lastAmbient)
+        {
+            _lastAmbient = settings.AmbientIntensity;
+            Raylib.SetShaderValue(s, _ambient, _lastAmbient, ShaderUniformDataType.Float);
+        }
         var fog = settings.FogColor;
-        Raylib.SetShaderValue(s, _fogColor, new Vector4(fog.R, fog.G, fog.B, fog.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(s, _fogParams,
-            new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f), ShaderUniformDataType.Vec3);
+        var fogColor = new Vector4(fog.R, fog.G, fog.B, fog.A);
+        if (fogColor != _lastFogColor)
+        {
+            _lastFogColor = fogColor;
+            Raylib.SetShaderValue(s, _fogColor, fogColor, ShaderUniformDataType.Vec4);
+        }
+        var fogParams = new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f);
+        if (fogParams != _lastFogParams)
+        {
+            _lastFogParams = fogParams;
+            Raylib.SetShaderValue(s, _fogParams, fogParams, ShaderUniformDataType.Vec3);
+        }
     }
 
     public void Dispose()

@@ -51,7 +51,9 @@ public static class TestCardScene
 
     private static void Build(World world, bool blurred)
     {
-        world.Clock.TargetFrameRate = -1;
+        // The game's own pace, so a run of N frames lasts as long as it would in play (window tests click into
+        // it while it runs); --uncapped measures the card flat out.
+        world.Clock.TargetFrameRate = 60;
         world.Clock.VSyncCount = 0;
         var camera = BuildWorld(world);
         if (blurred) camera.AddComponent<SteadyBlur>();

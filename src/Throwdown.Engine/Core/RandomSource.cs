@@ -36,6 +36,13 @@ public sealed class RandomSource
         return result;
     }
 
+    /// <summary>Feeds the generator's position to a state hash.</summary>
+    public void AddTo(ref StateHasher hasher)
+    {
+        hasher.Add(((long)_s0 << 32) | _s1);
+        hasher.Add(((long)_s2 << 32) | _s3);
+    }
+
     private static uint RotL(uint x, int k) => (x << k) | (x >> (32 - k));
 
     /// <summary>A float in [0, 1).</summary>

@@ -82,6 +82,18 @@ public sealed partial class World
     /// </summary>
     public bool RethrowExceptions { get; set; }
 
+    /// <summary>
+    /// Keys a host keeps in the store for itself (where its window stands): not the game's state, so the state
+    /// hash leaves them out and a replay without that window agrees with the run.
+    /// </summary>
+    public HashSet<string> HostOnlyKeys { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// When set, hears the state hash of every frame as it ends (frame number, hash), so two runs can be
+    /// compared frame by frame. Costs a walk of every object per frame: for tools, not for play.
+    /// </summary>
+    public Action<int, ulong>? OnFrameStateHash { get; set; }
+
     public bool QuitRequested { get; private set; }
     public bool IsShutDown { get; private set; }
 
@@ -162,6 +174,7 @@ public sealed partial class World
         foreach (var s in _systems) s.BuildFrame();
 
         EndOfFrame();
+        OnFrameStateHash?.Invoke(Clock.FrameCount, StateHash.Compute(this));
     }
 
     private void EndOfFrame()

@@ -21,6 +21,9 @@ public sealed class SceneManager
 
     public bool Exists(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Every registered scene, in the order registered (tools visit them all).</summary>
+    public IEnumerable<string> Names => _builders.Keys;
+
     /// <summary>Requests a load at the end of this frame. The last request of a frame wins.</summary>
     public void Load(string name)
     {

@@ -21,7 +21,7 @@ public sealed class AttackCollider : Component
         public Vector3 m_hitPosition;
     }
 
-    public string m_reactionName = "";
+    [ContentKey(ContentKeyKind.Reaction)] public string m_reactionName = "";
     public bool m_isActiveTime;
     public float m_activeTimeMin;
     public float m_activeTimeMax;

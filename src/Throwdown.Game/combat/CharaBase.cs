@@ -192,9 +192,9 @@ public class CharaBase : Component
 
     // ---- called by name from animation events and delayed calls --------------------------------------
 
-    public void OnAnimPlaySE(string a_seName) => SoundManager.PlaySE(a_seName);
+    public void OnAnimPlaySE([ContentKey(ContentKeyKind.SoundEffect)] string a_seName) => SoundManager.PlaySE(a_seName);
 
-    public void OnAnimPlayEffect(string a_effectName) => EffectManager.Play(a_effectName, Transform.Position);
+    public void OnAnimPlayEffect([ContentKey(ContentKeyKind.Effect)] string a_effectName) => EffectManager.Play(a_effectName, Transform.Position);
 
     public void VibrationShort() => Vib.Short();
 

@@ -85,7 +85,7 @@ public sealed class ArtsData
         /// <summary>Art: the thrown body knocks over the enemies it meets, with the same-name reaction.</summary>
         public bool m_isThrownAttack;
         /// <summary>Art: effect key played where the enemy lands; empty = no landing effect, blur or vibration.</summary>
-        public string m_thrownEffectLanded = "";
+        [ContentKey(ContentKeyKind.Effect)] public string m_thrownEffectLanded = "";
         /// <summary>Art: the landing blur uses this record's strength and time instead of 0.1 for 0.5 s.</summary>
         public bool m_isDisableDefaultBlurValue;
         /// <summary>Kept for authors; the game does not read it.</summary>

@@ -21,10 +21,10 @@ public sealed class Global : SingletonComponent<Global>
         Param.FindStageData(StageNumbering.StageName(a_stageId));
 
     /// <summary>The art of that name, or none.</summary>
-    public static ArtsData.ArtsDataItem? GetArts(string a_artsName) => Param.ArtsData.Find(a_artsName);
+    public static ArtsData.ArtsDataItem? GetArts([ContentKey(ContentKeyKind.Art)] string a_artsName) => Param.ArtsData.Find(a_artsName);
 
     /// <summary>The reaction of that name, or none.</summary>
-    public static ArtsData.ArtsDataItem? GetReaction(string a_artsName) => Param.ReactionData.Find(a_artsName);
+    public static ArtsData.ArtsDataItem? GetReaction([ContentKey(ContentKeyKind.Reaction)] string a_artsName) => Param.ReactionData.Find(a_artsName);
 
     /// <summary>The skin with that id, or none.</summary>
     public static SkinData.SkinDataItem? GetSkin(int a_id) => Param.SkinData.Find(a_id);

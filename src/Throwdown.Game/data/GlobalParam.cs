@@ -50,14 +50,14 @@ public sealed class GlobalParam
         /// <summary>Extra money for the first clear; 0 = none.</summary>
         public int m_firstBonus;
         /// <summary>Word-table key of the first-clear bonus caption.</summary>
-        public string m_firstBonusTextKey = "";
+        [ContentKey(ContentKeyKind.Word)] public string m_firstBonusTextKey = "";
         public bool m_isRewardRoulette;
         /// <summary>Index into <see cref="RewardData.m_resultCoinList"/>.</summary>
         public int m_rewardRouletteId;
         /// <summary>The stage plays its own music instead of its background's.</summary>
         public bool m_isChangeBGM;
         /// <summary>Sound key of that music; read only with <see cref="m_isChangeBGM"/>.</summary>
-        public string m_BGMName = "";
+        [ContentKey(ContentKeyKind.Music)] public string m_BGMName = "";
     }
 
     public sealed class RewardData

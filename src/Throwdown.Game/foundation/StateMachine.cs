@@ -18,7 +18,7 @@ public sealed class StateMachine<T> where T : struct, Enum
         var values = Enum.GetValues<T>();
         if (values.Length == 0)
             throw new ArgumentException("Enum provided to Initialize must have at least 1 visible definition");
-        foreach (var v in values) m_stateNodeList.TryAdd(v, new StateMachineNode());
+        foreach (var v in values) m_stateNodeList.TryAdd(v, new StateMachineNode { StateId = Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture) });
         m_stateMachineRunner = a_owner.SceneObject.AddComponent<StateMachineRunner>();
         m_stateMachineRunner.Enabled = false;
     }

@@ -8,4 +8,6 @@ public sealed class StateMachineNode
     public Action? OnUpdate;
     public Action? OnPhysicsUpdate;
     public Action? OnLateFrameUpdate;
+    /// <summary>The state's value as a number, for the world's state hash.</summary>
+    public long StateId;
 }

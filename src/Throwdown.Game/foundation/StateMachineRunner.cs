@@ -3,11 +3,18 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>Ticks the current state's callbacks and counts how long the state has lasted (scaled time).</summary>
-public sealed class StateMachineRunner : Component
+public sealed class StateMachineRunner : Component, IReportsState
 {
     private StateMachineNode? m_stateNode;
 
     public float StateTime { get; private set; }
+
+    /// <summary>The current state and how long it has run, for the world's state hash.</summary>
+    public void ReportState(ref StateHasher a_hasher)
+    {
+        a_hasher.Add(m_stateNode?.StateId ?? -1);
+        a_hasher.AddMotion(StateTime);
+    }
 
     public Action? OnPreUpdate, OnPostUpdate;
     public Action? OnPrePhysicsUpdate, OnPostPhysicsUpdate;

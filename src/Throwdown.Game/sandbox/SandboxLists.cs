@@ -17,7 +17,7 @@ public static class SandboxLists
         }
     }
 
-    public static void PlayEffect(string a_key)
+    public static void PlayEffect([ContentKey(ContentKeyKind.Effect)] string a_key)
     {
         if (a_key == EffectKeys.DamageNum)
         {

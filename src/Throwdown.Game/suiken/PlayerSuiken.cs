@@ -14,7 +14,7 @@ public sealed class PlayerSuiken : Component
     public sealed class Arts
     {
         public string m_name = "";
-        public string m_triggerName = "";
+        [ContentKey(ContentKeyKind.AnimatorTrigger)] public string m_triggerName = "";
         public bool m_isDirectBack;
         public bool m_isDirectReverse;
     }
@@ -162,5 +162,5 @@ public sealed class PlayerSuiken : Component
         else IsEnableCancel = true;
     }
 
-    public void OnPlaySEEvent(string a_seName) => SoundManager.PlaySE(a_seName);
+    public void OnPlaySEEvent([ContentKey(ContentKeyKind.SoundEffect)] string a_seName) => SoundManager.PlaySE(a_seName);
 }

@@ -203,11 +203,41 @@ public class StateProgramTests
         new object[] { StateProgram.MoveTargetChoiceType.Random, new[] { 1f }, 0f },
         // No point at all.
         new object[] { StateProgram.MoveTargetChoiceType.Random, Array.Empty<float>(), 0f },
-        // Every point filtered out: none within 0.5 of the fighter.
-        new object[] { StateProgram.MoveTargetChoiceType.PlayerNearLength, new[] { 3f, -3f }, 0.5f },
-        // None at least 10 away.
-        new object[] { StateProgram.MoveTargetChoiceType.PlayerFarLength, new[] { 3f, -3f }, 10f },
+        // A filter with a single point: once it has been chosen, nothing is left.
+        new object[] { StateProgram.MoveTargetChoiceType.PlayerFarLength, new[] { 3f }, 1f },
     };
+
+    /// <summary>
+    /// Found by the monkey: a fighter standing where no point passes the filter (too far from all for a near
+    /// choice, too near for a far one) is a moment of play, not an authoring fault. The enemy goes on to
+    /// another point, as for a random choice, and nothing is logged.
+    /// </summary>
+    [Theory]
+    [InlineData(StateProgram.MoveTargetChoiceType.PlayerNearLength, 0.5f)]
+    [InlineData(StateProgram.MoveTargetChoiceType.PlayerFarLength, 10f)]
+    public void With_every_point_filtered_out_by_where_the_fighter_stands_the_enemy_goes_to_another_point(
+        StateProgram.MoveTargetChoiceType choice, float length)
+    {
+        var phase = Walk(StateProgram.MoveType.TargetPoint);
+        phase.m_isMoveTargetUpdate = true;
+        phase.m_moveTargetUpdateInterval = 0.1f;
+        phase.m_moveTargetChoiceType = choice;
+        phase.m_moveTargetChoiceLength = length;
+        phase.m_targetPointList = new List<Vector3> { new(3f, 0f, 0f), new(-3f, 0f, 0f) };
+        var e = new ProgramStandIn(phase);
+        e.Program.m_targetPosition = new Vector3(0f, 0f, 5f);
+        e.Program.Start();
+        var seen = new HashSet<Vector3> { e.Program.m_targetPosition };
+        for (int i = 0; i < 4; i++)
+        {
+            e.Steps(10);
+            seen.Add(e.Program.m_targetPosition);
+        }
+
+        Assert.Contains(new Vector3(3f, 0f, 0f), seen);
+        Assert.Contains(new Vector3(-3f, 0f, 0f), seen);
+        Assert.Empty(e.Logged);
+    }
 
     [Theory]
     [MemberData(nameof(TargetPointFaults))]

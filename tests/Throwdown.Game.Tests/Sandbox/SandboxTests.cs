@@ -15,6 +15,24 @@ public class SandboxTests
         return s;
     }
 
+    /// <summary>Found by the monkey: on a fresh save, spending on the bench took the saved money below nothing.</summary>
+    [Fact]
+    public void Spending_on_the_bench_never_takes_the_saved_money_below_nothing()
+    {
+        var s = new HeadlessSession(new TestableGame(SandboxScene.SceneName));
+        s.RunUntil(() => s.World.FindObjectOfType<SandboxScene>()!.IsSetup, 10);
+        // The demo hands out its coins, the player spends more than that, the demo takes its coins back.
+        s.StepSeconds(SandboxHudDemo.CoinsAt + 0.2f);
+        Assert.Equal(SandboxHud.CoinGain, SaveData.GameMoney);
+        s.ClickWidget("SpendCoins");
+        Assert.Equal(0, SaveData.GameMoney);
+        s.StepSeconds(SandboxHudDemo.CoinsBackAt);
+        Assert.Equal(0, s.Store.GetInt(SaveData.GameMoneyKey));
+        s.ClickWidget("SpendCoins");
+        Assert.Equal(0, s.Store.GetInt(SaveData.GameMoneyKey));
+        s.Dispose();
+    }
+
     [Fact]
     public void Buttons_switch_the_rigs_animator_and_its_events_report_once_each()
     {

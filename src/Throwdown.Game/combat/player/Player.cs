@@ -25,12 +25,12 @@ public sealed partial class Player : CharaBase, IPlayerCombat
     /// <summary>Arm's length: where the fighter stops in front of the target's face.</summary>
     public const float ArmLength = 1.2f;
 
-    public string m_throwFront = "";
-    public string m_throwBack = "";
-    public string m_throwDown = "";
-    public string m_throwUp = "";
+    [ContentKey(ContentKeyKind.Art)] public string m_throwFront = "";
+    [ContentKey(ContentKeyKind.Art)] public string m_throwBack = "";
+    [ContentKey(ContentKeyKind.Art)] public string m_throwDown = "";
+    [ContentKey(ContentKeyKind.Art)] public string m_throwUp = "";
     /// <summary>Empty: this fighter has no counter.</summary>
-    public string m_throwCounter = "";
+    [ContentKey(ContentKeyKind.Art)] public string m_throwCounter = "";
 
     public AnimationClip? m_fightingPose;
     public AnimationClip? m_stepFront;

@@ -51,7 +51,7 @@ public sealed class EffectManager : SingletonComponent<EffectManager>
     /// A free copy switched on at the position, following nothing. Its emitter is not restarted: the templates
     /// played this way start when they are switched on.
     /// </summary>
-    public static Effect? Play(string a_key, Vector3 a_position)
+    public static Effect? Play([ContentKey(ContentKeyKind.Effect)] string a_key, Vector3 a_position)
     {
         var effect = Instance.Take(a_key);
         if (effect == null) return null;
@@ -62,7 +62,7 @@ public sealed class EffectManager : SingletonComponent<EffectManager>
     }
 
     /// <summary>As the position-only play, also turned to the rotation, then restarted.</summary>
-    public static Effect? Play(string a_key, Vector3 a_position, Quaternion a_rotation)
+    public static Effect? Play([ContentKey(ContentKeyKind.Effect)] string a_key, Vector3 a_position, Quaternion a_rotation)
     {
         var effect = Play(a_key, a_position);
         if (effect == null) return null;
@@ -72,7 +72,7 @@ public sealed class EffectManager : SingletonComponent<EffectManager>
     }
 
     /// <summary>A free copy at the transform's position, following it from now on, restarted.</summary>
-    public static Effect? Play(string a_key, Transform a_transform)
+    public static Effect? Play([ContentKey(ContentKeyKind.Effect)] string a_key, Transform a_transform)
     {
         var effect = Instance.Take(a_key);
         if (effect == null) return null;

@@ -105,7 +105,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
     // ---- music -------------------------------------------------------------------------------------
 
     /// <summary>Starts the key's music, looping, on a channel; nothing happens when the channel already has that key.</summary>
-    public static void PlayBGM(string a_key, int a_channel)
+    public static void PlayBGM([ContentKey(ContentKeyKind.Music)] string a_key, int a_channel)
     {
         var self = Instance;
         var node = self.Channel(a_channel);
@@ -153,7 +153,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
     /// Plays a sound effect once: on its own node, or on the next node of the shared ring, which cuts off
     /// whatever that node was still playing.
     /// </summary>
-    public static void PlaySE(string a_key)
+    public static void PlaySE([ContentKey(ContentKeyKind.SoundEffect)] string a_key)
     {
         var self = Instance;
         if (!self.m_seAudioClipDict.TryGetValue(a_key, out var data))

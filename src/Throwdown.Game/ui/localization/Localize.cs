@@ -40,7 +40,7 @@ public sealed class Localize : SingletonComponent<Localize>
     }
 
     /// <summary>The text of the key in the current language, or the key itself when the table lacks it.</summary>
-    public static string GetText(string a_key)
+    public static string GetText([ContentKey(ContentKeyKind.Word)] string a_key)
     {
         var localize = Instance;
         if (!localize.m_wordDict.TryGetValue(a_key, out var item)) return a_key;

@@ -8,7 +8,7 @@ namespace Throwdown.Game;
 /// </summary>
 public sealed class LocalizeText : Component
 {
-    public string m_keyName = "";
+    [ContentKey(ContentKeyKind.Word)] public string m_keyName = "";
     /// <summary>The object's label.</summary>
     public TextLabel? m_uiText;
     /// <summary>A second label on the same object (a shadow or outline copy drawn with the first).</summary>

@@ -12,7 +12,7 @@ public sealed class PopupInfo : Component
     public TextLabel? m_messageText;
     public Action? OnClickFunction;
 
-    public void Open(string a_titleKey, string a_textKey, Action? a_onOKButtonCallback)
+    public void Open([ContentKey(ContentKeyKind.Word)] string a_titleKey, [ContentKey(ContentKeyKind.Word)] string a_textKey, Action? a_onOKButtonCallback)
     {
         if (m_titleText != null) m_titleText.Text = Localize.GetText(a_titleKey);
         if (m_messageText != null) m_messageText.Text = Localize.GetText(a_textKey);

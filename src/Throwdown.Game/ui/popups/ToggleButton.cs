@@ -11,8 +11,8 @@ public sealed class ToggleButton : Component
     public Image? m_image;
     public Sprite? m_enableSprite;
     public Sprite? m_disableSprite;
-    public string m_enableSE = "";
-    public string m_disableSE = "";
+    [ContentKey(ContentKeyKind.SoundEffect)] public string m_enableSE = "";
+    [ContentKey(ContentKeyKind.SoundEffect)] public string m_disableSE = "";
     /// <summary>Key of the stored flag ("EnableSound", "EnableVib").</summary>
     public string m_flagName = "";
     public bool m_flag;

@@ -9,7 +9,7 @@ namespace Throwdown.Game;
 public sealed class BackdropLook
 {
     /// <summary>A music key of the sound list ("BGM_RING", …).</summary>
-    public string m_defaultBGM = "BGM_BATTLE";
+    [ContentKey(ContentKeyKind.Music)] public string m_defaultBGM = "BGM_BATTLE";
     public bool m_enableFog;
     public Color m_fogColor = Color.Gray;
     /// <summary>Fog range as distance in front of the camera; the fighters stand about 45 … 60 away.</summary>

@@ -299,6 +299,13 @@ public sealed partial class StateProgram
             };
             if (ok) m_candidates.Add(i);
         }
+        if (m_candidates.Count == 0 && phase.m_moveTargetChoiceType != MoveTargetChoiceType.Random)
+        {
+            // The fighter stands where no point passes the filter: a moment of play, not an authoring fault.
+            // Any point but the last one will do, as for a random choice.
+            for (int i = 0; i < points.Count; i++)
+                if (i != m_lastTargetIndex) m_candidates.Add(i);
+        }
         if (m_candidates.Count == 0)
         {
             LogOnce(Fault.NoTargetPoint, "m_targetPointList", "no target point to choose in phase " + ProgramPhase + "; the target stays");

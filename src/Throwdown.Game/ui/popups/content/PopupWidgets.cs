@@ -53,7 +53,7 @@ public static class PopupWidgets
     }
 
     /// <summary>A word of the word table in a box hung from the top of its parent.</summary>
-    public static TextLabel Word(World a_world, Transform a_parent, string a_name, string a_key, float a_size,
+    public static TextLabel Word(World a_world, Transform a_parent, string a_name, [ContentKey(ContentKeyKind.Word)] string a_key, float a_size,
         Vector2 a_position, Vector2 a_boxSize, TextAlign a_align = TextAlign.MiddleCenter)
     {
         var label = Text(a_world, a_parent, a_name, a_size, a_position, a_boxSize, a_align);
@@ -71,7 +71,7 @@ public static class PopupWidgets
     }
 
     /// <summary>A captioned button hung from the top of its parent, whose click runs the target's handler.</summary>
-    public static Button Button(World a_world, Transform a_parent, string a_name, string a_captionKey, Component a_target,
+    public static Button Button(World a_world, Transform a_parent, string a_name, [ContentKey(ContentKeyKind.Word)] string a_captionKey, Component a_target,
         string a_handler, Vector2 a_position, Vector2 a_size, Color? a_color = null)
     {
         var obj = a_world.CreateObject(a_name, a_parent);

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Throwdown.Engine;
+
+/// <summary>
+/// One frame as a host fed it to the world: its length, the view size, the input, and a scene the host asked
+/// for before it (a tool's jump; none for a player's run).
+/// </summary>
+public readonly record struct RecordedFrame(float DeltaTime, int Width, int Height, bool PointerHeld, Vector2 Pointer,
+    Key[] KeysHeld, float ScrollDelta, ulong StateHash, string? LoadScene = null);
+
+/// <summary>
+/// Everything a run needs to be played again exactly: the world's seed, the scene it started in, the device
+/// language, the saved data it started from, and every frame's time and input, with the state hash each
+/// frame ended on so a replay finds the first frame where it went another way.
+/// </summary>
+public sealed class InputRecording
+{
+    private const string Magic = "THROWDOWN-RECORDING";
+    private const int Version = 3;
+
+    public ulong Seed { get; set; }
+    public string StartScene { get; set; } = "";
+    public string Language { get; set; } = "en";
+    public Dictionary<string, int> StartInts { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, string> StartStrings { get; } = new(StringComparer.Ordinal);
+    public List<RecordedFrame> Frames { get; } = new();
+
+    /// <summary>The hash the recorded run ended on (that of its last frame).</summary>
+    public ulong FinalHash => Frames.Count > 0 ? Frames[^1].StateHash : 0;
+
+    /// <summary>Takes the saved data a run starts from.</summary>
+    public void TakeStartingStore(IKeyValueStore store)
+    {
+        if (store is not StoreContents contents) return;
+        foreach (var (k, v) in contents.IntValues) StartInts[k] = v;
+        foreach (var (k, v) in contents.StringValues) StartStrings[k] = v;
+    }
+
+    /// <summary>A fresh in-memory store holding the saved data the recorded run started from.</summary>
+    public MemoryKeyValueStore StartingStore()
+    {
+        var store = new MemoryKeyValueStore();
+        foreach (var (k, v) in StartInts) store.SetInt(k, v);
+        foreach (var (k, v) in StartStrings) store.SetString(k, v);
+        store.Flush();
+        return store;
+    }
+
+    public void Save(string path)
+    {
+        using var stream = File.Create(path);
+        Save(stream);
+    }
+
+    public void Save(Stream stream)
+    {
+        using var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+        w.Write(Magic);
+        w.Write(Version);
+        w.Write(Seed);
+        w.Write(StartScene);
+        w.Write(Language);
+        w.Write(StartInts.Count);
+        foreach (var (k, v) in StartInts) { w.Write(k); w.Write(v); }
+        w.Write(StartStrings.Count);
+        foreach (var (k, v) in StartStrings) { w.Write(k); w.Write(v); }
+        w.Write(Frames.Count);
+        foreach (var f in Frames)
+        {
+            w.Write(f.DeltaTime);
+            w.Write(f.Width);
+            w.Write(f.Height);
+            w.Write(f.PointerHeld);
+            w.Write(f.Pointer.X);
+            w.Write(f.Pointer.Y);
+            w.Write((byte)f.KeysHeld.Length);
+            foreach (var k in f.KeysHeld) w.Write((byte)k);
+            w.Write(f.ScrollDelta);
+            w.Write(f.StateHash);
+            w.Write(f.LoadScene ?? "");
+        }
+    }
+
+    public static InputRecording Load(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return Load(stream);
+    }
+
+    /// <summary>Reads a recording; a file of another kind or version is an <see cref="InvalidDataException"/>.</summary>
+    public static InputRecording Load(Stream stream)
+    {
+        using var r = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+        try
+        {
+            if (r.ReadString() != Magic) throw new InvalidDataException("not a recording of this game");
+            int version = r.ReadInt32();
+            if (version != Version) throw new InvalidDataException($"recording version {version}; this build reads {Version}");
+            var rec = new InputRecording { Seed = r.ReadUInt64(), StartScene = r.ReadString(), Language = r.ReadString() };
+            for (int i = r.ReadInt32(); i > 0; i--) rec.StartInts[r.ReadString()] = r.ReadInt32();
+            for (int i = r.ReadInt32(); i > 0; i--) rec.StartStrings[r.ReadString()] = r.ReadString();
+            int frames = r.ReadInt32();
+            if (frames < 0) throw new InvalidDataException("negative frame count");
+            for (int i = 0; i < frames; i++)
+            {
+                float dt = r.ReadSingle();
+                int width = r.ReadInt32(), height = r.ReadInt32();
+                bool held = r.ReadBoolean();
+                var pointer = new Vector2(r.ReadSingle(), r.ReadSingle());
+                var keys = new Key[r.ReadByte()];
+                for (int k = 0; k < keys.Length; k++) keys[k] = (Key)r.ReadByte();
+                float scroll = r.ReadSingle();
+                ulong hash = r.ReadUInt64();
+                string load = r.ReadString();
+                rec.Frames.Add(new RecordedFrame(dt, width, height, held, pointer, keys, scroll, hash, load.Length > 0 ? load : null));
+            }
+            return rec;
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("the recording ends early");
+        }
+    }
+}
