@@ -13,6 +13,8 @@ namespace Throwdown.Desktop;
 public sealed class DesktopHost
 {
     public const string WindowTitle = "Throwdown";
+    /// <summary>The title of a second copy on the same save, so the player sees which window keeps progress.</summary>
+    public const string SecondCopyTitle = "Throwdown (not saving: another copy is running)";
 
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
@@ -61,7 +63,8 @@ public sealed class DesktopHost
     internal World? Prepare(IGame game, out string scene, out string? error)
     {
         var dataDirectory = DataPaths.DataDirectory(_getEnvironment);
-        var store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
+        var store = FileKeyValueStore.OpenAsOnlyWriter(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
+        Store = store;
         Device = new DesktopDevice(dataDirectory, Log, _getEnvironment, language: _options.Language);
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
         var seed = (ulong)System.Random.Shared.NextInt64() | 1UL;
@@ -89,6 +92,11 @@ public sealed class DesktopHost
 
     internal DesktopDevice? Device { get; private set; }
 
+    /// <summary>The save this copy of the game runs on; it holds the save's lock until the window closes.</summary>
+    internal FileKeyValueStore? Store { get; private set; }
+
+    private string Title => Store is { IsSecondCopy: true } ? SecondCopyTitle : WindowTitle;
+
     private int RunWindow(World world, string scene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -96,7 +104,7 @@ public sealed class DesktopHost
         if (world.Clock.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var placement = new WindowPlacement(world.Store, _options);
-        Raylib.InitWindow(placement.Width, placement.Height, WindowTitle);
+        Raylib.InitWindow(placement.Width, placement.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             _err.WriteLine("Throwdown: could not open a window (no OpenGL 3.3 on this display?).");
@@ -126,6 +134,7 @@ public sealed class DesktopHost
             placement.Save();
             // The world's shutdown writes the store, whatever ended the loop.
             world.Shutdown();
+            Store?.Dispose();
             Audio.Dispose();
             passes?.Dispose();
             renderer?.Dispose();
@@ -141,7 +150,7 @@ public sealed class DesktopHost
         var keys = new Key[KeyMap.Count + GamepadMap.MaxKeys];
         var keyMap = new KeyMap();
         var latch = new PointerLatch();
-        var watch = GlfwButtonWatch.Attach(WindowHandle(), WindowTitle);
+        var watch = GlfwButtonWatch.Attach(WindowHandle(), Title);
         if (watch == null) Log(LogLevel.Info, "Quick clicks between two frames cannot be told apart on this build; hold a click a little longer.");
         int? limit = _options.FrameLimit;
         int appliedFrameRate = int.MinValue, appliedVSync = world.Clock.VSyncCount > 0 ? 1 : 0;
