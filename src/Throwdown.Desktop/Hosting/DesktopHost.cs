@@ -119,7 +119,7 @@ public sealed class DesktopHost
         {
             // Escape belongs to the game (it closes dialogs), not to raylib's quit shortcut.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(90, 160);
+            Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
             placement.AfterOpen();
 
             fonts = new FontSet(Log, FontLocator.FindLatin(), FontLocator.FindJapanese());
