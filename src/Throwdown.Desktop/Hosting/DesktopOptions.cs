@@ -129,9 +129,11 @@ public static class OptionParser
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))
                         return Fail($"--size needs WIDTHxHEIGHT, like 450x800, not '{value}'");
+                    if (w > DesktopOptions.MaxSize || h > DesktopOptions.MaxSize)
+                        return Fail($"--size {w}x{h} is too large: at most {DesktopOptions.MaxSize} pixels a side");
                     if (!DesktopOptions.IsUsableSize(w, h))
-                        return Fail($"--size {w}x{h} is too small or too large: the window needs at least " +
-                            $"{DesktopOptions.MinWidth}x{DesktopOptions.MinHeight} pixels (and at most {DesktopOptions.MaxSize})");
+                        return Fail($"--size {w}x{h} is too small to play in: the window needs at least " +
+                            $"{DesktopOptions.MinWidth}x{DesktopOptions.MinHeight} pixels");
                     options = options with { Width = w, Height = h, HasSize = true };
                     break;
                 case "--lang":
