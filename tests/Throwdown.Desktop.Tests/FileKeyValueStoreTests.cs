@@ -41,6 +41,56 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Two_copies_on_one_save_leave_the_writing_to_the_first()
+    {
+        var first = FileKeyValueStore.OpenAsOnlyWriter(PrefsPath, (level, text) => _log.Add((level, text)));
+        first.SetInt("money", 500);
+        first.Flush();
+
+        var second = FileKeyValueStore.OpenAsOnlyWriter(PrefsPath, (level, text) => _log.Add((level, text)));
+        Assert.False(first.IsSecondCopy);
+        Assert.True(second.IsSecondCopy);
+        Assert.False(second.SavesEnabled);
+        Assert.Equal(500, second.GetInt("money"));
+        var line = Assert.Single(_log);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(PrefsPath, line.Text);
+
+        // Each copy keeps playing; only the first one's coins reach the file.
+        second.SetInt("money", 10);
+        second.SetString("window_width", "100");
+        second.Flush();
+        first.SetInt("money", 700);
+        first.Flush();
+        second.SetInt("money", 20);
+        second.Flush();
+        Assert.Equal(700, Open().GetInt("money"));
+        Assert.False(Open().HasKey("window_width"));
+        Assert.Single(_log);
+
+        // Once the first copy closes, the next start saves again.
+        first.Dispose();
+        second.Dispose();
+        using var third = FileKeyValueStore.OpenAsOnlyWriter(PrefsPath);
+        Assert.False(third.IsSecondCopy);
+        third.SetInt("money", 800);
+        third.Flush();
+        Assert.Equal(800, Open().GetInt("money"));
+    }
+
+    [Fact]
+    public void A_second_copy_leaves_the_first_ones_save_in_progress_alone()
+    {
+        using var first = FileKeyValueStore.OpenAsOnlyWriter(PrefsPath);
+        File.WriteAllText(first.TempPath, "{\"ints\": {\"money\": 9");
+        File.WriteAllText(PrefsPath, "not json");
+        using var second = FileKeyValueStore.OpenAsOnlyWriter(PrefsPath);
+        Assert.True(File.Exists(first.TempPath));
+        Assert.Null(second.MovedAsidePath);
+        Assert.Equal("not json", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
     public void A_crash_before_the_rename_leaves_the_old_file_whole()
     {
         var store = Open();

@@ -11,6 +11,7 @@ public class OptionParserTests
         { ["--screenshot=shot.PNG"], null, DesktopOptions.DefaultScreenshotFrames, "shot.PNG", null, 450, 800 },
         { ["--scene", "TestCard", "--size", "900x800"], null, null, null, "TestCard", 900, 800 },
         { ["--size=1080X1920"], null, null, null, null, 1080, 1920 },
+        { ["--size", "240x320"], null, null, null, null, 240, 320 },
     };
 
     [Theory]
@@ -46,7 +47,11 @@ public class OptionParserTests
     [InlineData("--frames needs a whole number", "--frames=ten")]
     [InlineData("--frames is given more than once", "--frames", "3", "--frames", "4")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "900")]
-    [InlineData("--size needs WIDTHxHEIGHT", "--size", "10x10")]
+    [InlineData("--size 10x10 is too small to play in: the window needs at least 240x320 pixels", "--size", "10x10")]
+    [InlineData("--size 64x64 is too small", "--size", "64x64")]
+    [InlineData("--size 239x800 is too small", "--size", "239x800")]
+    [InlineData("--size 450x319 is too small", "--size", "450x319")]
+    [InlineData("--size 20000x800 is too large: at most 16384", "--size=20000x800")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "900x800x2")]
     [InlineData("--screenshot saves a PNG", "--screenshot", "shot.jpg")]
     [InlineData("--scene needs a value", "--scene=")]
@@ -92,6 +97,45 @@ public class OptionParserTests
         // A remembered size too small to use falls back to the default.
         store.SetInt(WindowPlacement.WidthKey, 3);
         Assert.Equal((450, 800), WindowPlacement.InitialSize(store, o));
+    }
+
+    [Theory]
+    // remembered width and height (0: none), and the size the window opens at
+    [InlineData(600, 1000, 600, 1000)]
+    [InlineData(240, 320, 240, 320)]
+    [InlineData(100, 100, 450, 800)]
+    [InlineData(64, 64, 450, 800)]
+    [InlineData(239, 900, 450, 800)]
+    [InlineData(500, 319, 450, 800)]
+    [InlineData(-5, 800, 450, 800)]
+    [InlineData(20000, 800, 450, 800)]
+    [InlineData(0, 0, 450, 800)]
+    public void A_remembered_size_too_small_to_play_in_opens_at_the_default(int w, int h, int openW, int openH)
+    {
+        var store = new Throwdown.Engine.MemoryKeyValueStore();
+        if (w != 0) store.SetInt(WindowPlacement.WidthKey, w);
+        if (h != 0) store.SetInt(WindowPlacement.HeightKey, h);
+
+        Assert.Equal((openW, openH), WindowPlacement.InitialSize(store, new DesktopOptions()));
+    }
+
+    [Theory]
+    // window x, y, width, height on a 1920x1080 screen with a 1280x1024 one to its right: can the player reach it?
+    [InlineData(100, 100, 450, 800, true)]
+    [InlineData(2000, 50, 450, 800, true)]   // on the second screen
+    [InlineData(1700, 600, 450, 800, true)]  // hangs over the bottom, title bar in view
+    [InlineData(-400, 10, 450, 800, false)]  // only 50 pixels of it on screen
+    [InlineData(-300, 10, 450, 800, true)]
+    [InlineData(3300, 100, 450, 800, false)] // past the right of every screen
+    [InlineData(100, 1070, 450, 800, false)] // title bar below the bottom edge
+    [InlineData(2000, 1030, 450, 800, false)] // below the shorter second screen
+    [InlineData(100, -500, 450, 800, false)] // title bar above the top
+    [InlineData(-32000, -32000, 450, 800, false)] // where some systems park a minimised window
+    public void A_remembered_place_counts_only_on_a_screen_that_is_there(int x, int y, int w, int h, bool reachable)
+    {
+        (int, int, int, int)[] screens = [(0, 0, 1920, 1080), (1920, 0, 1280, 1024)];
+
+        Assert.Equal(reachable, WindowPlacement.IsReachable(x, y, w, h, screens));
     }
 
     [Fact]

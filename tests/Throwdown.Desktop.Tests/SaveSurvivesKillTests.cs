@@ -85,6 +85,41 @@ public sealed class SaveSurvivesKillTests(ITestOutputHelper output) : IDisposabl
         return last >= 0 ? last : first;
     }
 
+    [Fact]
+    public void A_second_copy_only_reads_the_save_until_the_first_one_dies()
+    {
+        var folder = Path.Combine(_dir, "two");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "prefs.json");
+        StoreChild.ShareWithChild(_dir);
+        using (var child = StoreChild.Start(StoreChild.HoldMode, path))
+        {
+            var line = child.StandardOutput.ReadLine();
+            if (line != StoreChild.Ready) Assert.Fail($"the child said '{line}': {child.StandardError.ReadToEnd()}");
+            var saved = File.ReadAllBytes(path);
+
+            var log = new List<string>();
+            using var second = FileKeyValueStore.OpenAsOnlyWriter(path, (_, text) => log.Add(text));
+            Assert.True(second.IsSecondCopy);
+            Assert.Equal(1, second.GetInt("held")); // the player still sees the save
+            second.SetInt("held", 99);
+            second.Flush();
+            Assert.Equal(saved, File.ReadAllBytes(path));
+            Assert.Contains("Another copy", Assert.Single(log));
+
+            child.Kill(); // a crash: nothing runs on the way out
+            child.WaitForExit();
+        }
+
+        // The dead copy's lock file is still there, and binds nobody.
+        Assert.True(File.Exists(SaveLock.LockPathFor(path)));
+        using var next = FileKeyValueStore.OpenAsOnlyWriter(path);
+        Assert.False(next.IsSecondCopy);
+        next.SetInt("held", 2);
+        next.Flush();
+        Assert.Equal(2, new FileKeyValueStore(path).GetInt("held"));
+    }
+
     public enum Damage
     {
         Truncated,

@@ -14,14 +14,23 @@ public static class StoreChild
     public const string OpenMode = "store-open";
     /// <summary>Opens the store, saves one state, says "ready" (its code is warm now), then saves state after state until killed.</summary>
     public const string WriterMode = "store-writer";
+    /// <summary>Opens the store as the game does, lock and all, saves once, says "ready" and waits until killed.</summary>
+    public const string HoldMode = "store-hold";
     public const string Ready = "ready";
 
     public static int Main(string[] args)
     {
         if (args.Length != 2) return 2;
-        var store = new FileKeyValueStore(args[1], (level, text) => Console.WriteLine($"{level} {text}"));
+        Action<LogLevel, string> log = (level, text) => Console.WriteLine($"{level} {text}");
+        var store = args[0] == HoldMode ? FileKeyValueStore.OpenAsOnlyWriter(args[1], log) : new FileKeyValueStore(args[1], log);
         switch (args[0])
         {
+            case HoldMode:
+                store.SetInt("held", 1);
+                store.Flush();
+                Console.WriteLine(Ready);
+                Thread.Sleep(Timeout.Infinite);
+                return 0;
             case OpenMode:
                 store.SetInt("opened", store.GetInt("opened") + 1);
                 store.Flush();

@@ -13,6 +13,8 @@ namespace Throwdown.Desktop;
 public sealed class DesktopHost
 {
     public const string WindowTitle = "Throwdown";
+    /// <summary>The title of a second copy on the same save, so the player sees which window keeps progress.</summary>
+    public const string SecondCopyTitle = "Throwdown (not saving: another copy is running)";
 
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
@@ -71,7 +73,9 @@ public sealed class DesktopHost
         scene = "";
         if (error != null) return null;
         var dataDirectory = DataPaths.DataDirectory(_getEnvironment);
-        IKeyValueStore store = new FileKeyValueStore(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
+        var fileStore = FileKeyValueStore.OpenAsOnlyWriter(Path.Combine(dataDirectory, FileKeyValueStore.DefaultFileName), Log);
+        Store = fileStore;
+        IKeyValueStore store = fileStore;
         Device = new DesktopDevice(dataDirectory, Log, _getEnvironment, language: _options.Language);
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
         var seed = _options.Seed ?? (ulong)System.Random.Shared.NextInt64() | 1UL;
@@ -102,6 +106,11 @@ public sealed class DesktopHost
 
     internal DesktopDevice? Device { get; private set; }
 
+    /// <summary>The save this copy of the game runs on; it holds the save's lock until the window closes.</summary>
+    internal FileKeyValueStore? Store { get; private set; }
+
+    private string Title => Store is { IsSecondCopy: true } ? SecondCopyTitle : WindowTitle;
+
     private int RunWindow(World world, string scene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -109,7 +118,7 @@ public sealed class DesktopHost
         if (world.Clock.VSyncCount > 0 && !_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var placement = new WindowPlacement(world.Store, _options);
-        Raylib.InitWindow(placement.Width, placement.Height, WindowTitle);
+        Raylib.InitWindow(placement.Width, placement.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             _err.WriteLine("Throwdown: could not open a window (no OpenGL 3.3 on this display?).");
@@ -124,7 +133,7 @@ public sealed class DesktopHost
         {
             // Escape belongs to the game (it closes dialogs), not to raylib's quit shortcut.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(90, 160);
+            Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
             placement.AfterOpen();
 
             fonts = new FontSet(Log, FontLocator.FindLatin(), FontLocator.FindJapanese());
@@ -139,6 +148,7 @@ public sealed class DesktopHost
             placement.Save();
             // The world's shutdown writes the store, whatever ended the loop.
             world.Shutdown();
+            Store?.Dispose();
             Audio.Dispose();
             passes?.Dispose();
             renderer?.Dispose();
@@ -154,7 +164,7 @@ public sealed class DesktopHost
         var keys = new Key[KeyMap.Count + GamepadMap.MaxKeys];
         var keyMap = new KeyMap();
         var latch = new PointerLatch();
-        var watch = GlfwButtonWatch.Attach(WindowHandle(), WindowTitle);
+        var watch = GlfwButtonWatch.Attach(WindowHandle(), Title);
         if (watch == null) Log(LogLevel.Info, "Quick clicks between two frames cannot be told apart on this build; hold a click a little longer.");
         int? limit = _options.FrameLimit;
         int appliedFrameRate = int.MinValue, appliedVSync = world.Clock.VSyncCount > 0 ? 1 : 0;

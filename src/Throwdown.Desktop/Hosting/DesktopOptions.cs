@@ -7,6 +7,10 @@ public sealed record DesktopOptions
 {
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;
+    /// <summary>The smallest window the game's text and buttons stay readable and clickable in.</summary>
+    public const int MinWidth = 240;
+    public const int MinHeight = 320;
+    public const int MaxSize = 16384;
     /// <summary>Frames run before a screenshot when no frame count is given: one second at 60 fps.</summary>
     public const int DefaultScreenshotFrames = 60;
 
@@ -38,6 +42,10 @@ public sealed record DesktopOptions
     /// <summary>Seed the world with this and step every frame by exactly 1/60 s, so two runs draw the same frames.</summary>
     public ulong? Seed { get; init; }
 
+    /// <summary>Whether a window of this size is big enough to play in and small enough to open.</summary>
+    public static bool IsUsableSize(int width, int height) =>
+        width is >= MinWidth and <= MaxSize && height is >= MinHeight and <= MaxSize;
+
     /// <summary>The frame to stop after, if any: a screenshot on its own implies a short run.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
 
@@ -47,7 +55,7 @@ public sealed record DesktopOptions
         "  --screenshot PATH   save a PNG of the last frame's game view, then quit\n" +
         $"                      (after --frames N frames, or {DefaultScreenshotFrames} without it)\n" +
         "  --scene NAME        start in the named scene instead of the first one\n" +
-        $"  --size WxH          window size in pixels (default {DefaultWidth}x{DefaultHeight}, or the last run's)\n" +
+        $"  --size WxH          window size in pixels, at least {MinWidth}x{MinHeight} (default {DefaultWidth}x{DefaultHeight}, or the last run's)\n" +
         "  --fullscreen        start in fullscreen (F11 or Alt+Enter toggles it)\n" +
         "  --lang ja|en        Japanese or English in place of the system's language\n" +
         "  --autoplay          let the bot play from the saved stage on (attract mode)\n" +
@@ -70,9 +78,6 @@ public readonly record struct OptionParseResult(DesktopOptions? Options, string?
 /// <summary>Reads "--name value" and "--name=value" options; anything unknown or malformed is an error.</summary>
 public static class OptionParser
 {
-    private const int MinSize = 64;
-    private const int MaxSize = 16384;
-
     public static OptionParseResult Parse(IReadOnlyList<string> args)
     {
         // Asking for help is answered whatever else is on the line.
@@ -154,7 +159,12 @@ public static class OptionParser
                     break;
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))
-                        return Fail($"--size needs WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels, like 450x800, not '{value}'");
+                        return Fail($"--size needs WIDTHxHEIGHT, like 450x800, not '{value}'");
+                    if (w > DesktopOptions.MaxSize || h > DesktopOptions.MaxSize)
+                        return Fail($"--size {w}x{h} is too large: at most {DesktopOptions.MaxSize} pixels a side");
+                    if (!DesktopOptions.IsUsableSize(w, h))
+                        return Fail($"--size {w}x{h} is too small to play in: the window needs at least " +
+                            $"{DesktopOptions.MinWidth}x{DesktopOptions.MinHeight} pixels");
                     options = options with { Width = w, Height = h, HasSize = true };
                     break;
                 case "--lang":
@@ -177,7 +187,6 @@ public static class OptionParser
         int x = text.IndexOfAny(['x', 'X']);
         if (x <= 0) return false;
         return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
-               int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
-               width is >= MinSize and <= MaxSize && height is >= MinSize and <= MaxSize;
+               int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height);
     }
 }

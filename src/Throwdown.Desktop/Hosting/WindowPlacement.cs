@@ -13,7 +13,8 @@ internal sealed class WindowPlacement
     public const string HeightKey = "window_height";
     public const string XKey = "window_x";
     public const string YKey = "window_y";
-    private const int MinSize = 90;
+    /// <summary>How much of the window's top edge must lie on a screen for the player to reach its title bar.</summary>
+    public const int MinVisibleWidth = 80, MinVisibleHeight = 40;
 
     private readonly IKeyValueStore _store;
     private readonly DesktopOptions _options;
@@ -38,8 +39,36 @@ internal sealed class WindowPlacement
     {
         if (options.HasSize) return (options.Width, options.Height);
         int w = store.GetInt(WidthKey, options.Width), h = store.GetInt(HeightKey, options.Height);
-        if (w < MinSize || h < MinSize || w > 16384 || h > 16384) return (options.Width, options.Height);
+        if (!DesktopOptions.IsUsableSize(w, h)) return (options.Width, options.Height);
         return (w, h);
+    }
+
+    /// <summary>
+    /// Whether a window at (x, y) of this size shows enough of its top edge on one of the screens to be seen and
+    /// dragged; a place remembered from a screen that is gone is not.
+    /// </summary>
+    public static bool IsReachable(int x, int y, int width, int height, ReadOnlySpan<(int X, int Y, int Width, int Height)> screens)
+    {
+        foreach (var s in screens)
+        {
+            int left = Math.Max(x, s.X), right = Math.Min(x + width, s.X + s.Width);
+            int top = Math.Max(y, s.Y), bottom = Math.Min(y + Math.Min(height, MinVisibleHeight), s.Y + s.Height);
+            if (right - left >= Math.Min(width, MinVisibleWidth) && bottom - top >= Math.Min(height, MinVisibleHeight)) return true;
+        }
+        return false;
+    }
+
+    private bool RememberedPlaceIsOnAScreen()
+    {
+        int count = Raylib.GetMonitorCount();
+        if (count <= 0) return true; // nothing to check against: leave it to the window system
+        var screens = new (int, int, int, int)[count];
+        for (int i = 0; i < count; i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            screens[i] = ((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        return IsReachable(_x, _y, _width, _height, screens);
     }
 
     /// <summary>After the window has opened: its icon, its remembered place, fullscreen if asked for.</summary>
@@ -48,7 +77,8 @@ internal sealed class WindowPlacement
         var icon = WindowIcon.Draw();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
-        if (_hasPosition) Raylib.SetWindowPosition(_x, _y);
+        // A place on a screen that has since gone leaves the window where the system puts new ones.
+        if (_hasPosition && RememberedPlaceIsOnAScreen()) Raylib.SetWindowPosition(_x, _y);
         if (_options.Fullscreen) Toggle();
     }
 
@@ -78,7 +108,7 @@ internal sealed class WindowPlacement
     /// <summary>Writes the windowed size and place into the store (the world writes the file on shutdown).</summary>
     public void Save()
     {
-        if (_width >= MinSize && _height >= MinSize)
+        if (DesktopOptions.IsUsableSize(_width, _height))
         {
             _store.SetInt(WidthKey, _width);
             _store.SetInt(HeightKey, _height);

@@ -10,9 +10,10 @@ namespace Throwdown.Desktop;
 /// power cut leaves either the old file or the new one, never half of one. A damaged file is moved aside
 /// (<c>prefs.json.corrupt-1</c>, <c>-2</c>, …) and the game starts from defaults. A file the game may not read,
 /// or a folder standing where the file should be, is left alone: the game says so and runs without saving,
-/// so the player's progress is never replaced by defaults.
+/// so the player's progress is never replaced by defaults. Opened with <see cref="OpenAsOnlyWriter"/>, the store
+/// also holds the save's lock, and a second copy of the game on the same save only reads it.
 /// </summary>
-public sealed class FileKeyValueStore : StoreContents
+public sealed class FileKeyValueStore : StoreContents, IDisposable
 {
     public const string DefaultFileName = "prefs.json";
 
@@ -30,11 +31,47 @@ public sealed class FileKeyValueStore : StoreContents
     // The file is there but could not be read: writing would replace the player's progress with defaults.
     private bool _savingDisabled;
 
+    // Held for the store's whole life by the copy of the game that may write the file.
+    private SaveLock? _lock;
+
     public FileKeyValueStore(string path, Action<LogLevel, string>? log = null)
+        : this(path, log, saveLock: null, secondCopy: false)
+    {
+    }
+
+    private FileKeyValueStore(string path, Action<LogLevel, string>? log, SaveLock? saveLock, bool secondCopy)
     {
         FilePath = Path.GetFullPath(path);
         _log = log ?? ((_, _) => { });
+        _lock = saveLock;
+        IsSecondCopy = secondCopy;
+        if (secondCopy)
+        {
+            _savingDisabled = true;
+            _log(LogLevel.Warning,
+                $"Another copy of Throwdown is running on {FilePath}; this one shows the saved data but will not save, so the other keeps its progress.");
+        }
         Load();
+    }
+
+    /// <summary>
+    /// The store the game runs on: it takes the save's lock first, and when another copy of the game holds it,
+    /// this one shows the save as it stands and never writes it, so neither copy overwrites the other's progress.
+    /// </summary>
+    public static FileKeyValueStore OpenAsOnlyWriter(string path, Action<LogLevel, string>? log = null)
+    {
+        var saveLock = SaveLock.TryTake(path, out bool heldElsewhere);
+        return new FileKeyValueStore(path, log, saveLock, heldElsewhere);
+    }
+
+    /// <summary>Whether another running copy of the game owns the save, so this one only reads it.</summary>
+    public bool IsSecondCopy { get; }
+
+    /// <summary>Lets the next copy of the game write the save; the system does the same when this copy exits.</summary>
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
     }
 
     public string FilePath { get; }
@@ -105,7 +142,8 @@ public sealed class FileKeyValueStore : StoreContents
 
     private void Load()
     {
-        if (File.Exists(TempPath))
+        // The other copy's half-written save is its own to finish.
+        if (File.Exists(TempPath) && !IsSecondCopy)
         {
             // A write was cut short before its rename: the real file is still the last complete one.
             _log(LogLevel.Info, $"Removing {TempPath} left over from an interrupted save.");
@@ -147,13 +185,15 @@ public sealed class FileKeyValueStore : StoreContents
         {
             Ints.Clear();
             Strings.Clear();
-            MoveAside(e.Message);
+            // The copy that owns the save decides what happens to its file.
+            if (!IsSecondCopy) MoveAside(e.Message);
         }
         IsDirty = false;
     }
 
     private void DisableSaving(string reason)
     {
+        if (IsSecondCopy) return; // already said why this copy does not save
         _savingDisabled = true;
         _log(LogLevel.Error, $"Saved data: {reason}. The file is left as it is; progress will not be saved this time.");
     }

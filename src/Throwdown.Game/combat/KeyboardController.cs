@@ -13,6 +13,8 @@ public sealed class KeyboardController : Controller
 {
     /// <summary>An arrow throws as a swipe this long would: well past the throw threshold.</summary>
     public const float ThrowSwipeLength = 100f;
+    /// <summary>How long a lost pick keeps looking for someone to move to while nobody can be grabbed (a throw, a wave's end).</summary>
+    public const float RepickTime = 2f;
     /// <summary>How high over an enemy's feet the marker floats.</summary>
     public const float MarkerHeight = 2.05f;
 
@@ -20,6 +22,8 @@ public sealed class KeyboardController : Controller
     private IEnemyForPlayer? m_pickedEnemy;
     private readonly List<IEnemyForPlayer> m_candidates = new();
     private SceneObject? m_marker;
+    // The pick was lost with nobody to move to: look again each frame until this world time.
+    private double m_repickUntil = double.NegativeInfinity;
 
     public IEnemyForPlayer? PickedEnemy => m_pickedEnemy;
     public SceneObject? Marker => m_marker;
@@ -52,6 +56,12 @@ public sealed class KeyboardController : Controller
         else if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down)) Pick(1);
         else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up)) Pick(-1);
 
+        if (HasLostPick())
+        {
+            m_repickUntil = Time.Time + RepickTime;
+            PickNearest();
+        }
+        else if (m_pickedEnemy == null && Time.Time < m_repickUntil) PickNearest();
         if (input.GetKeyDown(Key.Space)) GrabPicked();
         if (input.GetKeyDown(Key.C)) m_player.Counter();
         UpdateMarker();
@@ -69,6 +79,7 @@ public sealed class KeyboardController : Controller
     /// <summary>The next (or previous) grabbable enemy from left to right, wrapping round; none when there is none.</summary>
     public void Pick(int a_step)
     {
+        m_repickUntil = double.NegativeInfinity;
         CollectCandidates();
         if (m_candidates.Count == 0)
         {
@@ -79,6 +90,30 @@ public sealed class KeyboardController : Controller
         if (index < 0) index = a_step > 0 ? -1 : 0;
         index = ((index + a_step) % m_candidates.Count + m_candidates.Count) % m_candidates.Count;
         m_pickedEnemy = m_candidates[index];
+        m_candidates.Clear();
+    }
+
+    /// <summary>The picked enemy is beaten, flew off or may no longer be grabbed; the one being held still counts.</summary>
+    private bool HasLostPick() =>
+        m_pickedEnemy != null && m_pickedEnemy != m_player!.TargetEnemy && (!IsPickable(m_pickedEnemy) || m_pickedEnemy.Chara.IsDead);
+
+    /// <summary>Moves the pick to the standing enemy nearest the fighter, so Space keeps working without a Tab.</summary>
+    public void PickNearest()
+    {
+        CollectCandidates();
+        IEnemyForPlayer? nearest = null;
+        float best = float.MaxValue;
+        var from = m_player!.Transform.Position;
+        for (int i = 0; i < m_candidates.Count; i++)
+        {
+            if (m_candidates[i].Chara.IsDead) continue;
+            var offset = m_candidates[i].Chara.Transform.Position - from;
+            float distance = offset.X * offset.X + offset.Z * offset.Z;
+            if (distance < best) (best, nearest) = (distance, m_candidates[i]);
+        }
+        // With nobody to take over the pick is dropped for now; Tab or Space picks again once someone stands.
+        m_pickedEnemy = nearest;
+        if (nearest != null) m_repickUntil = double.NegativeInfinity;
         m_candidates.Clear();
     }
 

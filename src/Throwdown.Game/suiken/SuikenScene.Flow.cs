@@ -55,6 +55,7 @@ public sealed partial class SuikenScene
 
     private void Next_Update()
     {
+        if (m_fsm.StateTime < ResultHoldTime) return;
         if (SuikenInput.IsAnyPress(Input)) OnRetryButton();
     }
 

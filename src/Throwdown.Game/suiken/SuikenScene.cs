@@ -15,6 +15,8 @@ public sealed partial class SuikenScene : Scene
     public const float FadeInTime = 0.25f;
     public const float FadeOutTime = 0.125f;
     public const float ClearWaitTime = 2f;
+    /// <summary>How long the result stays up before a press restarts, so strikes mashed through time-up never skip it.</summary>
+    public const float ResultHoldTime = 1f;
 
     public SuikenUI? m_inGameUI;
     public MainCamera? m_mainCamera;

@@ -33,6 +33,36 @@ public class FighterKeyboardTests
         Assert.Empty(s.Errors);
     }
 
+    [Fact]
+    public void A_picked_enemy_that_can_no_longer_be_grabbed_hands_the_pick_to_the_nearest_standing_one()
+    {
+        using var s = FighterArena.Start();
+        var fighter = FighterArena.Fighter(s);
+        var keys = fighter.GetComponent<KeyboardController>()!;
+        var far = FighterArena.Enemy(s, -2.6f, reversed: false);
+        var near = FighterArena.Enemy(s, 1.2f, reversed: true);
+        var picked = FighterArena.Enemy(s, -1.0f, reversed: false);
+        s.PressKey(Key.Tab);
+        s.PressKey(Key.Tab);
+        Assert.Same(picked, keys.PickedEnemy);
+
+        picked.m_isEnableGrabbed = false; // knocked down
+        s.Step();
+        Assert.Same(near, keys.PickedEnemy); // the nearer one, not the next from the left
+        Assert.Equal(near.Transform.Position.X, keys.Marker!.Transform.Position.X, 3);
+        Assert.True(keys.Marker.ActiveSelf);
+
+        near.m_isEnableGrabbed = false;
+        far.m_isEnableGrabbed = false;
+        s.Step();
+        Assert.Null(keys.PickedEnemy); // nobody left to pick
+        Assert.False(keys.Marker.ActiveSelf);
+        far.m_isEnableGrabbed = true;
+        s.PressKey(Key.Space); // picks again by itself
+        Assert.Same(far, fighter.TargetEnemy);
+        Assert.Empty(s.Errors);
+    }
+
     // The fighter holding an enemy on its right faces right: the right arrow throws it forward.
     [Theory]
     [InlineData(true, Key.Right, "ARTS_FRONT_THROW")]

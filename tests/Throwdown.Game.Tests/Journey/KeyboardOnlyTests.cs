@@ -1,4 +1,5 @@
 using Throwdown.Engine;
+using Throwdown.Game.Tests.Battle;
 
 namespace Throwdown.Game.Tests.Journey;
 
@@ -81,6 +82,52 @@ public class KeyboardOnlyTests
         }
         Assert.Equal(new[] { -2, -1, 0, 1 }, visited);
         Assert.Equal(2, SaveData.StageId);
+        Assert.Empty(s.Errors);
+    }
+
+    /// <summary>
+    /// Level 2 with keys alone: the picked enemy thrown away, the pick is on the nearest one still standing before
+    /// the thrown one lands, and Space grabs that one without another Tab.
+    /// </summary>
+    [Fact]
+    public void The_pick_moves_on_from_a_thrown_enemy_to_the_nearest_standing_one()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(2));
+        BattleSession.WaitReady(s);
+        BattleSession.PressStart(s);
+        var fighter = InGameScene.Instance.Player!;
+        var keys = fighter.GetComponent<KeyboardController>()!;
+        s.RunUntil(() => BattleSession.Standing().Count(e => e.IsEnableGrabbed()) >= 2 && fighter.IsEnableGrab(), 900,
+            "two enemies to stand ready");
+
+        s.PressKey(Key.Tab);
+        var thrown = (Enemy)keys.PickedEnemy!;
+        s.PressKey(Key.Space);
+        s.RunUntil(() => fighter.State == Player.States.GrabLoop, 300, "the fighter to hold the picked enemy");
+        Assert.Same(thrown, fighter.TargetEnemy);
+        s.PressKey(fighter.IsLRReverse() ? Key.Left : Key.Right);
+        s.RunUntil(() => fighter.TargetEnemy != thrown, 300, "the throw to let go");
+
+        // Frame by frame: the pick leaves the thrown one as soon as anyone else can be grabbed.
+        Enemy? next = null;
+        for (int frame = 0; next == null; frame++)
+        {
+            Assert.True(frame < 300, "the pick never moved on");
+            bool otherReady = BattleSession.Standing().Any(e => e != thrown && e.IsEnableGrabbed());
+            s.Step();
+            var picked = (Enemy?)keys.PickedEnemy;
+            if (picked != null && picked != thrown) next = picked;
+            else Assert.False(otherReady, "an enemy stood ready and the pick stayed behind");
+        }
+        var from = fighter.Transform.Position;
+        float Distance(Enemy e) => new System.Numerics.Vector2(e.Transform.Position.X - from.X, e.Transform.Position.Z - from.Z).Length();
+        var standing = BattleSession.Standing().Where(e => e != thrown && e.IsEnableGrabbed()).ToList();
+        Assert.Equal(standing.Min(Distance), Distance(next), 1);
+        Assert.True(keys.Marker!.ActiveSelf);
+
+        s.RunUntil(() => fighter.IsEnableGrab() && next.IsEnableGrabbed(), 600, "the fighter to be free again");
+        s.PressKey(Key.Space);
+        s.RunUntil(() => fighter.TargetEnemy == next, 300, "the fighter to go for the new pick");
         Assert.Empty(s.Errors);
     }
 }

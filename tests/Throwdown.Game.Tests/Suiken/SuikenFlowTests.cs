@@ -33,6 +33,7 @@ public class SuikenFlowTests
         Assert.Equal(SuikenUI.States.Next, b.Ui.CurrentState);
 
         var old = b.Scene;
+        b.S.StepSeconds(SuikenScene.ResultHoldTime);
         b.S.PressKey(Key.Enter);
         b.S.Step();
         Assert.Equal(loads + 1, b.S.World.Scenes.LoadCount);
@@ -41,6 +42,54 @@ public class SuikenFlowTests
         Assert.True(SuikenScene.IsReady);
         Assert.Equal(0, SuikenScene.Instance!.PowerLevel);
         Assert.Empty(b.S.Errors);
+    }
+
+    [Fact]
+    public void Strikes_mashed_through_time_up_leave_the_result_up_until_a_press_after_its_pause()
+    {
+        using var b = new SuikenBout();
+        b.Scene.m_limitTime = 1.5f;
+        b.Start();
+        int loads = b.S.World.Scenes.LoadCount;
+
+        // A player hammering left and right (a key or a click every few frames) straight through time-up.
+        int presses = 0;
+        for (int i = 0; !SuikenScene.IsNext; i++)
+        {
+            Assert.True(i < 2000, "the result never came");
+            Press(b, presses++);
+            b.S.Step(3);
+        }
+        Assert.Equal(loads, b.S.World.Scenes.LoadCount);
+
+        // Still hammering: the result stays up for its pause.
+        float shown = 0f;
+        while (shown < SuikenScene.ResultHoldTime - 0.1f)
+        {
+            Press(b, presses++);
+            b.S.Step(3);
+            shown += 5 * HeadlessHost.FrameTime; // a press takes two frames
+        }
+        Assert.True(SuikenScene.IsNext);
+        Assert.Equal(SuikenUI.States.Next, b.Ui.CurrentState);
+        Assert.Equal(loads, b.S.World.Scenes.LoadCount);
+
+        // A press once the pause is over plays again.
+        b.S.StepSeconds(0.2f);
+        b.S.PressKey(Key.Right);
+        b.S.Step();
+        Assert.Equal(loads + 1, b.S.World.Scenes.LoadCount);
+        Assert.Empty(b.S.Errors);
+    }
+
+    private static void Press(SuikenBout a_bout, int a_n)
+    {
+        switch (a_n % 3)
+        {
+            case 0: a_bout.S.PressKey(Key.Left); break;
+            case 1: a_bout.S.PressKey(Key.Right); break;
+            default: a_bout.S.Click(new System.Numerics.Vector2(a_bout.S.World.ScreenWidth * 0.75f, a_bout.S.World.ScreenHeight * 0.6f)); break;
+        }
     }
 
     [Theory]
