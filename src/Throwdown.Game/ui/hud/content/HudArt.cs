@@ -28,9 +28,9 @@ public static class HudArt
     {
         const int w = 64, h = 56;
         var p = TexturePainter.Create(w, h, "HudMarker", out var tex);
-        p.FillShape(v => Triangle(v, new Vector2(4, 4), new Vector2(w - 4, 4), new Vector2(w / 2f, h - 4)),
+        p.FillShape(v => ShapeField.Triangle(v, new Vector2(4, 4), new Vector2(w - 4, 4), new Vector2(w / 2f, h - 4)),
             Color.FromRgb(0x141018), new RectF(0, 0, w, h));
-        p.FillShape(v => Triangle(v, new Vector2(10, 8), new Vector2(w - 10, 8), new Vector2(w / 2f, h - 12)),
+        p.FillShape(v => ShapeField.Triangle(v, new Vector2(10, 8), new Vector2(w - 10, 8), new Vector2(w / 2f, h - 12)),
             Color.White, new RectF(0, 0, w, h));
         return Sprite.FromTexture(tex, 100f, null, "HudMarker");
     }
@@ -49,25 +49,9 @@ public static class HudArt
         for (int i = 0; i < 3; i++)
         {
             float x = 14 + i * 22;
-            p.FillShape(v => Triangle(v, new Vector2(x - 11, 34), new Vector2(x + 11, 34), new Vector2(x, 3)), rim, new RectF(0, 0, w, h));
-            p.FillShape(v => Triangle(v, new Vector2(x - 7, 33), new Vector2(x + 7, 33), new Vector2(x, 9)), gold, new RectF(0, 0, w, h));
+            p.FillShape(v => ShapeField.Triangle(v, new Vector2(x - 11, 34), new Vector2(x + 11, 34), new Vector2(x, 3)), rim, new RectF(0, 0, w, h));
+            p.FillShape(v => ShapeField.Triangle(v, new Vector2(x - 7, 33), new Vector2(x + 7, 33), new Vector2(x, 9)), gold, new RectF(0, 0, w, h));
         }
         return Sprite.FromTexture(tex, 100f, null, "HudCrown");
-    }
-
-    // Distance outside the triangle's three edges (a close enough field for a one-texel soft edge).
-    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        float d = Edge(p, a, b, c);
-        d = MathF.Max(d, Edge(p, b, c, a));
-        return MathF.Max(d, Edge(p, c, a, b));
-    }
-
-    private static float Edge(Vector2 p, Vector2 a, Vector2 b, Vector2 inside)
-    {
-        var e = Vector2.Normalize(b - a);
-        var n = new Vector2(e.Y, -e.X);
-        if (Vector2.Dot(inside - a, n) > 0) n = -n;
-        return Vector2.Dot(p - a, n);
     }
 }

@@ -117,9 +117,9 @@ public static class InGameUIArt
         var rim = Color.FromRgb(0x5a1a08);
         var fill = Color.FromRgb(0xffc83a);
         p.Line(Turn(new Vector2(14, 64)), Turn(new Vector2(82, 64)), 30, rim);
-        p.FillShape(v => Triangle(v, Turn(new Vector2(70, 20)), Turn(new Vector2(70, 108)), Turn(new Vector2(122, 64))), rim, new RectF(0, 0, size, size));
+        p.FillShape(v => ShapeField.Triangle(v, Turn(new Vector2(70, 20)), Turn(new Vector2(70, 108)), Turn(new Vector2(122, 64))), rim, new RectF(0, 0, size, size));
         p.Line(Turn(new Vector2(20, 64)), Turn(new Vector2(80, 64)), 20, fill);
-        p.FillShape(v => Triangle(v, Turn(new Vector2(76, 32)), Turn(new Vector2(76, 96)), Turn(new Vector2(112, 64))), fill, new RectF(0, 0, size, size));
+        p.FillShape(v => ShapeField.Triangle(v, Turn(new Vector2(76, 32)), Turn(new Vector2(76, 96)), Turn(new Vector2(112, 64))), fill, new RectF(0, 0, size, size));
         return Sprite.FromTexture(tex, 100f, null, name);
     });
 
@@ -146,20 +146,4 @@ public static class InGameUIArt
         tex.MarkChanged();
         return Sprite.FromTexture(tex, 100f, null, "UiGlow");
     });
-
-    // Distance outside the triangle's three edges (close enough for a one-texel soft rim).
-    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        float d = Edge(p, a, b, c);
-        d = MathF.Max(d, Edge(p, b, c, a));
-        return MathF.Max(d, Edge(p, c, a, b));
-    }
-
-    private static float Edge(Vector2 p, Vector2 a, Vector2 b, Vector2 inside)
-    {
-        var e = Vector2.Normalize(b - a);
-        var n = new Vector2(e.Y, -e.X);
-        if (Vector2.Dot(inside - a, n) > 0) n = -n;
-        return Vector2.Dot(p - a, n);
-    }
 }
