@@ -22,8 +22,6 @@ public sealed class EnemySpawnPoint : Component
     /// <summary>The enemy cloned here, once the stage is set up.</summary>
     public Enemy? Spawned { get; private set; }
 
-    public const float MoveInSpeed = 1.6f;
-
     public Enemy? Spawn()
     {
         if (Spawned != null) return Spawned;
@@ -42,13 +40,6 @@ public sealed class EnemySpawnPoint : Component
         {
             Spawned.m_activateTime = m_activateTime;
             if (m_life > 0) Spawned.m_lifeMax = m_life;
-            // Thrown out of view, every stage enemy runs back in where the player can touch it.
-            if (!Spawned.m_moveInProgram.m_enabled)
-            {
-                Spawned.m_moveInProgram.m_enabled = true;
-                Spawned.m_moveInProgram.m_speed = MoveInSpeed;
-                Spawned.m_moveInProgram.m_animMoveSpeed = 1f;
-            }
         }
         return Spawned;
     }
