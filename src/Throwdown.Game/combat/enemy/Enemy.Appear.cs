@@ -12,6 +12,17 @@ public sealed partial class Enemy
     /// <summary>How high above its spawn point a falling entrance starts.</summary>
     public const float FallAppearHeight = 10f;
 
+    /// <summary>Lands from a falling entrance with a stomp: a wall of dust, the camera jolted, a boom.</summary>
+    public bool m_isStompEntrance;
+
+    public const string StompSE = "STOMP";
+
+    /// <summary>Dropping in from above as its entrance (not a fall after a throw).</summary>
+    private bool m_isEntranceFall;
+
+    /// <summary>Set once it has come down from its falling entrance.</summary>
+    public bool HasLandedEntrance { get; private set; }
+
     /// <summary>At once, or once play runs and the delay has passed (the battle hosts the wait).</summary>
     public void Appear()
     {
@@ -69,6 +80,7 @@ public sealed partial class Enemy
                 break;
             }
             case AppearType.Fall:
+                m_isEntranceFall = true;
                 m_moveTargetPosition = spawn;
                 Transform.Position = spawn + new Vector3(0f, FallAppearHeight, 0f);
                 m_fsm.ChangeState(States.Fall);
@@ -93,5 +105,17 @@ public sealed partial class Enemy
         Transform.Position = m_sideStepStartPosition + (m_moveTargetPosition - m_sideStepStartPosition) * t;
         SetPositionY(m_defaultHeight);
         if (StateTime >= m_appearTime) m_fsm.ChangeState(States.Idle);
+    }
+
+    /// <summary>The end of the falling entrance: a heavy kind shakes the floor as it lands.</summary>
+    private void EndEntranceFall()
+    {
+        if (!m_isEntranceFall) return;
+        m_isEntranceFall = false;
+        HasLandedEntrance = true;
+        if (!m_isStompEntrance) return;
+        EffectManager.Play(EffectKeys.Stomp, GetGroundPosition());
+        SoundManager.PlaySE(StompSE);
+        Vib.Long();
     }
 }

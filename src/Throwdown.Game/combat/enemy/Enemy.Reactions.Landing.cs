@@ -89,6 +89,7 @@ public sealed partial class Enemy
     /// <summary>The end of a drop: standing again, the command program from its start.</summary>
     private void LandOnFeet()
     {
+        EndEntranceFall();
         m_fsm.ChangeState(States.Idle);
         if (m_commandProgram.m_isEnabled)
         {
@@ -212,5 +213,10 @@ public sealed partial class Enemy
         if (StateTime >= FallMaxTime) LandOnFeet();
     }
 
-    private void Fall_Exit() => SetDefaultLayer();
+    private void Fall_Exit()
+    {
+        SetDefaultLayer();
+        // Caught mid-drop (a hit, a grab) it has still arrived, only without the stomp.
+        m_isEntranceFall = false;
+    }
 }

@@ -26,6 +26,25 @@ public sealed class UIEnemyLifeGauge : Component
 
     public void SetChara(CharaBase? a_charaBase) => m_enemyLifeChara = a_charaBase;
 
+    /// <summary>How long the gauge takes to fill as the boss arrives, and how long it waits first.</summary>
+    public const float FillTime = 1.2f;
+    public const float FillDelay = 0.6f;
+
+    private float m_fillElapsed = -1f;
+
+    public bool IsFilling => m_fillElapsed >= 0f;
+
+    /// <summary>Empties both bars and fills them up to the boss's life: the gauge's entrance.</summary>
+    public void BeginFill()
+    {
+        m_fillElapsed = 0f;
+        if (m_mainSlider != null) m_mainSlider.Value = 0f;
+        if (m_subSlider != null) m_subSlider.Value = 0f;
+    }
+
+    /// <summary>The share the filling gauge has reached after <paramref name="a_elapsed"/> seconds: 0 while it waits, then up to 1.</summary>
+    public static float FillRate(float a_elapsed) => Math.Clamp((a_elapsed - FillDelay) / FillTime, 0f, 1f);
+
     protected override void OnFrame()
     {
         // Shown only while there is a boss; without one there is nothing to read.
@@ -34,6 +53,18 @@ public sealed class UIEnemyLifeGauge : Component
 
         float r = LifeRate(chara.Life, chara.LifeMax);
         float dt = Time.DeltaTime;
+        if (m_fillElapsed >= 0f)
+        {
+            // Both bars rise together, so the fill never reads as damage.
+            m_fillElapsed += dt;
+            float fill = FillRate(m_fillElapsed);
+            if (fill >= 1f) m_fillElapsed = -1f;
+            float shown = MathF.Min(r, fill);
+            if (m_mainSlider != null) m_mainSlider.Value = shown;
+            if (m_subSlider != null) m_subSlider.Value = shown;
+            m_animator?.SetBool(s_damageHash, false);
+            return;
+        }
         if (m_mainSlider != null) m_mainSlider.Value = Follow(m_mainSlider.Value, r, dt * MainFollowRate);
         float sub = r;
         if (m_subSlider != null)

@@ -166,6 +166,7 @@ public sealed partial class InGameUI : Component
             m_bossBanner.SetActive(true);
             m_bossBannerTimeLeft = BossBannerTime;
         }
+        if (m_isBossStage) m_uiEnemyLifeGauge?.BeginFill();
     }
 
     private void Clear_Enter()
@@ -191,13 +192,22 @@ public sealed partial class InGameUI : Component
 
     private void Clear_Update() => UpdateResultRewardRoulette();
 
-    /// <summary>Every level label: "TUTORIAL 1" … for tutorials, "LEVEL 12" for levels.</summary>
+    /// <summary>Every level label: "TUTORIAL 1" … for tutorials, "LEVEL 12" for levels; a boss level wears its badge.</summary>
     public void RefleshReady()
     {
         var caption = PopupLevelChange.Caption(SaveData.StageId);
         foreach (var label in m_levelText)
             if (label != null) label.Text = caption;
+        m_readyBossBadge?.SetActive(IsBossLevel(SaveData.StageId));
     }
+
+    /// <summary>The ready screen's boss badge beside the level label.</summary>
+    public SceneObject? m_readyBossBadge;
+
+    public bool IsReadyBossBadgeShown => m_readyBossBadge != null && m_readyBossBadge.ActiveSelf;
+
+    public static bool IsBossLevel(int a_stageId) =>
+        Global.GetStageData(a_stageId)?.m_iconType == GlobalParam.StageIconType.Boss;
 
     /// <summary>The elapsed time; the text changes only when the shown hundredth does.</summary>
     public void SetGameTime(float a_time)
@@ -216,8 +226,7 @@ public sealed partial class InGameUI : Component
                                 a_maxCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A boss shows its life gauge in place of the enemy counter.</summary>
-    /// <summary>"BOSS FIGHT!" across the screen as a boss stage's fight begins.</summary>
+    /// <summary>"BOSS FIGHT!" and the boss's name across the screen as a boss stage's fight begins.</summary>
     public SceneObject? m_bossBanner;
     public const float BossBannerTime = 2.2f;
     private float m_bossBannerTimeLeft;
@@ -238,6 +247,7 @@ public sealed partial class InGameUI : Component
         m_bossBanner?.SetActive(false);
     }
 
+    /// <summary>A boss shows its life gauge in place of the enemy counter.</summary>
     public void SetEnemyLifeChara(CharaBase? a_chara)
     {
         m_isBossStage = a_chara != null;
