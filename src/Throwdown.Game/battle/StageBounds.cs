@@ -39,6 +39,9 @@ public sealed class StageBounds : Component
     /// <summary>Half the width of the stage: flung this far out, an enemy is lost (caught against a wall, say).</summary>
     public const float LostX = 5f;
 
+    /// <summary>The warning a lost enemy logs, in the player's language.</summary>
+    public const string LostLogKey = "LOG_LOST_ENEMY";
+
     private float[] m_lostTimes = Array.Empty<float>();
 
     /// <summary>
@@ -58,7 +61,7 @@ public sealed class StageBounds : Component
         m_lostTimes[a_index] += Time.DeltaTime;
         if (m_lostTimes[a_index] < LostTime) return true;
         m_lostTimes[a_index] = 0f;
-        Log.Warning(a_enemy.Name + ": ステージの外で止まったので、元の位置に戻します。");
+        Log.Warning(a_enemy.Name + ": " + Localize.GetText(LostLogKey));
         a_enemy.Transform.Position = a_enemy.SpawnPosition;
         if (a_enemy.Rigidbody != null) a_enemy.Rigidbody.Velocity = System.Numerics.Vector3.Zero;
         return true;

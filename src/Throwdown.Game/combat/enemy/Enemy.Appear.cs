@@ -51,7 +51,10 @@ public sealed partial class Enemy
 
     public void OnAppear(AppearType a_appearType)
     {
-        IsEnableControl = true;
+        // On at once, unless the battle holds its controller off (an enemy standing on the ready screen waits
+        // for the fight to start, and its controller switches it on then).
+        var controller = GetComponent<AIController>();
+        IsEnableControl = controller == null || controller.Enabled;
         m_stateProgram.Start();
         var spawn = SpawnPosition;
         switch (a_appearType)
