@@ -167,6 +167,9 @@ public sealed partial class Enemy
         SetLayer(GameLayers.EnemyBlown);
     }
 
+    /// <summary>On the floor, beaten or waiting to be picked up, and not being drawn away.</summary>
+    public bool IsLyingDown => m_fsm != null && m_fsm.CurrentState == States.Down && !IsAbsorb;
+
     private void Down_PhysicsUpdate()
     {
         if (IsAbsorb) m_fsm.ChangeState(States.Absorb);
