@@ -60,6 +60,8 @@ public sealed partial class InGameScene
         }
     }
 
+    private void OnBossAppear(Enemy a_boss) => m_inGameUI?.PlayBossEntrance();
+
     private static bool IsInShownWave(SceneObject a_obj)
     {
         var parent = a_obj.Transform.Parent;

@@ -23,7 +23,8 @@ public class BossEntranceTests
         var boss = BattleSession.Scene.Enemies.Single(e => e.SceneObject.CompareTag(Tags.Boss));
         var gauge = BattleSession.Ui.m_uiEnemyLifeGauge!;
         BattleSession.PressStart(s);
-        Assert.True(gauge.IsFilling);
+        // Empty while the boss waits out of sight, full once it has come down.
+        Assert.True(gauge.IsHeldEmpty || gauge.IsFilling);
 
         s.RunUntil(() => boss.SceneObject.ActiveSelf && boss.State == Enemy.States.Fall, 120, "the boss starts its drop");
         float top = boss.Transform.Position.Y;
@@ -47,6 +48,38 @@ public class BossEntranceTests
         Assert.Equal(1f, gauge.m_mainSlider!.Value, 3);
         Assert.Equal(1f, gauge.m_subSlider!.Value, 3);
         Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void A_boss_of_the_last_wave_leaves_its_gauge_empty_until_it_drops_in_and_is_announced_again()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(10));
+        var boss = BattleSession.Scene.Enemies.Single(e => e.SceneObject.CompareTag(Tags.Boss));
+        var ui = BattleSession.Ui;
+        var gauge = ui.m_uiEnemyLifeGauge!;
+        BattleSession.PressStart(s);
+        s.StepSeconds(InGameUI.BossBannerTime + 0.2f);
+        Assert.False(ui.IsBossBannerShown);
+        Assert.True(gauge.IsHeldEmpty);
+        Assert.Equal(0f, gauge.m_mainSlider!.Value);
+
+        // The bot fights the first wave (and what came of the second) until the boss appears.
+        bool appeared = false;
+        boss.OnAppearCallback += _ => appeared = true;
+        var bot = new AutoplayBot(3);
+        for (int i = 0; i < 20000 && !appeared; i++)
+        {
+            var (held, position) = bot.NextPointer(s.World);
+            if (held) s.PointerDown(position);
+            else s.PointerUp();
+        }
+        Assert.True(appeared, "the boss came in");
+        Assert.Equal(Enemy.States.Fall, boss.State);
+        s.PointerUp();
+        Assert.True(ui.IsBossBannerShown);
+        Assert.True(gauge.IsFilling);
+        s.RunUntil(() => !gauge.IsFilling, 240, "the gauge has filled");
+        Assert.Equal(UIEnemyLifeGauge.LifeRate(boss.Life, boss.LifeMax), gauge.m_mainSlider.Value, 3);
     }
 
     [Theory]

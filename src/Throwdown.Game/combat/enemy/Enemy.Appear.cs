@@ -20,6 +20,9 @@ public sealed partial class Enemy
     /// <summary>Dropping in from above as its entrance (not a fall after a throw).</summary>
     private bool m_isEntranceFall;
 
+    /// <summary>Told each time the enemy makes its entrance (a revival included).</summary>
+    public Action<Enemy>? OnAppearCallback;
+
     /// <summary>Set once it has come down from its falling entrance.</summary>
     public bool HasLandedEntrance { get; private set; }
 
@@ -92,6 +95,7 @@ public sealed partial class Enemy
                 break;
         }
         m_defaultHeight = Transform.Position.Y;
+        OnAppearCallback?.Invoke(this);
     }
 
     private void SideStep_Enter()

@@ -31,15 +31,31 @@ public sealed class UIEnemyLifeGauge : Component
     public const float FillDelay = 0.6f;
 
     private float m_fillElapsed = -1f;
+    private bool m_isHeldEmpty;
 
     public bool IsFilling => m_fillElapsed >= 0f;
+    public bool IsHeldEmpty => m_isHeldEmpty;
 
     /// <summary>Empties both bars and fills them up to the boss's life: the gauge's entrance.</summary>
     public void BeginFill()
     {
+        m_isHeldEmpty = false;
         m_fillElapsed = 0f;
-        if (m_mainSlider != null) m_mainSlider.Value = 0f;
-        if (m_subSlider != null) m_subSlider.Value = 0f;
+        SetBoth(0f);
+    }
+
+    /// <summary>Empty bars until <see cref="BeginFill"/>: the boss is not here yet.</summary>
+    public void HoldEmpty()
+    {
+        m_isHeldEmpty = true;
+        m_fillElapsed = -1f;
+        SetBoth(0f);
+    }
+
+    private void SetBoth(float a_value)
+    {
+        if (m_mainSlider != null) m_mainSlider.Value = a_value;
+        if (m_subSlider != null) m_subSlider.Value = a_value;
     }
 
     /// <summary>The share the filling gauge has reached after <paramref name="a_elapsed"/> seconds: 0 while it waits, then up to 1.</summary>
@@ -49,7 +65,7 @@ public sealed class UIEnemyLifeGauge : Component
     {
         // Shown only while there is a boss; without one there is nothing to read.
         var chara = m_enemyLifeChara;
-        if (chara == null) return;
+        if (chara == null || m_isHeldEmpty) return;
 
         float r = LifeRate(chara.Life, chara.LifeMax);
         float dt = Time.DeltaTime;
@@ -59,9 +75,7 @@ public sealed class UIEnemyLifeGauge : Component
             m_fillElapsed += dt;
             float fill = FillRate(m_fillElapsed);
             if (fill >= 1f) m_fillElapsed = -1f;
-            float shown = MathF.Min(r, fill);
-            if (m_mainSlider != null) m_mainSlider.Value = shown;
-            if (m_subSlider != null) m_subSlider.Value = shown;
+            SetBoth(MathF.Min(r, fill));
             m_animator?.SetBool(s_damageHash, false);
             return;
         }

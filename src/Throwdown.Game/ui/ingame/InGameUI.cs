@@ -161,12 +161,15 @@ public sealed partial class InGameUI : Component
             showBack = SaveData.StageClearId >= SaveData.StageId;
         SetEnableInGameBackButton(showBack);
         m_trialTag?.SetActive(InGameScene.IsTestBattle);
-        if (m_isBossStage && m_bossBanner != null)
+        if (m_isBossStage)
         {
-            m_bossBanner.SetActive(true);
-            m_bossBannerTimeLeft = BossBannerTime;
+            ShowBossBanner();
+            // Empty until the boss is here (it waits hidden for its entrance, or in a later wave); one that is
+            // already on the floor fills it at once.
+            var boss = m_uiEnemyLifeGauge?.m_enemyLifeChara;
+            if (boss != null && boss.SceneObject.ActiveInHierarchy) m_uiEnemyLifeGauge!.BeginFill();
+            else m_uiEnemyLifeGauge?.HoldEmpty();
         }
-        if (m_isBossStage) m_uiEnemyLifeGauge?.BeginFill();
     }
 
     private void Clear_Enter()
@@ -233,6 +236,24 @@ public sealed partial class InGameUI : Component
     private bool m_isBossStage;
 
     public bool IsBossBannerShown => m_bossBanner != null && m_bossBanner.ActiveSelf;
+
+    /// <summary>
+    /// The boss makes its entrance: its gauge fills, and a boss coming in after the fight began (a later wave)
+    /// brings its banner back. Before the fight the fight's start does both.
+    /// </summary>
+    public void PlayBossEntrance()
+    {
+        if (m_fsm == null || !m_fsm.IsBegin || m_fsm.CurrentState != States.InGame) return;
+        if (!IsBossBannerShown) ShowBossBanner();
+        m_uiEnemyLifeGauge?.BeginFill();
+    }
+
+    private void ShowBossBanner()
+    {
+        if (m_bossBanner == null) return;
+        m_bossBanner.SetActive(true);
+        m_bossBannerTimeLeft = BossBannerTime;
+    }
 
     private void UpdateBossBanner()
     {
