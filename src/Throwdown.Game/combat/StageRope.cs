@@ -65,16 +65,16 @@ public sealed class StageRope : Component
     }
 
     /// <summary>
-    /// The upward speed of a rebound: a body still climbing (from the last rope, say) climbs on as it was; one
-    /// at the top of its arc or falling gets the rope's kick, cut so that under <paramref name="a_gravity"/> the
-    /// new arc tops out at <paramref name="a_maxHeight"/>. A body already that high gets none and falls.
+    /// The upward speed of a rebound: a body still climbing (from the throw, from the last rope) climbs on as it
+    /// was; one at the top of its arc or falling gets the rope's kick, cut so that under
+    /// <paramref name="a_gravity"/> the new arc tops out at <paramref name="a_maxHeight"/>. A body already that
+    /// high gets none and falls.
     /// </summary>
-    public static float KickSpeed(float a_kick, float a_height, float a_maxHeight, float a_gravity, float a_rising)
+    public static float KickSpeed(float a_kick, float a_height, float a_maxHeight, float a_gravity, float a_climb)
     {
-        if (a_rising > 0f) return a_rising;
+        if (a_climb > 0f) return a_climb;
         float room = a_maxHeight - a_height;
         if (room <= 0f) return 0f;
-        if (a_gravity <= 0f) return a_kick;
-        return MathF.Min(a_kick, MathF.Sqrt(2f * a_gravity * room));
+        return a_gravity <= 0f ? a_kick : MathF.Min(a_kick, MathF.Sqrt(2f * a_gravity * room));
     }
 }
