@@ -60,6 +60,8 @@ public sealed partial class InGameScene
         }
     }
 
+    private void OnBossAppear(Enemy a_boss) => m_inGameUI?.PlayBossEntrance();
+
     private static bool IsInShownWave(SceneObject a_obj)
     {
         var parent = a_obj.Transform.Parent;
@@ -103,6 +105,9 @@ public sealed partial class InGameScene
             m_downEnemies.Count == m_enemies.Length) CheckClear();
     }
 
+    /// <summary>The warning a stalled body logs, in the player's language like every line the game shows.</summary>
+    public const string StalledDownLogKey = "LOG_STALLED_DOWN";
+
     /// <summary>A killed enemy that has not landed this long after its kill is taken as down.</summary>
     public const float StalledDownTime = 6f;
 
@@ -118,7 +123,7 @@ public sealed partial class InGameScene
             if (GameTime - m_killTimes[i] < StalledDownTime || !enemy.IsDead || !enemy.SceneObject.ActiveInHierarchy) continue;
             // Lying down (or being drawn away) is where a dead enemy belongs; anything else this long is stuck.
             if (enemy.State is Enemy.States.Down or Enemy.States.Absorb) continue;
-            Log.Warning(enemy.Name + ": 倒れないまま時間が過ぎたので、倒れたことにします。");
+            Log.Warning(enemy.Name + ": " + Localize.GetText(StalledDownLogKey));
             // Gone from the fight, as if carried off: caught where it is it would stand in the way of touches.
             enemy.SceneObject.SetActive(false);
             if (!m_downEnemies.Contains(enemy)) OnDownEnemy(enemy);
@@ -156,6 +161,7 @@ public sealed partial class InGameScene
             return;
         }
         m_downEnemies.Add(a_enemy);
+        CoachAfterFall(a_enemy);
         if (a_enemy.IsEnableFinalAttack) a_enemy.FinalAttackObject?.SetActive(true);
         if (m_stage != null) m_stage.OnDeadEnemy(a_enemy);
         else CheckClear();
@@ -263,5 +269,9 @@ public sealed partial class InGameScene
 
     public void OnPlayerGrab() => Tutorial?.SetPhase(Tutorial.Phase.Grab);
 
-    public void OnPlayerThrowIn() => Tutorial?.SetPhase(Tutorial.Phase.Throw);
+    public void OnPlayerThrowIn()
+    {
+        NoteFelledAtThrow();
+        Tutorial?.SetPhase(Tutorial.Phase.Throw);
+    }
 }

@@ -110,10 +110,12 @@ public sealed partial class InGameScene
         }
 
         // The stage's boss, even while it waits (hidden) for its entrance.
-        CharaBase? boss = null;
+        Enemy? boss = null;
         foreach (var enemy in m_enemies)
             if (enemy.SceneObject.CompareTag(Tags.Boss)) { boss = enemy; break; }
         m_inGameUI?.SetEnemyLifeChara(boss);
+        // Its gauge fills (and, in a later wave, its banner shows again) as it makes its entrance.
+        if (boss != null) boss.OnAppearCallback += OnBossAppear;
 
         var plateRequest = World.Resources.LoadAsync(ResourcePaths.NamePlate);
         yield return plateRequest;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Throwdown.Engine;
 
 namespace Throwdown.Game;
@@ -6,6 +7,8 @@ namespace Throwdown.Game;
 /// Keeps the fighter where the player sees it: after a step to an enemy at the edge, a fighter left standing,
 /// dodging or in its counter stance outside the view walks back in. Enemies outside the view run in towards
 /// the fighter, so it must be in view; a standing enemy caught in the narrow corners near the camera steps in too.
+/// A body lying down (a pile by the ropes, one shoved along by another's landing) slides in until all of it is
+/// on screen.
 /// </summary>
 public sealed class StageBounds : Component
 {
@@ -23,10 +26,16 @@ public sealed class StageBounds : Component
         // A standing enemy in the narrow corners near the camera is out of sight, yet not far enough out to run in.
         var enemies = scene.Enemies;
         if (m_lostTimes.Length != enemies.Count) m_lostTimes = new float[enemies.Count];
+        var camera = scene.MainCamera?.Camera;
         for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
             if (ReturnIfLost(enemy, i)) continue;
+            if (camera != null && enemy.IsActiveAndEnabled && enemy.IsLyingDown)
+            {
+                KeepLyingInView(enemy.Transform, camera);
+                continue;
+            }
             // (IsEnableGrabbed also says it has started: an enemy not yet started has no state.)
             if (!enemy.IsActiveAndEnabled || enemy.IsDead || !enemy.IsEnableGrabbed() || enemy.State is not (Enemy.States.Idle or Enemy.States.Move)) continue;
             if (enemy.IsDisplayOut()) continue; // it runs back in by itself
@@ -38,6 +47,9 @@ public sealed class StageBounds : Component
     public const float LostTime = 3f;
     /// <summary>Half the width of the stage: flung this far out, an enemy is lost (caught against a wall, say).</summary>
     public const float LostX = 5f;
+
+    /// <summary>The warning a lost enemy logs, in the player's language.</summary>
+    public const string LostLogKey = "LOG_LOST_ENEMY";
 
     private float[] m_lostTimes = Array.Empty<float>();
 
@@ -58,7 +70,7 @@ public sealed class StageBounds : Component
         m_lostTimes[a_index] += Time.DeltaTime;
         if (m_lostTimes[a_index] < LostTime) return true;
         m_lostTimes[a_index] = 0f;
-        Log.Warning(a_enemy.Name + ": ステージの外で止まったので、元の位置に戻します。");
+        Log.Warning(a_enemy.Name + ": " + Localize.GetText(LostLogKey));
         a_enemy.Transform.Position = a_enemy.SpawnPosition;
         if (a_enemy.Rigidbody != null) a_enemy.Rigidbody.Velocity = System.Numerics.Vector3.Zero;
         return true;
@@ -74,5 +86,33 @@ public sealed class StageBounds : Component
         float target = MathF.Sign(p.X) * limit;
         p.X = MathF.Abs(p.X - target) <= step ? target : p.X - MathF.Sign(p.X) * step;
         a_transform.Position = p;
+    }
+
+    /// <summary>How far a lying body reaches each way from its middle along the floor, and how high it lies.</summary>
+    public const float LyingHalfLength = 0.85f;
+    public const float LyingHeight = 0.35f;
+    /// <summary>How far its near side lies in front of its middle.</summary>
+    public const float LyingHalfDepth = 0.3f;
+    /// <summary>World units per second a lying body slides back into view.</summary>
+    public float m_lyingReturnSpeed = 3f;
+
+    /// <summary>
+    /// One frame's slide of a lying body toward the middle while its head or feet are past a side of the
+    /// screen, and away from the camera while its near side is below the bottom.
+    /// </summary>
+    private void KeepLyingInView(Transform a_transform, Camera a_camera)
+    {
+        var p = a_transform.Position;
+        float step = m_lyingReturnSpeed * Time.DeltaTime;
+        float width = World.ScreenWidth;
+        var left = a_camera.WorldToScreenPoint(p + new Vector3(-LyingHalfLength, LyingHeight, 0f));
+        var right = a_camera.WorldToScreenPoint(p + new Vector3(LyingHalfLength, LyingHeight, 0f));
+        var near = a_camera.WorldToScreenPoint(p + new Vector3(0f, 0f, -LyingHalfDepth));
+        bool moved = false;
+        // A body wider than the view (never, on a portrait screen) would be pushed both ways: it stays put.
+        if (left.X < 0f && right.X <= width) { p.X += step; moved = true; }
+        else if (right.X > width && left.X >= 0f) { p.X -= step; moved = true; }
+        if (near.Y < 0f) { p.Z += step; moved = true; }
+        if (moved) a_transform.Position = p;
     }
 }

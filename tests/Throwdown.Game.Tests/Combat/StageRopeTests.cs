@@ -77,4 +77,15 @@ public class StageRopeTests
         Assert.Equal(-8.1f, enemy.BlowSpeed.X, 1e-4f);
         Assert.False(enemy.IsLRReverse()); // turned twice
     }
+
+    [Theory]
+    [InlineData(1f, 4.5f, 12.2625f, 0f, 9f)]      // low down: the whole kick
+    [InlineData(3f, 3.6f, 15.328f, 0f, 4.2889f)]  // high up on a later rebound: only enough to reach the ceiling
+    [InlineData(5f, 4.5f, 12.2625f, -2f, 0f)]     // above the ceiling: no kick, it falls
+    [InlineData(3f, 3.6f, 15.328f, 6f, 6f)]       // still climbing from the last rope: keeps its climb, no more
+    [InlineData(1f, 4.5f, 12.2625f, 0.5f, 0.5f)]
+    [InlineData(1f, 4.5f, 0f, 0f, 9f)]            // no gravity to reckon with: the whole kick
+    public void A_rebound_kicks_a_body_up_no_higher_than_the_ropes_ceiling(float a_height, float a_ceiling,
+        float a_gravity, float a_climb, float a_expected) =>
+        Assert.Equal(a_expected, StageRope.KickSpeed(9f, a_height, a_ceiling, a_gravity, a_climb), 3);
 }

@@ -12,6 +12,20 @@ public sealed partial class Enemy
     /// <summary>How high above its spawn point a falling entrance starts.</summary>
     public const float FallAppearHeight = 10f;
 
+    /// <summary>Lands from a falling entrance with a stomp: a wall of dust, the camera jolted, a boom.</summary>
+    public bool m_isStompEntrance;
+
+    public const string StompSE = "STOMP";
+
+    /// <summary>Dropping in from above as its entrance (not a fall after a throw).</summary>
+    private bool m_isEntranceFall;
+
+    /// <summary>Told each time the enemy makes its entrance (a revival included).</summary>
+    public Action<Enemy>? OnAppearCallback;
+
+    /// <summary>Set once it has come down from its falling entrance.</summary>
+    public bool HasLandedEntrance { get; private set; }
+
     /// <summary>At once, or once play runs and the delay has passed (the battle hosts the wait).</summary>
     public void Appear()
     {
@@ -40,7 +54,10 @@ public sealed partial class Enemy
 
     public void OnAppear(AppearType a_appearType)
     {
-        IsEnableControl = true;
+        // On at once, unless the battle holds its controller off (an enemy standing on the ready screen waits
+        // for the fight to start, and its controller switches it on then).
+        var controller = GetComponent<AIController>();
+        IsEnableControl = controller == null || controller.Enabled;
         m_stateProgram.Start();
         var spawn = SpawnPosition;
         switch (a_appearType)
@@ -69,6 +86,7 @@ public sealed partial class Enemy
                 break;
             }
             case AppearType.Fall:
+                m_isEntranceFall = true;
                 m_moveTargetPosition = spawn;
                 Transform.Position = spawn + new Vector3(0f, FallAppearHeight, 0f);
                 m_fsm.ChangeState(States.Fall);
@@ -77,6 +95,7 @@ public sealed partial class Enemy
                 break;
         }
         m_defaultHeight = Transform.Position.Y;
+        OnAppearCallback?.Invoke(this);
     }
 
     private void SideStep_Enter()
@@ -93,5 +112,17 @@ public sealed partial class Enemy
         Transform.Position = m_sideStepStartPosition + (m_moveTargetPosition - m_sideStepStartPosition) * t;
         SetPositionY(m_defaultHeight);
         if (StateTime >= m_appearTime) m_fsm.ChangeState(States.Idle);
+    }
+
+    /// <summary>The end of the falling entrance: a heavy kind shakes the floor as it lands.</summary>
+    private void EndEntranceFall()
+    {
+        if (!m_isEntranceFall) return;
+        m_isEntranceFall = false;
+        HasLandedEntrance = true;
+        if (!m_isStompEntrance) return;
+        EffectManager.Play(EffectKeys.Stomp, GetGroundPosition());
+        SoundManager.PlaySE(StompSE);
+        Vib.Long();
     }
 }

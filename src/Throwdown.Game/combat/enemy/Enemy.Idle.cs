@@ -20,7 +20,12 @@ public sealed partial class Enemy
 
     private void Idle_PhysicsUpdate()
     {
-        if (!IsEnableControl) return;
+        if (!IsEnableControl)
+        {
+            // Held off (the ready screen, the result), it stands: a walk cut short must not glide on.
+            if (Velocity != Vector3.Zero) SetVelocity(Vector3.Zero);
+            return;
+        }
         if (CheckNoWeapon())
         {
             m_fsm.ChangeState(States.NoWeaponMove);

@@ -89,6 +89,7 @@ public sealed partial class Enemy
     /// <summary>The end of a drop: standing again, the command program from its start.</summary>
     private void LandOnFeet()
     {
+        EndEntranceFall();
         m_fsm.ChangeState(States.Idle);
         if (m_commandProgram.m_isEnabled)
         {
@@ -166,6 +167,9 @@ public sealed partial class Enemy
         SetLayer(GameLayers.EnemyBlown);
     }
 
+    /// <summary>On the floor, beaten or waiting to be picked up, and not being drawn away.</summary>
+    public bool IsLyingDown => m_fsm != null && m_fsm.CurrentState == States.Down && !IsAbsorb;
+
     private void Down_PhysicsUpdate()
     {
         if (IsAbsorb) m_fsm.ChangeState(States.Absorb);
@@ -212,5 +216,10 @@ public sealed partial class Enemy
         if (StateTime >= FallMaxTime) LandOnFeet();
     }
 
-    private void Fall_Exit() => SetDefaultLayer();
+    private void Fall_Exit()
+    {
+        SetDefaultLayer();
+        // Caught mid-drop (a hit, a grab) it has still arrived, only without the stomp.
+        m_isEntranceFall = false;
+    }
 }

@@ -388,6 +388,9 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     {
         IsEnableControl = a_enabled;
         if (a_enabled && m_stateProgram != null) m_stateProgram.Start();
+        // Switched off mid-walk (the battle readying itself just after the enemy started), it stops where it is
+        // instead of walking on into the fighter.
+        if (!a_enabled && m_fsm != null && m_fsm.IsBegin && State is States.Move or States.MoveIn) m_fsm.ChangeState(States.Idle);
     }
 
     public bool IsDisplayOut()

@@ -188,6 +188,17 @@ internal static class EffectSounds
         Synth.Drive(o, 1.5f);
     });
 
+    /// <summary>A heavy body landing from high up: a deep boom, a crack of the floor and a rumble dying away.</summary>
+    public static AudioClip Stomp(string a_name) => Make(a_name, 1.1f, o =>
+    {
+        Synth.Tone(o, Waveform.Sine, new PitchSweep(80f, 26f, 0.35f), Envelope.Hit(0.002f, 0.8f), 1f);
+        Synth.FilteredNoise(o, 241, Envelope.Hit(0.001f, 0.18f), 0.9f, FilterKind.LowPass, new PitchSweep(1800f, 200f, 0.15f), 1f);
+        Synth.FilteredNoise(o, 251, Envelope.Hit(0.02f, 0.9f), 0.55f, FilterKind.LowPass, 160f);
+        var echo = At(o, 0.18f);
+        Synth.Tone(echo, Waveform.Sine, new PitchSweep(60f, 30f, 0.2f), Envelope.Hit(0.002f, 0.4f), 0.35f);
+        Synth.Drive(o, 1.8f);
+    });
+
     /// <summary>Back on its feet: a rising chirp over a swoosh.</summary>
     public static AudioClip Recover(string a_name) => Make(a_name, 0.36f, o =>
     {

@@ -39,6 +39,7 @@ public static class SoundLibrary
         ["HIT"] = EffectSounds.Hit,
         ["PUNCH"] = EffectSounds.Punch,
         ["FALLDOWN"] = EffectSounds.FallDown,
+        ["STOMP"] = EffectSounds.Stomp,
         ["RECOVER"] = EffectSounds.Recover,
         ["COUNTERSTYLE"] = EffectSounds.CounterStyle,
         ["POWERUP"] = EffectSounds.PowerUp,

@@ -79,11 +79,14 @@ public sealed class SystemManager : SingletonComponent<SystemManager>
         }
     }
 
+    /// <summary>The line the saved picture is logged with, in the player's language.</summary>
+    public const string ScreenshotLogKey = "LOG_SCREENSHOT_SAVED";
+
     private void SaveScreenshot()
     {
         var device = World.Device;
         var path = device.SaveScreenshot(ScreenshotFileName(device.LocalNow));
-        Log.Info($"スクリーンショットを保存しました: {path}");
+        Log.Info(Localize.GetText(ScreenshotLogKey) + " " + path);
         m_screenshotSign ??= ScreenshotSign.Build(World, Transform);
         m_screenshotSign.Show(path);
     }

@@ -26,14 +26,59 @@ public sealed class UIEnemyLifeGauge : Component
 
     public void SetChara(CharaBase? a_charaBase) => m_enemyLifeChara = a_charaBase;
 
+    /// <summary>How long the gauge takes to fill as the boss arrives, and how long it waits first.</summary>
+    public const float FillTime = 1.2f;
+    public const float FillDelay = 0.6f;
+
+    private float m_fillElapsed = -1f;
+    private bool m_isHeldEmpty;
+
+    public bool IsFilling => m_fillElapsed >= 0f;
+    public bool IsHeldEmpty => m_isHeldEmpty;
+
+    /// <summary>Empties both bars and fills them up to the boss's life: the gauge's entrance.</summary>
+    public void BeginFill()
+    {
+        m_isHeldEmpty = false;
+        m_fillElapsed = 0f;
+        SetBoth(0f);
+    }
+
+    /// <summary>Empty bars until <see cref="BeginFill"/>: the boss is not here yet.</summary>
+    public void HoldEmpty()
+    {
+        m_isHeldEmpty = true;
+        m_fillElapsed = -1f;
+        SetBoth(0f);
+    }
+
+    private void SetBoth(float a_value)
+    {
+        if (m_mainSlider != null) m_mainSlider.Value = a_value;
+        if (m_subSlider != null) m_subSlider.Value = a_value;
+    }
+
+    /// <summary>The share the filling gauge has reached after <paramref name="a_elapsed"/> seconds: 0 while it waits, then up to 1.</summary>
+    public static float FillRate(float a_elapsed) => Math.Clamp((a_elapsed - FillDelay) / FillTime, 0f, 1f);
+
     protected override void OnFrame()
     {
         // Shown only while there is a boss; without one there is nothing to read.
         var chara = m_enemyLifeChara;
-        if (chara == null) return;
+        if (chara == null || m_isHeldEmpty) return;
 
         float r = LifeRate(chara.Life, chara.LifeMax);
         float dt = Time.DeltaTime;
+        if (m_fillElapsed >= 0f)
+        {
+            // Both bars rise together, so the fill never reads as damage.
+            m_fillElapsed += dt;
+            float fill = FillRate(m_fillElapsed);
+            if (fill >= 1f) m_fillElapsed = -1f;
+            SetBoth(MathF.Min(r, fill));
+            m_animator?.SetBool(s_damageHash, false);
+            return;
+        }
         if (m_mainSlider != null) m_mainSlider.Value = Follow(m_mainSlider.Value, r, dt * MainFollowRate);
         float sub = r;
         if (m_subSlider != null)

@@ -161,10 +161,14 @@ public sealed partial class InGameUI : Component
             showBack = SaveData.StageClearId >= SaveData.StageId;
         SetEnableInGameBackButton(showBack);
         m_trialTag?.SetActive(InGameScene.IsTestBattle);
-        if (m_isBossStage && m_bossBanner != null)
+        if (m_isBossStage)
         {
-            m_bossBanner.SetActive(true);
-            m_bossBannerTimeLeft = BossBannerTime;
+            ShowBossBanner();
+            // Empty until the boss is here (it waits hidden for its entrance, or in a later wave); one that is
+            // already on the floor fills it at once.
+            var boss = m_uiEnemyLifeGauge?.m_enemyLifeChara;
+            if (boss != null && boss.SceneObject.ActiveInHierarchy) m_uiEnemyLifeGauge!.BeginFill();
+            else m_uiEnemyLifeGauge?.HoldEmpty();
         }
     }
 
@@ -191,13 +195,22 @@ public sealed partial class InGameUI : Component
 
     private void Clear_Update() => UpdateResultRewardRoulette();
 
-    /// <summary>Every level label: "TUTORIAL 1" … for tutorials, "LEVEL 12" for levels.</summary>
+    /// <summary>Every level label: "TUTORIAL 1" … for tutorials, "LEVEL 12" for levels; a boss level wears its badge.</summary>
     public void RefleshReady()
     {
         var caption = PopupLevelChange.Caption(SaveData.StageId);
         foreach (var label in m_levelText)
             if (label != null) label.Text = caption;
+        m_readyBossBadge?.SetActive(IsBossLevel(SaveData.StageId));
     }
+
+    /// <summary>The ready screen's boss badge beside the level label.</summary>
+    public SceneObject? m_readyBossBadge;
+
+    public bool IsReadyBossBadgeShown => m_readyBossBadge != null && m_readyBossBadge.ActiveSelf;
+
+    public static bool IsBossLevel(int a_stageId) =>
+        Global.GetStageData(a_stageId)?.m_iconType == GlobalParam.StageIconType.Boss;
 
     /// <summary>The elapsed time; the text changes only when the shown hundredth does.</summary>
     public void SetGameTime(float a_time)
@@ -216,14 +229,31 @@ public sealed partial class InGameUI : Component
                                 a_maxCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A boss shows its life gauge in place of the enemy counter.</summary>
-    /// <summary>"BOSS FIGHT!" across the screen as a boss stage's fight begins.</summary>
+    /// <summary>"BOSS FIGHT!" and the boss's name across the screen as a boss stage's fight begins.</summary>
     public SceneObject? m_bossBanner;
     public const float BossBannerTime = 2.2f;
     private float m_bossBannerTimeLeft;
     private bool m_isBossStage;
 
     public bool IsBossBannerShown => m_bossBanner != null && m_bossBanner.ActiveSelf;
+
+    /// <summary>
+    /// The boss makes its entrance: its gauge fills, and a boss coming in after the fight began (a later wave)
+    /// brings its banner back. Before the fight the fight's start does both.
+    /// </summary>
+    public void PlayBossEntrance()
+    {
+        if (m_fsm == null || !m_fsm.IsBegin || m_fsm.CurrentState != States.InGame) return;
+        if (!IsBossBannerShown) ShowBossBanner();
+        m_uiEnemyLifeGauge?.BeginFill();
+    }
+
+    private void ShowBossBanner()
+    {
+        if (m_bossBanner == null) return;
+        m_bossBanner.SetActive(true);
+        m_bossBannerTimeLeft = BossBannerTime;
+    }
 
     private void UpdateBossBanner()
     {
@@ -238,6 +268,7 @@ public sealed partial class InGameUI : Component
         m_bossBanner?.SetActive(false);
     }
 
+    /// <summary>A boss shows its life gauge in place of the enemy counter.</summary>
     public void SetEnemyLifeChara(CharaBase? a_chara)
     {
         m_isBossStage = a_chara != null;

@@ -70,6 +70,9 @@ public static class EnemyTemplates
         enemy.m_thrownAttackCollider = thrown;
         if (a_kind == EnemyKind.Boss)
         {
+            // The boss drops in from above the view and lands with a stomp.
+            enemy.m_appearType = Enemy.AppearType.Fall;
+            enemy.m_isStompEntrance = true;
             enemy.m_isEnableFinalAttack = true;
             enemy.m_finalAttackObject = WeaponArt.FinalAttackObject(a_world, root.Transform);
         }

@@ -102,6 +102,76 @@ internal static class DustEffects
         return root;
     }
 
+    /// <summary>
+    /// A heavy landing: a wide wall of dust rolling out, two shock rings along the floor, grit thrown high and
+    /// the camera jolted. The boss arrives with it.
+    /// </summary>
+    public static SceneObject Stomp(World world, EffectArt art)
+    {
+        var root = Root(world, EffectKeys.Stomp, out var ps);
+        ps.Main = new ParticleMain
+        {
+            Duration = 1.4f,
+            StartLifetime = new(0.8f, 1.2f),
+            StartSpeed = new(2.4f, 4.2f),
+            StartSize = new(0.4f, 0.65f),
+            StartRotation = new(0f, 360f),
+            StartColor = new(s_dustLight, s_dustDark),
+            SimulationSpace = ParticleSpace.World,
+            MaxParticles = 40,
+        };
+        ps.Emission.Bursts = Burst(28, 34);
+        ps.Shape = new EmitterShape { Kind = EmitterShapeKind.Circle, Radius = 0.35f, RadiusThickness = 0.3f };
+        ps.OverLifetime = new ParticleOverLifetime
+        {
+            Size = Curve.Linear(0.9f, 2.4f),
+            Color = Fade(0.05f, 0.35f),
+            AngularVelocity = new(-40f, 40f),
+            Velocity = new Vector3(0f, 0.3f, 0f),
+            SpeedModifier = Curve.Keys((0f, 1f), (0.35f, 0.2f), (1f, 0.05f)),
+        };
+        ps.Rendering = new ParticleRendering { Frames = art.Puffs, DepthBias = 0.05f };
+
+        for (int i = 0; i < 2; i++)
+        {
+            var shock = Child(root, "Shock" + i, new Vector3(0f, 0.01f, 0f));
+            shock.Main = new ParticleMain
+            {
+                Duration = 0.7f, StartLifetime = 0.5f, StartSpeed = 0f, StartSize = 2f, StartDelay = i * 0.12f,
+                StartColor = new Color(1f, 0.93f, 0.8f, 0.7f - i * 0.25f), MaxParticles = 1,
+            };
+            shock.Emission.Bursts = Burst(1);
+            shock.OverLifetime = new ParticleOverLifetime { Size = Curve.Keys((0f, 0.3f), (0.5f, 1.8f), (1f, 2.4f)), Color = FadeOut() };
+            shock.Rendering = new ParticleRendering { Sprite = art.Ring, Mode = ParticleRenderMode.Horizontal };
+        }
+
+        var grit = Child(root, "Grit");
+        grit.Main = new ParticleMain
+        {
+            Duration = 0.9f,
+            StartLifetime = new(0.6f, 0.85f),
+            StartSpeed = new(3f, 4.6f),
+            StartSize = new(0.05f, 0.09f),
+            StartColor = new(Color.FromRgb(0x8c7a66), Color.FromRgb(0x5e5044)),
+            GravityModifier = 1f,
+            SimulationSpace = ParticleSpace.World,
+            MaxParticles = 20,
+        };
+        grit.Emission.Bursts = Burst(14, 18);
+        grit.Shape = new EmitterShape { Kind = EmitterShapeKind.Cone, Angle = 50f, Radius = 0.3f };
+        grit.OverLifetime = new ParticleOverLifetime { Color = Fade(0f, 0.7f) };
+        grit.Rendering = new ParticleRendering { Sprite = art.SoftDot, DepthBias = 0.05f };
+
+        var shake = root.AddComponent<CameraShake>();
+        shake.Amplitude = StompShakeAmplitude;
+        shake.Duration = 0.55f;
+        shake.Frequency = 18f;
+        return root;
+    }
+
+    /// <summary>How far the stomp throws the camera: several times a hit's jolt.</summary>
+    public const float StompShakeAmplitude = 0.12f;
+
     /// <summary>A puff as the body is launched, then a trail of smoke left hanging along its flight.</summary>
     public static SceneObject SmokeThrown(World world, EffectArt art)
     {

@@ -17,6 +17,7 @@ public static class EffectContent
         (EffectKeys.SmokeMove, DustEffects.SmokeMove),
         (EffectKeys.SmokeDown, DustEffects.SmokeDown),
         (EffectKeys.SmokeThrown, DustEffects.SmokeThrown),
+        (EffectKeys.Stomp, DustEffects.Stomp),
         (EffectKeys.Hit, StrikeEffects.Hit),
         (EffectKeys.Grab, StrikeEffects.Grab),
         (EffectKeys.GrabCancel, StrikeEffects.GrabCancel),

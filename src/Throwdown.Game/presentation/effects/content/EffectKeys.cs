@@ -12,9 +12,10 @@ public static class EffectKeys
     public const string Recover = "RECOVER";
     public const string DamageNum = "DAMAGENUM";
     public const string PowerUp = "POWERUP";
+    public const string Stomp = "STOMP";
 
     public static readonly string[] All =
     {
-        SmokeMove, SmokeDown, SmokeThrown, Hit, Grab, GrabCancel, Recover, DamageNum, PowerUp,
+        SmokeMove, SmokeDown, SmokeThrown, Hit, Grab, GrabCancel, Recover, DamageNum, PowerUp, Stomp,
     };
 }

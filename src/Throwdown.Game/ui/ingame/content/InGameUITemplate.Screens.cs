@@ -17,6 +17,7 @@ public static partial class InGameUITemplate
         Word(a_world, body, "Subtitle", "GAME_SUBTITLE", 30f, Color.FromRgb(0xf0e6d0), 0.725f, 50f);
         var level = Text(a_world, body, "LevelText", 60f, Color.White, 0.655f, 80f);
         a_ui.m_levelText = new TextLabel?[] { level };
+        a_ui.m_readyBossBadge = BossBadge(a_world, body);
 
         var start = Button(a_world, body, "StartButton", "START", a_ui.OnStartButton, StartColor, 0.555f, new Vector2(440, 120), 64f);
         start.Role = ButtonRole.Main;
@@ -176,18 +177,38 @@ public static partial class InGameUITemplate
         return obj;
     }
 
-    /// <summary>A red band across the middle with "BOSS FIGHT!", shown for a moment as a boss stage begins.</summary>
+    /// <summary>
+    /// A red band across the middle with "BOSS FIGHT!" and the boss's name under it, shown for a moment as a
+    /// boss stage begins (while the boss drops in behind it).
+    /// </summary>
     private static void BuildBossBanner(World a_world, Transform a_body, InGameUI a_ui)
     {
         var banner = a_world.CreateObject("BossBanner", a_body);
-        UiFactory.Rect(banner, new Vector2(0, 0.6f), new Vector2(1, 0.6f), Vector2.Zero, new Vector2(0, 170));
+        UiFactory.Rect(banner, new Vector2(0, 0.6f), new Vector2(1, 0.6f), Vector2.Zero, new Vector2(0, 230));
         var band = banner.AddComponent<Image>();
         band.Color = Color.FromRgb(0x7a0c10, 0.85f);
         band.RaycastTarget = false;
-        Glow(a_world, banner.Transform, "Glow", Color.FromRgb(0xff4030, 0.45f), new Vector2(780, 240));
-        Word(a_world, banner.Transform, "Text", "BOSS_FIGHT", 96f, Color.FromRgb(0xffe070), 0.5f, 140f);
+        Glow(a_world, banner.Transform, "Glow", Color.FromRgb(0xff4030, 0.45f), new Vector2(780, 300));
+        Word(a_world, banner.Transform, "Text", "BOSS_FIGHT", 96f, Color.FromRgb(0xffe070), 0.64f, 130f);
+        Word(a_world, banner.Transform, "Name", BossNameKey, 42f, Color.FromRgb(0xfff4e0), 0.2f, 60f);
         banner.SetActive(false);
         a_ui.m_bossBanner = banner;
+    }
+
+    /// <summary>The word the boss is called by on its banner.</summary>
+    public const string BossNameKey = "BOSS_NAME";
+
+    /// <summary>A red tag with the boss picture and "BOSS" to the right of the level label; shown on a boss level.</summary>
+    private static SceneObject BossBadge(World a_world, Transform a_body)
+    {
+        var badge = a_world.CreateObject("BossBadge", a_body);
+        UiFactory.Rect(badge, new Vector2(0.5f, 0.655f), new Vector2(0.5f, 0.655f), new Vector2(262, 0), new Vector2(176, 64));
+        HudWidgets.Rounded(a_world, badge.Transform, "Back", Color.FromRgb(0xa8343c));
+        var icon = HudWidgets.Image(a_world, badge.Transform, "Icon", LevelSelectArt.BossIcon(), Color.White);
+        UiFactory.Rect(icon.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(52, 52));
+        Word(a_world, badge.Transform, "Caption", "BOSS", 34f, Color.FromRgb(0xffe070), 0.5f, 56f, 28f, 112f);
+        badge.SetActive(false);
+        return badge;
     }
 
     /// <summary>Edge arrows for enemies left out of view, a few each side, placed by their component.</summary>
