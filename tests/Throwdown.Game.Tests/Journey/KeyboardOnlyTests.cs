@@ -130,4 +130,34 @@ public class KeyboardOnlyTests
         s.RunUntil(() => fighter.TargetEnemy == next, 300, "the fighter to go for the new pick");
         Assert.Empty(s.Errors);
     }
+
+    /// <summary>
+    /// Keys pick only what a player could touch: an enemy that stands out of view is passed over by Tab and the
+    /// arrows, and Space never sends the fighter after it (it walked off the screen with the enemy).
+    /// </summary>
+    [Fact]
+    public void An_enemy_out_of_view_is_never_picked()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(2));
+        BattleSession.WaitReady(s);
+        BattleSession.PressStart(s);
+        var fighter = InGameScene.Instance.Player!;
+        var keys = fighter.GetComponent<KeyboardController>()!;
+        s.RunUntil(() => BattleSession.Standing().Count(e => e.IsEnableGrabbed()) >= 2 && fighter.IsEnableGrab(), 900,
+            "two enemies to stand ready");
+
+        var away = BattleSession.Standing().First(e => e.IsEnableGrabbed());
+        var p = away.Transform.Position;
+        away.Transform.Position = new System.Numerics.Vector3(p.X < 0f ? -3.2f : 3.2f, p.Y, p.Z);
+        s.Step();
+        for (int i = 0; i < 6; i++)
+        {
+            s.PressKey(i % 2 == 0 ? Key.Tab : Key.Left);
+            Assert.NotSame(away, keys.PickedEnemy);
+        }
+        s.PressKey(Key.Space);
+        s.Step(3);
+        Assert.NotSame(away, fighter.TargetEnemy);
+        Assert.Empty(s.Errors);
+    }
 }
