@@ -160,4 +160,34 @@ public class KeyboardOnlyTests
         Assert.NotSame(away, fighter.TargetEnemy);
         Assert.Empty(s.Errors);
     }
+
+    /// <summary>
+    /// A player mashing Space (the grab key) through the last throw sees the result: for its first second the
+    /// presses do nothing; after that Space presses NEXT.
+    /// </summary>
+    [Fact]
+    public void Mashing_the_grab_key_through_the_last_throw_does_not_skip_the_result()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(1));
+        BattleSession.PressStart(s);
+        var bot = new AutoplayBot(3);
+        for (int i = 0; i < 12000 && !(InGameScene.IsClear && BattleSession.Ui.CurrentState == InGameUI.States.Clear); i++)
+        {
+            var (held, position) = bot.NextPointer(s.World);
+            if (held) s.PointerDown(position);
+            else s.PointerUp();
+        }
+        s.PointerUp();
+        Assert.True(InGameScene.IsClear);
+
+        for (int i = 0; i < 25; i++) s.PressKey(Key.Space); // each press is two frames: most of the hold
+        Assert.Equal(InGameUI.States.Clear, BattleSession.Ui.CurrentState);
+        Assert.Equal(1, SaveData.StageId);
+
+        s.RunUntil(() => !BattleSession.Ui.IsResultPressHeld, 120, "the hold to pass");
+        s.PressKey(Key.Space);
+        BattleSession.WaitReady(s);
+        Assert.Equal(2, SaveData.StageId);
+        Assert.Empty(s.Errors);
+    }
 }

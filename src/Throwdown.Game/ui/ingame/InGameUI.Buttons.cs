@@ -12,8 +12,18 @@ public sealed partial class InGameUI
 
     public void OnStartButton() => OnStartButtonCallback?.Invoke();
 
+    /// <summary>
+    /// Seconds the result takes no press after it shows: a player still mashing the grab key or tapping enemies
+    /// as the last one falls would otherwise press NEXT unseen, and never see the reward.
+    /// </summary>
+    public const float ResultPressHold = 1f;
+
+    /// <summary>The result has only just come up; its buttons wait.</summary>
+    public bool IsResultPressHeld => Time.UnscaledTime - m_resultShownAt < ResultPressHold;
+
     public void OnNextStageButton()
     {
+        if (IsResultPressHeld) return;
         SoundManager.PlaySE(ClickSE);
         EndResultRewardRoulette();
         OnNextStageButtonCallback?.Invoke();
@@ -21,6 +31,7 @@ public sealed partial class InGameUI
 
     public void OnRetryButton()
     {
+        if (m_fsm.CurrentState == States.Clear && IsResultPressHeld) return;
         SoundManager.PlaySE(ClickSE);
         EndResultRewardRoulette();
         OnRetryButtonCallback?.Invoke();
@@ -63,6 +74,7 @@ public sealed partial class InGameUI
 
     public void OnResultRewardButton()
     {
+        if (IsResultPressHeld) return;
         SoundManager.PlaySE(ClickSE);
         EndResultRewardRoulette();
         ApplyReward();
