@@ -149,6 +149,7 @@ public sealed partial class InGameUI : Component
 
     private void Ready_Enter()
     {
+        m_readyDoorTaken = false;
         m_uiGameMoney?.Init();
         SetEnableInGameBackButton(false);
         RefleshReady();
