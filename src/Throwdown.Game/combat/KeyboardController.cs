@@ -123,7 +123,8 @@ public sealed class KeyboardController : Controller
 
     private void GrabPicked()
     {
-        if (!IsPickable(m_pickedEnemy)) Pick(1);
+        // Nothing to grab picked: Space takes the nearest, as a player would reach for the closest one.
+        if (!IsPickable(m_pickedEnemy)) PickNearest();
         var enemy = m_pickedEnemy;
         if (enemy == null || enemy == m_player!.TargetEnemy) return;
         m_player.Grab(enemy, false);
