@@ -51,6 +51,8 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.False(first.IsSecondCopy);
         Assert.True(second.IsSecondCopy);
         Assert.False(second.SavesEnabled);
+        Assert.Equal(StoreWriteBlock.HeldByAnotherCopy, second.WriteBlock); // the game tells the player
+        Assert.Equal(StoreWriteBlock.None, first.WriteBlock);
         Assert.Equal(500, second.GetInt("money"));
         var line = Assert.Single(_log);
         Assert.Equal(LogLevel.Warning, line.Level);

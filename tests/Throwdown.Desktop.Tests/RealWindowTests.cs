@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throwdown.Engine;
+using Throwdown.Game;
 
 namespace Throwdown.Desktop.Tests;
 
@@ -143,6 +144,34 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(Directory.Exists(pictures), "no pictures folder was made");
         var shot = Assert.Single(Directory.GetFiles(pictures, "*.png"));
         Assert.True(Screenshot.Load(shot).DistinctColors() >= 16);
+    }
+
+    [DisplayFact]
+    public void Alt_enter_toggles_fullscreen_every_time_and_never_presses_start()
+    {
+        if (!XdoTool.Available) Assert.Fail("xdotool is needed to press keys in the window (apt-get install xdotool)");
+        var sizes = new List<string>();
+        var result = GameProcess.Run(_dir, null, new GameProcess.WhileRunning(pid =>
+        {
+            var window = XdoTool.WaitForWindow(pid);
+            Thread.Sleep(2000);
+            for (int i = 0; i < 4; i++)
+            {
+                // The chord as a quick hand gives it: Alt may be up again before the game's frame looks.
+                XdoTool.Run("key", "--window", window, "alt+Return");
+                Thread.Sleep(1200);
+                var geometry = XdoTool.Run("getwindowgeometry", "--shell", window) ?? "";
+                sizes.Add(string.Join("x", geometry.Split('\n').Where(l => l.StartsWith("WIDTH=") || l.StartsWith("HEIGHT="))));
+            }
+        }), "--size", "450x800", "--frames", "900");
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Equal(4, sizes.Count);
+        Assert.NotEqual(sizes[0], sizes[1]); // in, out, in, out
+        Assert.Equal(sizes[0], sizes[2]);
+        Assert.Equal(sizes[1], sizes[3]);
+        var usage = Path.Combine(_dir, "throwdown", "usage.log");
+        Assert.DoesNotContain(InGameScene.InGameEvent, File.Exists(usage) ? File.ReadAllText(usage) : "");
     }
 
     /// <summary>The middle of the test card's click button, in window pixels (y down).</summary>

@@ -181,10 +181,10 @@ public sealed class DesktopHost
             times?.BeginFrame();
             if (!_options.Uncapped) ApplyTiming(world.Clock, ref appliedFrameRate, ref appliedVSync);
 
-            placement.Update();
+            int heldKeys = GamepadMap.ReadHeld(keys, keyMap.ReadHeld(keys, WindowPlacement.IsAltHeld()));
+            placement.Update(keyMap.FullscreenToggled);
             var layout = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.SetScreenSize(layout.Width, layout.Height);
-            int heldKeys = GamepadMap.ReadHeld(keys, keyMap.ReadHeld(keys, WindowPlacement.IsAltHeld()));
             bool held = latch.Next(Raylib.IsMouseButtonDown(MouseButton.Left), watch?.TakeRelease() ?? false);
             if (bot != null)
             {

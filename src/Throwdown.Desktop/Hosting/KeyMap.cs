@@ -13,6 +13,12 @@ internal sealed class KeyMap
 
     private readonly PointerLatch[] _latches = new PointerLatch[s_pairs.Length];
     private readonly bool[] _pressed = new bool[s_pairs.Length];
+    private readonly bool[] _wasDown = new bool[s_pairs.Length];
+    private readonly bool[] _swallowed = new bool[s_pairs.Length];
+    private bool _altWasHeld;
+
+    /// <summary>F11, or Enter with Alt, went down in the frame just read: the window's fullscreen toggles.</summary>
+    public bool FullscreenToggled { get; private set; }
 
     public KeyMap()
     {
@@ -29,13 +35,31 @@ internal sealed class KeyMap
     public int ReadHeld(Span<Key> held, bool altHeld = false)
     {
         Array.Clear(_pressed);
+        // A quick chord can let Alt go before the frame looks: Alt down at the last frame, or pressed since (its
+        // press is in the queue), still makes Enter the toggle's.
+        bool alt = altHeld || _altWasHeld;
+        _altWasHeld = altHeld;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
             for (int i = 0; i < s_pairs.Length; i++)
                 if ((int)s_pairs[i].Raylib == code) _pressed[i] = true;
+        }
         int n = 0;
+        bool enterDown = false, f11Down = false;
         for (int i = 0; i < s_pairs.Length; i++)
-            if (_latches[i].Next(Raylib.IsKeyDown(s_pairs[i].Raylib), _pressed[i]) && !(altHeld && s_pairs[i].Game == Key.Enter))
-                held[n++] = s_pairs[i].Game;
+        {
+            var key = s_pairs[i].Game;
+            bool down = _latches[i].Next(Raylib.IsKeyDown(s_pairs[i].Raylib), _pressed[i]);
+            bool pressedNow = down && !_wasDown[i];
+            _wasDown[i] = down;
+            if (key == Key.Enter) enterDown |= pressedNow;
+            if (key == Key.F11) f11Down |= pressedNow;
+            // An Enter that went down in the chord stays the toggle's until it is let go, even if Alt goes first.
+            if (key == Key.Enter) _swallowed[i] = down && (_swallowed[i] || alt);
+            if (down && !_swallowed[i]) held[n++] = key;
+        }
+        FullscreenToggled = f11Down || (alt && enterDown);
         return n;
     }
 

@@ -84,12 +84,10 @@ internal sealed class WindowPlacement
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Each frame: the toggle keys, and the windowed size and place while not fullscreen.</summary>
-    public void Update()
+    /// <summary>Each frame, after the keys are read: the toggle, and the windowed size and place while not fullscreen.</summary>
+    public void Update(bool toggleFullscreen)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
-            Toggle();
+        if (toggleFullscreen) Toggle();
         if (IsFullscreen) return;
         var p = Raylib.GetWindowPosition();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight(), x = (int)p.X, y = (int)p.Y;

@@ -86,6 +86,9 @@ public sealed class FileKeyValueStore : StoreContents, IDisposable
     /// <summary>Whether this store writes its file at all; false when the file there could not be read.</summary>
     public bool SavesEnabled => !_savingDisabled;
 
+    public override StoreWriteBlock WriteBlock =>
+        IsSecondCopy ? StoreWriteBlock.HeldByAnotherCopy : _savingDisabled ? StoreWriteBlock.Unreadable : StoreWriteBlock.None;
+
     public override void Flush()
     {
         if (_savingDisabled)

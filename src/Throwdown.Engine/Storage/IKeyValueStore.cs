@@ -17,4 +17,6 @@ public interface IKeyValueStore
     bool IsDirty { get; }
     /// <summary>Writes the store to its storage (a no-op for a store with none).</summary>
     void Flush();
+    /// <summary>Why changes are not reaching storage, if they are not; the game tells the player.</summary>
+    StoreWriteBlock WriteBlock { get; }
 }

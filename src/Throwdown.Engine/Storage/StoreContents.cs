@@ -50,6 +50,8 @@ public class StoreContents : IKeyValueStore
 
     public virtual void Flush() => IsDirty = false;
 
+    public virtual StoreWriteBlock WriteBlock => StoreWriteBlock.None;
+
     /// <summary>Snapshot of every value, for saving and for tests.</summary>
     public IReadOnlyDictionary<string, int> IntValues => Ints;
     public IReadOnlyDictionary<string, string> StringValues => Strings;
@@ -71,6 +73,11 @@ public sealed class MemoryKeyValueStore : StoreContents
     }
 
     public int FlushCount { get; private set; }
+
+    /// <summary>What the store says keeps it from writing (a stand-in for a real storage's trouble).</summary>
+    public StoreWriteBlock Block { get; set; }
+
+    public override StoreWriteBlock WriteBlock => Block;
 
     public override void Flush()
     {

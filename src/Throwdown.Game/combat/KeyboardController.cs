@@ -17,6 +17,10 @@ public sealed class KeyboardController : Controller
     public const float RepickTime = 2f;
     /// <summary>How high over an enemy's feet the marker floats.</summary>
     public const float MarkerHeight = 2.05f;
+    /// <summary>Height over the feet that must be in view for an enemy to be picked.</summary>
+    private const float BodyMiddleHeight = 0.8f;
+    /// <summary>Share of the view's width at each side where an enemy counts as out of view.</summary>
+    private const float ScreenEdgeMargin = 0.04f;
 
     private Player? m_player;
     private IEnemyForPlayer? m_pickedEnemy;
@@ -119,7 +123,8 @@ public sealed class KeyboardController : Controller
 
     private void GrabPicked()
     {
-        if (!IsPickable(m_pickedEnemy)) Pick(1);
+        // Nothing to grab picked: Space takes the nearest, as a player would reach for the closest one.
+        if (!IsPickable(m_pickedEnemy)) PickNearest();
         var enemy = m_pickedEnemy;
         if (enemy == null || enemy == m_player!.TargetEnemy) return;
         m_player.Grab(enemy, false);
@@ -151,12 +156,28 @@ public sealed class KeyboardController : Controller
         return pa.X < pb.X || (pa.X == pb.X && pa.Z < pb.Z);
     }
 
-    /// <summary>One the fighter may step to now; a tutorial that allows only its own target leaves the rest out.</summary>
-    private static bool IsPickable(IEnemyForPlayer? a_enemy)
+    /// <summary>
+    /// One the fighter may step to now, and one a player could touch: on screen. An enemy out of view is left
+    /// alone (the fighter would follow it off the screen); a tutorial that allows only its own target leaves
+    /// the rest out.
+    /// </summary>
+    private bool IsPickable(IEnemyForPlayer? a_enemy)
     {
         if (a_enemy == null || !a_enemy.Chara.IsAlive || !a_enemy.Chara.IsActiveAndEnabled || !a_enemy.IsEnableGrabbed()) return false;
+        if (!IsOnScreen(a_enemy.Chara.Transform.Position)) return false;
         var battle = Scene.IsCreated ? Scene.Instance as IPlayerBattleScene : null;
         return battle == null || battle.IsEnableGrab(a_enemy);
+    }
+
+    /// <summary>The middle of the body inside the view, less a sliver at the sides (half a body is not a target).</summary>
+    private bool IsOnScreen(Vector3 a_feet)
+    {
+        var camera = Camera.Main;
+        if (camera == null || World.ScreenWidth <= 0 || World.ScreenHeight <= 0) return true;
+        var screen = camera.WorldToScreenPoint(a_feet + new Vector3(0f, BodyMiddleHeight, 0f));
+        float margin = World.ScreenWidth * ScreenEdgeMargin;
+        return screen.Z > 0f && screen.X >= margin && screen.X <= World.ScreenWidth - margin &&
+               screen.Y >= 0f && screen.Y <= World.ScreenHeight;
     }
 
     private void UpdateMarker()

@@ -48,6 +48,7 @@ public sealed partial class SuikenScene
 
     private void Clear_Update()
     {
+        if (SuikenInput.IsAnyPress(Input)) m_lastResultPressAt = Time.UnscaledTime;
         if (m_fsm.StateTime >= ClearWaitTime) m_fsm.ChangeState(States.Next);
     }
 
@@ -55,9 +56,14 @@ public sealed partial class SuikenScene
 
     private void Next_Update()
     {
-        if (m_fsm.StateTime < ResultHoldTime) return;
-        if (SuikenInput.IsAnyPress(Input)) OnRetryButton();
+        if (!SuikenInput.IsAnyPress(Input)) return;
+        bool calm = Time.UnscaledTime - m_lastResultPressAt >= ResultCalmTime;
+        m_lastResultPressAt = Time.UnscaledTime;
+        if (m_fsm.StateTime >= ResultHoldTime && calm) OnRetryButton();
     }
+
+    // The last press heard since time ran out (presses mashed through the end keep the result up).
+    private double m_lastResultPressAt = double.NegativeInfinity;
 
     public void OnStartButton()
     {

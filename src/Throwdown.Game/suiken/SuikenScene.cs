@@ -17,6 +17,11 @@ public sealed partial class SuikenScene : Scene
     public const float ClearWaitTime = 2f;
     /// <summary>How long the result stays up before a press restarts, so strikes mashed through time-up never skip it.</summary>
     public const float ResultHoldTime = 1f;
+    /// <summary>
+    /// After the hold a press restarts only once the keys have rested this long: a player still mashing the lanes
+    /// is not asking for the next round.
+    /// </summary>
+    public const float ResultCalmTime = 0.5f;
 
     public SuikenUI? m_inGameUI;
     public MainCamera? m_mainCamera;

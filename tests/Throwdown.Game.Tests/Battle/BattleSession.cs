@@ -56,7 +56,7 @@ internal static class BattleSession
             if (held) s.PointerDown(position);
             else s.PointerUp();
         }
-        WaitResult(s, 1);
+        WaitResult(s, 120);
     }
 
     public static InGameScene Scene => InGameScene.Instance;
@@ -113,7 +113,8 @@ internal static class BattleSession
         s.RunUntil(() => Scene.DownEnemies.Contains(a_enemy), maxFrames, a_enemy.Name + " goes down");
 
     public static void WaitResult(HeadlessSession s, int maxFrames = 900) =>
-        s.RunUntil(() => InGameScene.IsClear && Ui.CurrentState == InGameUI.States.Clear && !Ui.IsOutPhase, maxFrames, "the result screen");
+        s.RunUntil(() => InGameScene.IsClear && Ui.CurrentState == InGameUI.States.Clear && !Ui.IsOutPhase && !Ui.IsResultPressHeld,
+            maxFrames, "the result screen to take presses");
 
     /// <summary>The enemies of the wave being fought, still standing.</summary>
     public static List<Enemy> Standing() =>

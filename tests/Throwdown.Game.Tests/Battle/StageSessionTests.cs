@@ -34,6 +34,33 @@ public class StageSessionTests
         Assert.Empty(s.Errors.Select(e => e.ToString()));
     }
 
+    /// <summary>Keys on a spinning roulette: the first Space stops it and pays its row; only the next one presses NEXT.</summary>
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void A_key_on_the_spinning_roulette_stops_it_and_the_next_key_goes_on(Key a_key)
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(2, a_clearId: 2));
+        BattleSession.PressStart(s);
+        BattleSession.PlayToResult(s);
+        Assert.True(Ui.IsStartResultRewardRoulette);
+        s.Step(30);
+
+        var row = Ui.CurrentRouletteRow!;
+        int before = SaveData.GameMoney;
+        s.PressKey(a_key);
+        Assert.False(Ui.IsStartResultRewardRoulette);
+        Assert.Equal(InGameUI.States.Clear, Ui.CurrentState);
+        Assert.Equal(2, SaveData.StageId);
+        Assert.True(SaveData.GameMoney > before || row.m_calcType == GlobalParam.RewardResultCoinData.CalcType.Add && row.m_add == 0);
+
+        s.StepSeconds(0.5f);
+        s.PressKey(a_key);
+        BattleSession.WaitReady(s);
+        Assert.Equal(3, SaveData.StageId);
+        Assert.Empty(s.Errors);
+    }
+
     [Fact]
     public void A_second_clear_pays_only_the_money_the_roulette_steps_and_pays_its_row_and_retry_plays_it_again()
     {

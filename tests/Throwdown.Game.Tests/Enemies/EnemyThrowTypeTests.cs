@@ -32,6 +32,24 @@ public class EnemyThrowTypeTests
     }
 
     [Fact]
+    public void A_turn_aside_that_takes_the_last_of_its_life_lays_the_enemy_down_counted_once()
+    {
+        var (s, _, thug) = Holding("ARTS_INASHI_TURN");
+        using var _ = s;
+        thug.Life = Global.GetArts("ARTS_INASHI_TURN")!.m_attack;
+        int downs = 0;
+        thug.OnDownCallback += _ => downs++;
+        EnemyArena.Swipe(s, new Vector2(60f, 0f));
+        s.RunUntil(() => thug.State != Enemy.States.ThrownIn, 300, "the thug is let go");
+        Assert.Equal(Enemy.States.Down, thug.State);
+        Assert.True(thug.IsDead);
+        s.StepSeconds(1f);
+        Assert.Equal(Enemy.States.Down, thug.State);
+        Assert.Equal(1, downs);
+        Assert.Empty(EnemyArena.ErrorLines(s));
+    }
+
+    [Fact]
     public void A_pin_holds_the_enemy_where_it_lies_until_it_is_grabbed_again_which_still_deals_the_damage()
     {
         var (s, fighter, thug) = Holding("ARTS_PIN_HOLD");

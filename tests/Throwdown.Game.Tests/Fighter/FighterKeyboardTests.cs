@@ -39,7 +39,7 @@ public class FighterKeyboardTests
         using var s = FighterArena.Start();
         var fighter = FighterArena.Fighter(s);
         var keys = fighter.GetComponent<KeyboardController>()!;
-        var far = FighterArena.Enemy(s, -2.6f, reversed: false);
+        var far = FighterArena.Enemy(s, -1.7f, reversed: false);
         var near = FighterArena.Enemy(s, 1.2f, reversed: true);
         var picked = FighterArena.Enemy(s, -1.0f, reversed: false);
         s.PressKey(Key.Tab);

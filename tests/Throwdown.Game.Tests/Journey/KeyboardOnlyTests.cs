@@ -130,4 +130,64 @@ public class KeyboardOnlyTests
         s.RunUntil(() => fighter.TargetEnemy == next, 300, "the fighter to go for the new pick");
         Assert.Empty(s.Errors);
     }
+
+    /// <summary>
+    /// Keys pick only what a player could touch: an enemy that stands out of view is passed over by Tab and the
+    /// arrows, and Space never sends the fighter after it (it walked off the screen with the enemy).
+    /// </summary>
+    [Fact]
+    public void An_enemy_out_of_view_is_never_picked()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(2));
+        BattleSession.WaitReady(s);
+        BattleSession.PressStart(s);
+        var fighter = InGameScene.Instance.Player!;
+        var keys = fighter.GetComponent<KeyboardController>()!;
+        s.RunUntil(() => BattleSession.Standing().Count(e => e.IsEnableGrabbed()) >= 2 && fighter.IsEnableGrab(), 900,
+            "two enemies to stand ready");
+
+        var away = BattleSession.Standing().First(e => e.IsEnableGrabbed());
+        var p = away.Transform.Position;
+        away.Transform.Position = new System.Numerics.Vector3(p.X < 0f ? -3.2f : 3.2f, p.Y, p.Z);
+        s.Step();
+        for (int i = 0; i < 6; i++)
+        {
+            s.PressKey(i % 2 == 0 ? Key.Tab : Key.Left);
+            Assert.NotSame(away, keys.PickedEnemy);
+        }
+        s.PressKey(Key.Space);
+        s.Step(3);
+        Assert.NotSame(away, fighter.TargetEnemy);
+        Assert.Empty(s.Errors);
+    }
+
+    /// <summary>
+    /// A player mashing Space (the grab key) through the last throw sees the result: for its first second the
+    /// presses do nothing; after that Space presses NEXT.
+    /// </summary>
+    [Fact]
+    public void Mashing_the_grab_key_through_the_last_throw_does_not_skip_the_result()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(1));
+        BattleSession.PressStart(s);
+        var bot = new AutoplayBot(3);
+        for (int i = 0; i < 12000 && !(InGameScene.IsClear && BattleSession.Ui.CurrentState == InGameUI.States.Clear); i++)
+        {
+            var (held, position) = bot.NextPointer(s.World);
+            if (held) s.PointerDown(position);
+            else s.PointerUp();
+        }
+        s.PointerUp();
+        Assert.True(InGameScene.IsClear);
+
+        for (int i = 0; i < 25; i++) s.PressKey(Key.Space); // each press is two frames: most of the hold
+        Assert.Equal(InGameUI.States.Clear, BattleSession.Ui.CurrentState);
+        Assert.Equal(1, SaveData.StageId);
+
+        s.RunUntil(() => !BattleSession.Ui.IsResultPressHeld, 120, "the hold to pass");
+        s.PressKey(Key.Space);
+        BattleSession.WaitReady(s);
+        Assert.Equal(2, SaveData.StageId);
+        Assert.Empty(s.Errors);
+    }
 }

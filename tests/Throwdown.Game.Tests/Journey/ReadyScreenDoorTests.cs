@@ -103,4 +103,45 @@ public class ReadyScreenDoorTests
         j.WaitForReady();
         Assert.Equal(1, SaveData.StageId);
     }
+
+    /// <summary>
+    /// A second ready-screen button pressed just after START (in the moment the screen takes to go) does nothing:
+    /// no popup opens over the fight, and the fight is not left for the shop or the bonus mode.
+    /// </summary>
+    [Theory]
+    [InlineData("LevelButton")]
+    [InlineData("OptionButton")]
+    [InlineData("InfoButton")]
+    [InlineData("ShopButton")]
+    [InlineData("SuikenButton")]
+    public void A_button_pressed_just_after_start_does_nothing(string a_second)
+    {
+        using var j = new Journey();
+        j.Tap("StartButton");
+        j.Session.Step(6);
+        if (j.World.Find(a_second) is { } second && second.ActiveInHierarchy) j.Session.ClickWidget(a_second);
+        j.Session.StepSeconds(1f);
+
+        Assert.Equal(SceneNames.InGame, j.Scene);
+        Assert.Null(j.World.Scenes.PendingScene);
+        Assert.True(InGameScene.IsInGame);
+        var ui = InGameScene.Instance.InGameUI!;
+        Assert.False(ui.m_popupLevelChange!.SceneObject.ActiveSelf);
+        Assert.False(ui.m_popupOption!.ActiveSelf);
+        Assert.False(ui.m_popupInfo!.SceneObject.ActiveSelf);
+        Assert.Empty(j.Session.Errors);
+    }
+
+    /// <summary>The shop chosen, START pressed as the screen fades: the shop opens and no fight starts behind it.</summary>
+    [Fact]
+    public void Start_pressed_as_the_shop_fades_in_does_not_start_the_fight()
+    {
+        using var j = new Journey();
+        j.Tap("ShopButton");
+        j.Session.Step(2);
+        j.Session.ClickWidget("StartButton");
+        Assert.False(InGameScene.IsInGame);
+        j.WaitForShop();
+        Assert.Empty(j.Session.Errors);
+    }
 }

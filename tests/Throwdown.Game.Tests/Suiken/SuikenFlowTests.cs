@@ -45,7 +45,7 @@ public class SuikenFlowTests
     }
 
     [Fact]
-    public void Strikes_mashed_through_time_up_leave_the_result_up_until_a_press_after_its_pause()
+    public void Strikes_mashed_through_time_up_leave_the_result_up_until_the_keys_rest()
     {
         using var b = new SuikenBout();
         b.Scene.m_limitTime = 1.5f;
@@ -62,9 +62,9 @@ public class SuikenFlowTests
         }
         Assert.Equal(loads, b.S.World.Scenes.LoadCount);
 
-        // Still hammering: the result stays up for its pause.
+        // Still hammering, through its pause and past it: the result stays up while the keys never rest.
         float shown = 0f;
-        while (shown < SuikenScene.ResultHoldTime - 0.1f)
+        while (shown < SuikenScene.ResultHoldTime + 1f)
         {
             Press(b, presses++);
             b.S.Step(3);
@@ -74,8 +74,8 @@ public class SuikenFlowTests
         Assert.Equal(SuikenUI.States.Next, b.Ui.CurrentState);
         Assert.Equal(loads, b.S.World.Scenes.LoadCount);
 
-        // A press once the pause is over plays again.
-        b.S.StepSeconds(0.2f);
+        // The keys rest a moment, and the next press plays again.
+        b.S.StepSeconds(SuikenScene.ResultCalmTime);
         b.S.PressKey(Key.Right);
         b.S.Step();
         Assert.Equal(loads + 1, b.S.World.Scenes.LoadCount);

@@ -136,7 +136,10 @@ public sealed partial class Enemy
             case ArtsData.ThrowType.Inashi:
                 if (m_smokeMoveEffect != null) m_smokeMoveEffect.Stop();
                 m_smokeMoveEffect = null;
-                m_fsm.ChangeState(States.Idle);
+                // Set down on its feet, unless the turn took the last of its life: then it goes down where it
+                // stands (a beaten enemy left standing would be counted while it still looks ready to fight).
+                bool beaten = !item.m_isDisableRecover && Life - item.m_attack <= 0;
+                m_fsm.ChangeState(beaten ? States.Down : States.Idle);
                 break;
             case ArtsData.ThrowType.Reaction:
                 break;

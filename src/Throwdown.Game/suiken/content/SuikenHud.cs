@@ -39,7 +39,7 @@ public static class SuikenHud
         Word(world, clear, "TimeUp", "TIME_UP", 110f, Gold, 0.55f, 160f);
 
         var next = Root(world, canvas.Transform, "NextRoot", SlamController());
-        Band(world, next, 0.52f, 520f);
+        Band(world, next, 0.5f, 600f); // reaches down behind the "play again" line: the power fog is pale
         Word(world, next, "ResultCaption", "SUIKEN_RESULT", 52f, Color.White, 0.66f, 80f);
         ui.m_resultKOHUDText = Label(world, next, "ResultKO", "0" + SuikenUI.KOSuffix, 150f, Gold, 0.56f, 180f);
         var resultPower = Label(world, next, "ResultPower", "", 48f, Color.FromRgb(0xff8ab0), 0.45f, 70f);

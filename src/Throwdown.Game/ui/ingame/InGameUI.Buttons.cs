@@ -10,10 +10,34 @@ public sealed partial class InGameUI
     public const string InfoTitleKey = "HOW_TO_PLAY";
     public const string InfoTextKey = "HOW_TO_PLAY_TEXT";
 
-    public void OnStartButton() => OnStartButtonCallback?.Invoke();
+    public void OnStartButton()
+    {
+        if (!IsReadyDoorOpen) return;
+        OnStartButtonCallback?.Invoke();
+    }
+
+    /// <summary>
+    /// The ready screen's buttons work only while it is up and nothing has been chosen yet: a second button
+    /// pressed in the moment START (or the shop) takes to go would open a popup over the fight or leave it.
+    /// (Outside the battle, as on the test bench, they always work.)
+    /// </summary>
+    public bool IsReadyDoorOpen => !InGameScene.IsCreated ||
+        (InGameScene.IsReady && m_fsm != null && m_fsm.CurrentState == States.Ready && !m_isOutPhase && !m_readyDoorTaken);
+
+    private bool m_readyDoorTaken;
+
+    /// <summary>
+    /// Seconds the result takes no press after it shows: a player still mashing the grab key or tapping enemies
+    /// as the last one falls would otherwise press NEXT unseen, and never see the reward.
+    /// </summary>
+    public const float ResultPressHold = 1f;
+
+    /// <summary>The result has only just come up; its buttons wait.</summary>
+    public bool IsResultPressHeld => Time.UnscaledTime - m_resultShownAt < ResultPressHold;
 
     public void OnNextStageButton()
     {
+        if (IsResultPressHeld) return;
         SoundManager.PlaySE(ClickSE);
         EndResultRewardRoulette();
         OnNextStageButtonCallback?.Invoke();
@@ -21,6 +45,7 @@ public sealed partial class InGameUI
 
     public void OnRetryButton()
     {
+        if (m_fsm.CurrentState == States.Clear && IsResultPressHeld) return;
         SoundManager.PlaySE(ClickSE);
         EndResultRewardRoulette();
         OnRetryButtonCallback?.Invoke();
@@ -63,6 +88,7 @@ public sealed partial class InGameUI
 
     public void OnResultRewardButton()
     {
+        if (IsResultPressHeld) return;
         SoundManager.PlaySE(ClickSE);
         EndResultRewardRoulette();
         ApplyReward();
@@ -70,24 +96,29 @@ public sealed partial class InGameUI
 
     public void OnButtonOption()
     {
+        if (!IsReadyDoorOpen) return;
         m_popupOption?.SetActive(true);
         SoundManager.PlaySE(ClickSE);
     }
 
     public void OnButtonInfo()
     {
+        if (!IsReadyDoorOpen) return;
         SoundManager.PlaySE(ClickSE);
         m_popupInfo?.Open(InfoTitleKey, InfoTextKey, null);
     }
 
     public void OnButtonChangeLevel()
     {
+        if (!IsReadyDoorOpen) return;
         m_popupLevelChange?.Open();
         SoundManager.PlaySE(ClickSE);
     }
 
     public void OnButtonShop()
     {
+        if (!IsReadyDoorOpen) return;
+        m_readyDoorTaken = true;
         SoundManager.PlaySE(ClickSE);
         var world = World;
         Fade.Out(ShopFadeTime, () => world.Scenes.Load(SceneNames.Shop));

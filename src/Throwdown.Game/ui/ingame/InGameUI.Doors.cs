@@ -14,6 +14,8 @@ public sealed partial class InGameUI : ICancelHandler
 
     public void OnButtonSuiken()
     {
+        if (!IsReadyDoorOpen) return;
+        m_readyDoorTaken = true;
         SoundManager.PlaySE(ClickSE);
         var world = World;
         Fade.Out(ShopFadeTime, () => world.Scenes.Load(SceneNames.SuikenScene));

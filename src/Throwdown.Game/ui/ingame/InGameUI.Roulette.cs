@@ -56,6 +56,20 @@ public sealed partial class InGameUI
         m_resultRewardRouletteTimer = 0f;
         RefleshResultRewardRouletteRateText();
         m_isStartResultRewardRoulette = true;
+        GiveMainKeyToRoulette(true);
+    }
+
+    /// <summary>
+    /// While the roulette spins Enter and Space stop it (it is the screen's main button); NEXT takes them once it
+    /// has stopped, so one key press cannot skip the roulette's reward.
+    /// </summary>
+    private void GiveMainKeyToRoulette(bool a_spinning)
+    {
+        var roulette = m_resultRewardButton?.GetComponent<Button>();
+        if (roulette != null) roulette.Role = a_spinning ? ButtonRole.Main : ButtonRole.None;
+        var next = a_spinning ? ButtonRole.None : ButtonRole.Main;
+        if (m_resultNextButton?.GetComponent<Button>() is { } nextButton) nextButton.Role = next;
+        if (m_resultExitButton?.GetComponent<Button>() is { } exitButton) exitButton.Role = next;
     }
 
     /// <summary>
@@ -119,7 +133,11 @@ public sealed partial class InGameUI
         SoundManager.PlaySE(RouletteSE);
     }
 
-    public void EndResultRewardRoulette() => m_isStartResultRewardRoulette = false;
+    public void EndResultRewardRoulette()
+    {
+        m_isStartResultRewardRoulette = false;
+        GiveMainKeyToRoulette(false);
+    }
 
     /// <summary>The row the highlight is on, or none before the roulette has started.</summary>
     public GlobalParam.RewardResultCoinData? CurrentRouletteRow

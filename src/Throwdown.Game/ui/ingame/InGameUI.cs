@@ -46,6 +46,7 @@ public sealed partial class InGameUI : Component
     /// <summary>"Press BACK again to leave", under the back button after a first press.</summary>
     public SceneObject? m_backConfirm;
     private float m_backConfirmTimeLeft;
+    private double m_resultShownAt = double.NegativeInfinity;
     public SceneObject? m_resultRewardButton;
     public SceneObject? m_resultNextButton;
     public SceneObject? m_resultExitButton;
@@ -148,6 +149,7 @@ public sealed partial class InGameUI : Component
 
     private void Ready_Enter()
     {
+        m_readyDoorTaken = false;
         m_uiGameMoney?.Init();
         SetEnableInGameBackButton(false);
         RefleshReady();
@@ -174,6 +176,7 @@ public sealed partial class InGameUI : Component
 
     private void Clear_Enter()
     {
+        m_resultShownAt = Time.UnscaledTime;
         m_uiGameMoney?.In();
         if (m_clearTimeText != null && m_timerHUDText != null) m_clearTimeText.Text = m_timerHUDText.Text;
 

@@ -30,6 +30,7 @@ public static partial class InGameUITemplate
         IconButton(a_world, icons.Transform, "OptionButton", "OPTION", InGameUIArt.OptionIcon(), a_ui.OnButtonOption, new Vector2(138, 0));
         IconButton(a_world, icons.Transform, "InfoButton", "INFO", InGameUIArt.InfoIcon(), a_ui.OnButtonInfo, new Vector2(276, 0));
         a_ui.m_contentsIcons = icons;
+        BuildSaveNotice(a_world, body);
         return root;
     }
 
