@@ -155,15 +155,24 @@ public sealed class RealWindowTests : IDisposable
         {
             var window = XdoTool.WaitForWindow(pid);
             Thread.Sleep(2000);
+            string Size() => string.Join("x", (XdoTool.Run("getwindowgeometry", "--shell", window) ?? "").Split('\n')
+                .Where(l => l.StartsWith("WIDTH=") || l.StartsWith("HEIGHT=")));
+            var size = Size();
             for (int i = 0; i < 4; i++)
             {
                 // The chord as a quick hand gives it: Alt may be up again before the game's frame looks.
                 XdoTool.Run("key", "--window", window, "alt+Return");
-                Thread.Sleep(1200);
-                var geometry = XdoTool.Run("getwindowgeometry", "--shell", window) ?? "";
-                sizes.Add(string.Join("x", geometry.Split('\n').Where(l => l.StartsWith("WIDTH=") || l.StartsWith("HEIGHT="))));
+                // A loaded machine takes a while to resize the window: wait for it, up to a few seconds.
+                var before = size;
+                for (int wait = 0; wait < 60 && size == before; wait++)
+                {
+                    Thread.Sleep(100);
+                    size = Size();
+                }
+                sizes.Add(size);
+                Thread.Sleep(300);
             }
-        }), "--size", "450x800", "--frames", "900");
+        }), "--size", "450x800", "--frames", "1200");
 
         Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.Equal(4, sizes.Count);
