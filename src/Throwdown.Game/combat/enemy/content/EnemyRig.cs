@@ -88,13 +88,24 @@ internal static class EnemyRig
         parts.HandL = Node(world, parts.ForeArmL.Transform, "HandL", new Vector3(0f, -a_look.ForeArmLength, 0f));
         parts.ArmR = Part(world, torso, "ArmR", new Vector2(shoulderX * 0.95f, shoulderY), Order.ArmR, 0f, a_art.UpperArm);
         parts.ForeArmR = Part(world, parts.ArmR.Transform, "ForeArmR", new Vector2(0f, -a_look.UpperArmLength), Order.ForeArmR, Order.ArmR, a_art.ForeArm);
-        parts.HandR = Node(world, parts.ForeArmR.Transform, HandBoneName, new Vector3(0f, -a_look.ForeArmLength, Depth(Order.Weapon, Order.ForeArmR)));
+        parts.HandR = Node(world, parts.ForeArmR.Transform, HandBoneName, new Vector3(0f, -a_look.ForeArmLength, Depth(parts.ForeArmR.Transform, Order.Weapon, Order.ForeArmR)));
         parts.HandR.Transform.LocalEulerAngles = new Vector3(0f, 0f, GripAngle);
         return parts;
     }
 
     /// <summary>Local depth of a part of drawing order <paramref name="order"/> under a part of order <paramref name="parentOrder"/>.</summary>
     public static float Depth(float order, float parentOrder) => -(order - parentOrder) * DepthStep;
+
+    /// <summary>
+    /// <see cref="Depth"/> under <paramref name="parent"/>, undoing the parent's scale within the body: a big
+    /// kind's scaled torso and legs would otherwise stretch their steps and draw a shin over the coat behind it.
+    /// </summary>
+    public static float Depth(Transform parent, float order, float parentOrder)
+    {
+        float scale = 1f;
+        for (var t = parent; t != null && t.SceneObject.Name != BodyName; t = t.Parent) scale *= t.LocalScale.Z;
+        return Depth(order, parentOrder) / scale;
+    }
 
     public static SceneObject Node(World world, Transform parent, string name, Vector3 local)
     {
@@ -107,7 +118,7 @@ internal static class EnemyRig
     public static SpriteRenderer Part(World world, Transform parent, string name, Vector2 local, float order, float parentOrder, Sprite sprite,
         float scale = 1f)
     {
-        var obj = Node(world, parent, name, new Vector3(local, Depth(order, parentOrder)));
+        var obj = Node(world, parent, name, new Vector3(local, Depth(parent, order, parentOrder)));
         obj.Transform.LocalScale = new Vector3(scale);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
