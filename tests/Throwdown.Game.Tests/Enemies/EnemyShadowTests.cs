@@ -13,7 +13,7 @@ public class EnemyShadowTests
     /// <summary>Farther than this to the side of every body, a shadow lies under nobody.</summary>
     private const float Reach = 0.7f;
     /// <summary>A body whose lowest point is this high casts no shadow any more.</summary>
-    private const float Ceiling = 3.5f;
+    private const float Ceiling = 3.1f;
 
     public static TheoryData<int, Player.ArtsDirect, Tutorial.Type, Player.ArtsDirect> Tutorials => new()
     {
@@ -88,6 +88,20 @@ public class EnemyShadowTests
         }
     }
 
+    [Fact]
+    public void Through_a_long_crowd_fight_every_shadow_shown_lies_under_a_body()
+    {
+        using var s = GameSessions.Start(new TestableGame(CrowdPreview.SceneName));
+        var faults = new List<string>();
+        // Forty seconds of thirty enemies thrown, knocked up, leaping, falling and standing again.
+        for (int i = 0; i < 2400; i++)
+        {
+            s.Step();
+            Watch(s, faults);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
+    }
+
     /// <summary>Notes every shown shadow with no body over it; always true, so it can ride a wait's condition.</summary>
     private static bool Watch(HeadlessSession s, List<string> a_faults)
     {
@@ -110,15 +124,26 @@ public class EnemyShadowTests
         return r.IsActiveAndEnabled && r.Visible && r.Color.A > 0.02f && a_shadow.Transform.LocalScale.X > 1e-3f;
     }
 
-    /// <summary>What can cast a shadow: the enemies' torsos and the weapons' pictures.</summary>
+    /// <summary>What can cast a shadow: each enemy's whole figure, and each weapon's picture.</summary>
     private static List<Bounds> Bodies(HeadlessSession s)
     {
         var bodies = new List<Bounds>();
-        foreach (var r in s.World.FindObjectsOfType<SpriteRenderer>())
+        foreach (var enemy in s.World.FindObjectsOfType<Enemy>())
         {
-            if (!r.IsActiveAndEnabled || r.SceneObject.GetComponent<Marukage>() != null) continue;
-            if (r.SceneObject.Name == Enemy.BodySpriteName || r.SceneObject.GetComponentInParent<Weapon>() != null) bodies.Add(r.Bounds);
+            if (!enemy.SceneObject.ActiveInHierarchy || enemy.m_boneRoot == null) continue;
+            bool any = false;
+            var figure = default(Bounds);
+            foreach (var r in enemy.m_boneRoot.SceneObject.GetComponentsInChildren<SpriteRenderer>())
+            {
+                if (!r.IsActiveAndEnabled || r.SceneObject.GetComponentInParent<Weapon>() != null) continue;
+                figure = any ? Bounds.FromMinMax(Vector3.Min(figure.Min, r.Bounds.Min), Vector3.Max(figure.Max, r.Bounds.Max)) : r.Bounds;
+                any = true;
+            }
+            if (any) bodies.Add(figure);
         }
+        foreach (var weapon in s.World.FindObjectsOfType<Weapon>())
+            foreach (var info in weapon.AttachPointInfos)
+                if (info.m_spriteRenderer.IsActiveAndEnabled) bodies.Add(info.m_spriteRenderer.Bounds);
         return bodies;
     }
 

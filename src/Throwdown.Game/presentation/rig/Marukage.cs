@@ -21,7 +21,7 @@ public sealed class Marukage : Component
     public float m_defaultPositionY;
     public float m_defaultScale;
     public Transform? m_targetParent;
-    /// <summary>Height of the character's origin at which the shadow starts to fade (where it is usually carried).</summary>
+    /// <summary>Height of the lowest point of the listed sprites at which the shadow starts to fade.</summary>
     public float m_fadeFrom;
     /// <summary>Over this much more height the shadow fades out; 0 keeps it whole at any height.</summary>
     public float m_fadeHeight;
@@ -48,7 +48,7 @@ public sealed class Marukage : Component
         Transform.SetParent(null);
     }
 
-    /// <summary>1 on the floor, falling to 0 where the character is <see cref="m_fadeHeight"/> above where the fade starts.</summary>
+    /// <summary>1 on the floor, falling to 0 where the sprites are <see cref="m_fadeHeight"/> above where the fade starts.</summary>
     public float Presence(float a_height)
     {
         if (m_fadeHeight <= 0f) return 1f;
@@ -65,18 +65,19 @@ public sealed class Marukage : Component
         }
 
         var at = m_targetParent.Position;
-        float presence = Presence(at.Y);
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue;
+        for (int i = 0; i < m_effectiveRenderer.Length; i++)
+        {
+            var r = m_effectiveRenderer[i];
+            if (r == null || !r.IsAlive) continue;
+            var b = r.Bounds;
+            left = MathF.Min(left, b.Min.X);
+            right = MathF.Max(right, b.Max.X);
+            bottom = MathF.Min(bottom, b.Min.Y);
+        }
+        float presence = Presence(bottom);
         if (m_targetParent.SceneObject.ActiveInHierarchy && presence > 0f)
         {
-            float left = float.MaxValue, right = float.MinValue;
-            for (int i = 0; i < m_effectiveRenderer.Length; i++)
-            {
-                var r = m_effectiveRenderer[i];
-                if (r == null || !r.IsAlive) continue;
-                var b = r.Bounds;
-                left = MathF.Min(left, b.Min.X);
-                right = MathF.Max(right, b.Max.X);
-            }
             Transform.Rotation = s_flat;
             Transform.Position = new Vector3(m_underSprites ? (left + right) * 0.5f : at.X, m_defaultPositionY, at.Z);
             float narrow = HighWidth + (1f - HighWidth) * presence;

@@ -16,7 +16,7 @@ public static class EnemyTemplates
     /// <summary>The events the kinds' clips switch attack parts with.</summary>
     public static readonly string[] AttackEventNames = { "Attack", "Attack2", "Counter" };
 
-    /// <summary>About where a carried weapon's grip is above the floor while its owner stands.</summary>
+    /// <summary>About as high as a carried weapon's lowest point rises while its owner stands and swings it.</summary>
     public const float HeldWeaponHeight = 1.1f;
 
     public const int LifeNormal = 100;
