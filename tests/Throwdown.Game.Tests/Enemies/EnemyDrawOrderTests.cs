@@ -10,14 +10,29 @@ namespace Throwdown.Game.Tests.Enemies;
 /// </summary>
 public class EnemyDrawOrderTests
 {
-    public static TheoryData<EnemyKind> Kinds => new(Enum.GetValues<EnemyKind>());
+    public static TheoryData<EnemyKind, string> Throws()
+    {
+        var data = new TheoryData<EnemyKind, string>();
+        foreach (var kind in Enum.GetValues<EnemyKind>()) data.Add(kind, "ARTS_FRONT_THROW");
+        // The fighters' own arts, on the kinds with cloth, tails or a weapon; the shoulder spin carries the
+        // body round on the fighter's arm.
+        foreach (var arts in new[] { "ARTS_SHOULDER_SPIN", "ARTS_MIKA_WHEEL_THROW", "ARTS_ONI_SKY_TOSS", "ARTS_GORO_SUMO_SLAM", "ARTS_HAYATE_FLASH_THROW" })
+            foreach (var kind in new[] { EnemyKind.Thug, EnemyKind.Monk, EnemyKind.Clubber, EnemyKind.Boss })
+                data.Add(kind, arts);
+        // The fighter facing the other way: the body rides a mirrored arm.
+        data.Add(EnemyKind.Monk, "-ARTS_SHOULDER_SPIN");
+        data.Add(EnemyKind.Thug, "-ARTS_SHOULDER_SPIN");
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void A_thrown_enemy_keeps_its_parts_in_order_through_the_spin(EnemyKind kind)
+    [MemberData(nameof(Throws))]
+    public void A_thrown_enemy_keeps_its_parts_in_order_through_the_spin(EnemyKind kind, string a_arts)
     {
         using var s = EnemyArena.Start();
-        var enemy = EnemyArena.Spawn(s, kind, new Vector3(1.2f, 0f, -7f));
+        bool left = a_arts.StartsWith('-');
+        EnemyArena.Fighter(s).SetupArts(Player.ArtsDirect.Front, Global.GetArts(a_arts.TrimStart('-'))!);
+        var enemy = EnemyArena.Spawn(s, kind, new Vector3(left ? -1.2f : 1.2f, 0f, -7f));
         enemy.Life = 5; // dies of the throw: the highest, longest spin
         var body = enemy.m_boneRoot!;
         var parts = body.SceneObject.GetComponentsInChildren<SpriteRenderer>(true).ToList();
@@ -25,7 +40,7 @@ public class EnemyDrawOrderTests
         bool spun = false;
         s.Step(10);
         EnemyArena.GrabByClick(s, enemy);
-        EnemyArena.Swipe(s, new Vector2(60f, 0f));
+        EnemyArena.Swipe(s, new Vector2(left ? -60f : 60f, 0f));
         s.RunUntil(() =>
         {
             spun |= enemy.State == Enemy.States.Blown && MathF.Abs(body.LocalEulerAngles.Z - 180f) < 30f;
