@@ -46,11 +46,10 @@ internal static partial class EnemyClips
         // The neck's end just at the front of the lips, the fist beyond it up the bottle.
         var fist = mouth + new Vector2(LipsAhead, 0f) + along * WeaponArt.BottleNeckPastGrip;
         var (arm, fore) = Reach(EnemyRig.ShoulderRAt(a_look), fist, a_look.UpperArmLength, a_look.ForeArmLength);
-        // The forearm's own +y points back up to the elbow; the hand turns the bottle from there. Not wrapped:
-        // the arm comes up a long way round, and the wrist winds back as far, so the bottle itself only tips.
-        float forearmUp = 90f + arm + fore;
-        a_hand = a_bottleUp - a_pose.Lean - forearmUp;
-        return a_pose with { ArmR = arm, ForeR = fore };
+        var reached = a_pose with { ArmR = arm, ForeR = fore };
+        // Not wrapped: the arm comes up a long way round, and the wrist winds back as far, so the bottle only tips.
+        a_hand = HandTurn(reached, a_bottleUp);
+        return reached;
     }
 
     /// <summary>
