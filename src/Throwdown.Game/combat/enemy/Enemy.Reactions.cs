@@ -117,6 +117,7 @@ public sealed partial class Enemy
             if (bone != null)
             {
                 Transform.SetParent(bone, true);
+                OnCarriedByBone();
                 if (m_animator != null) m_animator.Enabled = false;
                 m_isAttachForThrownIn = true;
                 IsDetachForThrownIn = false;

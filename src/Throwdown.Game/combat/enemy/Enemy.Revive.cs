@@ -40,6 +40,7 @@ public sealed partial class Enemy
     /// <summary>The body's roll is read after all per-frame work; Down picks its pose from it.</summary>
     protected override void OnLateFrame()
     {
+        FaceCameraWhileCarried();
         if (m_boneRoot != null) m_localEulerAngles = m_boneRoot.LocalEulerAngles;
     }
 }

@@ -6,7 +6,7 @@ namespace Throwdown.Game;
 /// <summary>
 /// One bone of a hair or cloth chain. Its tip trails behind the movement by a Verlet step that the chain's
 /// <see cref="KOB_SpringManager"/> runs once a frame; the bone then turns to point at the tip, in the
-/// plane of the screen only.
+/// plane of its rig only.
 /// </summary>
 public sealed class KOB_SpringBone : Component
 {
@@ -74,11 +74,21 @@ public sealed class KOB_SpringBone : Component
 
         prevTipPos = temp;
 
-        var aimVector = trs.TransformDirection(boneAxis);
-        var aimRotation = MathUtil.FromToRotation(aimVector, currTipPos - bonePos);
-        var aimed = aimRotation * trs.Rotation;
-        // A flat rig turns only about the screen axis.
-        trs.Rotation = MathUtil.FromEuler(new Vector3(0f, 0f, MathUtil.ToEuler(aimed).Z));
+        AimInParentPlane(currTipPos - bonePos);
+    }
+
+    /// <summary>
+    /// A flat rig turns only about its own screen axis: the bone points at the tip as seen in its parent's
+    /// plane. A rig leaned back to face the camera keeps its links at their depth (they never come forward
+    /// over the part they hang behind), and a mirrored rig aims at the tip, not at its mirror image.
+    /// </summary>
+    private void AimInParentPlane(Vector3 a_toTip)
+    {
+        var parent = trs.Parent;
+        var local = parent == null ? a_toTip : Vector3.TransformNormal(a_toTip, parent.WorldToLocalMatrix);
+        if (local.X * local.X + local.Y * local.Y < 1e-12f) return;
+        float angle = MathF.Atan2(local.Y, local.X) - MathF.Atan2(boneAxis.Y, boneAxis.X);
+        trs.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     }
 
     private Vector3 AtLength(Vector3 bonePos, Vector3 tip) => bonePos + Direction(tip - bonePos) * springLength;

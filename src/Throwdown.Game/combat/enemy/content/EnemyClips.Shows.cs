@@ -22,6 +22,7 @@ internal static partial class EnemyClips
 
     public static AnimationClip Taunt(EnemyLook a_look, EnemyMotion m)
     {
+        if (a_look.Kind == EnemyKind.Drunkard) return Drink(a_look, m);
         var show = ShowPose(a_look.Kind, m);
         var beat = show with { Y = show.Y - 0.04f, ArmR = show.ArmR - 14f, ForeR = show.ForeR + 20f, Head = show.Head - 8f, Lean = show.Lean - 3f };
         float len = 1.2f * m.Tempo;

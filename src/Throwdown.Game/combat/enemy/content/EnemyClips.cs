@@ -144,8 +144,12 @@ internal static partial class EnemyClips
         var thud = new EnemyPose(Y: floor + 0.03f, Lean: 86f, Head: 14f, ArmL: 150f, ForeL: 20f, ArmR: 120f, ForeR: 30f,
             LegL: -6f, ShinL: -30f, LegR: 4f, ShinR: -20f);
         var bounce = thud with { Y = floor + 0.08f, Lean = 80f, Head = 24f, ArmL = 165f, ArmR = 100f, LegL = 6f, LegR = 16f, ShinL = -40f };
-        var rest = thud with { Y = floor, Lean = 90f, Head = 6f, ArmL = 175f, ForeL = 10f, ArmR = 95f, ForeR = 20f, LegL = -4f, ShinL = -14f, LegR = 2f, ShinR = -4f };
-        return EnemyPoseClip.Build("MOT_Down", false, 0.6f, a_look, (0f, thud), (0.12f, bounce), (0.3f, rest), (0.6f, rest));
+        // Out cold, the near arm flops onto the floor along the body rather than standing up off it.
+        var rest = thud with { Y = floor, Lean = 90f, Head = 6f, ArmL = 175f, ForeL = 10f, ArmR = 6f, ForeR = 8f, LegL = -4f, ShinL = -14f, LegR = 2f, ShinR = -4f };
+        // What the hand still holds points off towards the feet, never down through the floor.
+        return EnemyPoseClip.Build("MOT_Down", false, 0.6f, a_look, (0f, thud), (0.12f, bounce), (0.3f, rest), (0.6f, rest))
+            .RotationZ(HandR, KeyInterpolation.Smooth,
+                (0f, Grip(thud, 30f)), (0.12f, Grip(bounce, 30f)), (0.3f, Grip(rest, 8f)), (0.6f, Grip(rest, 8f)));
     }
 
     /// <summary>Lying face down, head turned aside, arms flat.</summary>
@@ -155,8 +159,25 @@ internal static partial class EnemyClips
         var thud = new EnemyPose(Y: floor + 0.03f, Lean: -86f, Head: -8f, ArmL: -160f, ForeL: -10f, ArmR: -60f, ForeR: -30f,
             LegL: 6f, ShinL: 20f, LegR: -4f, ShinR: 10f);
         var bounce = thud with { Y = floor + 0.08f, Lean = -80f, Head = -20f, LegL = -8f, LegR = -16f };
-        var rest = thud with { Y = floor, Lean = -90f, Head = 10f, ArmL = -170f, ArmR = -80f, ForeR = -60f, LegL = 4f, ShinL = 24f, LegR = -2f, ShinR = 4f };
-        return EnemyPoseClip.Build("MOT_DownReverse", false, 0.6f, a_look, (0f, thud), (0.12f, bounce), (0.3f, rest), (0.6f, rest));
+        var rest = thud with { Y = floor, Lean = -90f, Head = 10f, ArmL = -170f, ArmR = -6f, ForeR = -8f, LegL = 4f, ShinL = 24f, LegR = -2f, ShinR = 4f };
+        return EnemyPoseClip.Build("MOT_DownReverse", false, 0.6f, a_look, (0f, thud), (0.12f, bounce), (0.3f, rest), (0.6f, rest))
+            .RotationZ(HandR, KeyInterpolation.Smooth,
+                (0f, Grip(thud, 160f)), (0.12f, Grip(bounce, 160f)), (0.3f, Grip(rest, 172f)), (0.6f, Grip(rest, 172f)));
+    }
+
+    /// <summary>
+    /// The hand's turn that points what it holds <paramref name="a_degrees"/> counter-clockwise from the facing
+    /// (0 ahead, 90 up) in pose <paramref name="a_pose"/>; unwrapped, as the arm's own turns are.
+    /// </summary>
+    private static float HandTurn(EnemyPose a_pose, float a_degrees) => a_degrees - (90f + a_pose.ArmR + a_pose.ForeR + a_pose.Lean + a_pose.Torso);
+
+    /// <summary><see cref="HandTurn"/> the short way round from the hand's own grip.</summary>
+    private static float Grip(EnemyPose a_pose, float a_degrees)
+    {
+        float d = (HandTurn(a_pose, a_degrees) - EnemyRig.GripAngle) % 360f;
+        if (d > 180f) d -= 360f;
+        else if (d < -180f) d += 360f;
+        return EnemyRig.GripAngle + d;
     }
 
     /// <summary>Hip offset that puts a body lying on its back or front on the floor.</summary>

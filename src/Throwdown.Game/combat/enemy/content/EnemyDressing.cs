@@ -78,7 +78,16 @@ internal static class EnemyDressing
         r.SortingLayer = BackdropKit.Marking + 1;
         var shadow = obj.AddComponent<Marukage>();
         shadow.m_effectiveRenderer = new[] { a_parts.TorsoSprite, a_parts.ShinL, a_parts.ShinR };
+        // Thrown high, the body leaves the floor behind: its shadow fades on the way up.
+        shadow.m_fadeFrom = ShadowFadeFrom;
+        shadow.m_fadeHeight = ShadowFadeHeight;
+        shadow.m_underSprites = true;
     }
+
+    /// <summary>Hops and short flights keep a whole shadow; above this the shadow starts to fade.</summary>
+    public const float ShadowFadeFrom = 0.25f;
+    /// <summary>Over this much more height the shadow is gone: a throw out of the view leaves none behind.</summary>
+    public const float ShadowFadeHeight = 2.75f;
 
     private static Sprite ShadowDisc(World world)
     {
@@ -99,7 +108,7 @@ internal static class EnemyDressing
         for (int i = 0; i <= a_links; i++)
         {
             string name = i < a_links ? a_name + i : a_name + "End";
-            var local = i == 0 ? new Vector3(a_at, EnemyRig.Depth(a_order, a_parentOrder)) : new Vector3(0f, -a_length, 0f);
+            var local = i == 0 ? new Vector3(a_at, EnemyRig.Depth(parent, a_order, a_parentOrder)) : new Vector3(0f, -a_length, 0f);
             var link = EnemyRig.Node(world, parent, name, local);
             if (i == 0) link.Transform.LocalEulerAngles = new Vector3(0f, 0f, a_angle);
             if (i < a_links)

@@ -28,6 +28,12 @@ internal static partial class EnemyHeadArt
         public EnemyShape Skull => EnemyShape.Ellipse(C, new Vector2(R, R * 1.02f));
     }
 
+    /// <summary>The middle of the mouth from the head's pivot (the base of the neck), in the head's space, +y up.</summary>
+    public static Vector2 MouthFromNeck(EnemyLook a_look) => new Vector2(MouthX, NeckBelowCentre - MouthBelowCentre) * a_look.HeadRadius;
+
+    // Where the face paints the mouth and where the neck meets the shoulders, by fractions of the radius.
+    private const float MouthX = 0.55f, MouthBelowCentre = 0.56f, NeckBelowCentre = 1.22f;
+
     /// <param name="a_dazed">The knocked-out face: crossed-out eyes and a gaping mouth, for flying and lying down.</param>
     public static Sprite Build(EnemyLook a_look, bool a_dazed = false)
     {
@@ -36,7 +42,7 @@ internal static partial class EnemyHeadArt
         int h = (int)MathF.Ceiling(r * 3.2f) + Pad * 2;
         var p = TexturePainter.Create(w, h, (a_dazed ? "EnemyHeadDazed_" : "EnemyHead_") + a_look.Kind, out var tex);
         var f = new Frame(new Vector2(Pad + r * 1.5f, Pad + r * 1.95f), r);
-        float neckBase = f.C.Y + r * 1.22f;
+        float neckBase = f.C.Y + r * NeckBelowCentre;
 
         Behind(p, f, a_look);
         // Neck, then the ear at the back of the skull, then the skull over both.
@@ -96,7 +102,7 @@ internal static partial class EnemyHeadArt
                 p.FillEllipse(f.At(0.25f, 0.32f), new Vector2(f.R * 0.18f, f.R * 0.1f), Color.FromRgb(0xe04848, 0.55f));
                 p.FillEllipse(f.At(0.72f, 0.32f), new Vector2(f.R * 0.14f, f.R * 0.09f), Color.FromRgb(0xe04848, 0.55f));
                 // A loose grin.
-                EnemyPaint.Solid(p, EnemyShape.Ellipse(f.At(0.55f, 0.56f), new Vector2(f.R * 0.2f, f.R * 0.11f)), Color.FromRgb(0x6a2020));
+                EnemyPaint.Solid(p, EnemyShape.Ellipse(f.At(MouthX, MouthBelowCentre), new Vector2(f.R * 0.2f, f.R * 0.11f)), Color.FromRgb(0x6a2020));
                 return;
             case EnemyKind.Leaper:
                 // Eyes in the mask's white patches, drawn with the mask.

@@ -59,6 +59,15 @@ internal static class EnemyRig
     /// <summary>Where the hips are in the body root's space.</summary>
     public static float HipHeight(EnemyLook a_look) => a_look.HipHeight * a_look.Scale;
 
+    /// <summary>The head's pivot (the base of the neck) in the torso's space.</summary>
+    public static Vector2 NeckAt(EnemyLook a_look) => new(a_look.ShoulderWidth * 0.04f, a_look.TorsoHeight - 0.035f);
+
+    /// <summary>The near (right) shoulder in the torso's space.</summary>
+    public static Vector2 ShoulderRAt(EnemyLook a_look) => new(ShoulderX(a_look) * 0.95f, ShoulderY(a_look));
+
+    private static float ShoulderX(EnemyLook a_look) => a_look.ShoulderWidth * 0.5f - a_look.ArmWidth * 0.55f;
+    private static float ShoulderY(EnemyLook a_look) => a_look.TorsoHeight - a_look.ArmWidth * 0.6f;
+
     public static Parts Build(World world, SceneObject a_root, EnemyLook a_look, EnemyArtSet a_art)
     {
         var parts = new Parts();
@@ -78,23 +87,31 @@ internal static class EnemyRig
         parts.Torso.Transform.LocalScale = new Vector3(s);
         var torso = parts.Torso.Transform;
         parts.TorsoSprite = Part(world, torso, Enemy.BodySpriteName, Vector2.Zero, Order.Torso, 0f, a_art.Torso);
-        parts.Head = Part(world, torso, Enemy.HeadBoneName, new Vector2(a_look.ShoulderWidth * 0.04f, a_look.TorsoHeight - 0.035f),
-            Order.Head, 0f, a_art.Head);
+        parts.Head = Part(world, torso, Enemy.HeadBoneName, NeckAt(a_look), Order.Head, 0f, a_art.Head);
 
-        float shoulderX = a_look.ShoulderWidth * 0.5f - a_look.ArmWidth * 0.55f;
-        float shoulderY = a_look.TorsoHeight - a_look.ArmWidth * 0.6f;
-        parts.ArmL = Part(world, torso, "ArmL", new Vector2(-shoulderX * 0.85f, shoulderY), Order.ArmL, 0f, a_art.UpperArm);
+        parts.ArmL = Part(world, torso, "ArmL", new Vector2(-ShoulderX(a_look) * 0.85f, ShoulderY(a_look)), Order.ArmL, 0f, a_art.UpperArm);
         parts.ForeArmL = Part(world, parts.ArmL.Transform, "ForeArmL", new Vector2(0f, -a_look.UpperArmLength), Order.ForeArmL, Order.ArmL, a_art.ForeArm);
         parts.HandL = Node(world, parts.ForeArmL.Transform, "HandL", new Vector3(0f, -a_look.ForeArmLength, 0f));
-        parts.ArmR = Part(world, torso, "ArmR", new Vector2(shoulderX * 0.95f, shoulderY), Order.ArmR, 0f, a_art.UpperArm);
+        parts.ArmR = Part(world, torso, "ArmR", ShoulderRAt(a_look), Order.ArmR, 0f, a_art.UpperArm);
         parts.ForeArmR = Part(world, parts.ArmR.Transform, "ForeArmR", new Vector2(0f, -a_look.UpperArmLength), Order.ForeArmR, Order.ArmR, a_art.ForeArm);
-        parts.HandR = Node(world, parts.ForeArmR.Transform, HandBoneName, new Vector3(0f, -a_look.ForeArmLength, Depth(Order.Weapon, Order.ForeArmR)));
+        parts.HandR = Node(world, parts.ForeArmR.Transform, HandBoneName, new Vector3(0f, -a_look.ForeArmLength, Depth(parts.ForeArmR.Transform, Order.Weapon, Order.ForeArmR)));
         parts.HandR.Transform.LocalEulerAngles = new Vector3(0f, 0f, GripAngle);
         return parts;
     }
 
     /// <summary>Local depth of a part of drawing order <paramref name="order"/> under a part of order <paramref name="parentOrder"/>.</summary>
     public static float Depth(float order, float parentOrder) => -(order - parentOrder) * DepthStep;
+
+    /// <summary>
+    /// <see cref="Depth"/> under <paramref name="parent"/>, undoing the parent's scale within the body: a big
+    /// kind's scaled torso and legs would otherwise stretch their steps and draw a shin over the coat behind it.
+    /// </summary>
+    public static float Depth(Transform parent, float order, float parentOrder)
+    {
+        float scale = 1f;
+        for (var t = parent; t != null && t.SceneObject.Name != BodyName; t = t.Parent) scale *= t.LocalScale.Z;
+        return Depth(order, parentOrder) / scale;
+    }
 
     public static SceneObject Node(World world, Transform parent, string name, Vector3 local)
     {
@@ -107,7 +124,7 @@ internal static class EnemyRig
     public static SpriteRenderer Part(World world, Transform parent, string name, Vector2 local, float order, float parentOrder, Sprite sprite,
         float scale = 1f)
     {
-        var obj = Node(world, parent, name, new Vector3(local, Depth(order, parentOrder)));
+        var obj = Node(world, parent, name, new Vector3(local, Depth(parent, order, parentOrder)));
         obj.Transform.LocalScale = new Vector3(scale);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;

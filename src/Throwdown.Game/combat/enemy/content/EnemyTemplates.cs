@@ -16,6 +16,9 @@ public static class EnemyTemplates
     /// <summary>The events the kinds' clips switch attack parts with.</summary>
     public static readonly string[] AttackEventNames = { "Attack", "Attack2", "Counter" };
 
+    /// <summary>About as high as a carried weapon's lowest point rises while its owner stands and swings it.</summary>
+    public const float HeldWeaponHeight = 1.1f;
+
     public const int LifeNormal = 100;
     public const int LifeHeavy = 150;
     public const int LifeBoss = 400;
@@ -149,6 +152,9 @@ public static class EnemyTemplates
         shadow.AddComponent<SpriteRenderer>().Sprite = MarukageArt.Disc();
         var marukage = shadow.AddComponent<Marukage>();
         marukage.m_effectiveRenderer = obj.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.SceneObject != shadow).ToArray();
+        // Carried at hand height, it fades only as its owner is thrown up with it.
+        marukage.m_fadeFrom = HeldWeaponHeight;
+        marukage.m_fadeHeight = EnemyDressing.ShadowFadeHeight;
         weapon.m_marukage = shadow;
     }
 }

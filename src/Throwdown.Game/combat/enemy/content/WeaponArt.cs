@@ -12,6 +12,8 @@ public static class WeaponArt
 {
     public const float ClubLength = 0.56f;
     public const float BottleLength = 0.34f;
+    /// <summary>How far the bottle's neck reaches past the fist that grips it.</summary>
+    public const float BottleNeckPastGrip = BottleLength * 0.15f;
 
     public static SceneObject Club(World world, Transform parent) =>
         Held(world, parent, "Club", LoadSprite(world, "WeaponArt/Club", PaintClub));
@@ -104,7 +106,7 @@ public static class WeaponArt
         p.Line(new Vector2(cx + 3, shoulder + 4), new Vector2(cx + 3, bottom - 5), 2f, Color.White.WithAlpha(0.55f));
         // Painted neck up; turned over so the neck is at the grip and the body runs along +y.
         FlipRows(tex);
-        float grip = (neckTop + len * 0.15f) / h;
+        float grip = (neckTop + EnemyPaint.T(BottleNeckPastGrip)) / h;
         return Sprite.FromTexture(tex, EnemyPaint.PixelsPerUnit, new Vector2(0.5f, grip), "Bottle");
     }
 
