@@ -10,15 +10,18 @@ namespace Throwdown.Benchmarks;
 /// </summary>
 internal static class FrameBenchmark
 {
-    public static void Run(string scene, int frames)
+    /// <summary>Frames stepped before timing: fades done, every effect and pool used once, JIT settled.</summary>
+    public const int DefaultWarmUp = 1200;
+
+    public static void Run(string scene, int frames, ulong seed = 1, int width = 750, int height = 1334, int warmUp = DefaultWarmUp)
     {
         long startUp = Stopwatch.GetTimestamp();
         var game = new StartIn(scene);
-        using var session = new HeadlessSession(game);
+        using var session = new HeadlessSession(game, seed, width, height);
         session.Step();
         double startUpMs = Stopwatch.GetElapsedTime(startUp).TotalMilliseconds;
 
-        session.Step(1200); // warm up: fades done, every effect and pool used once, JIT settled
+        session.Step(warmUp);
 
         var perFrame = new List<double>(frames);
         // Processor time of this thread, which a busy machine does not inflate as it does the wall clock.
