@@ -80,6 +80,25 @@ public class SpriteTrimTests
     }
 
     [Fact]
+    public void Solid_sprites_in_a_solid_colour_are_drawn_in_runs_of_their_own()
+    {
+        var solid = new Texture(4, 4, "solid");
+        solid.Fill(Color.White);
+        var shaped = WithAlphaAt(4, 4, (1, 1));
+        SpriteDraw Sprite(Texture t, float alpha) => new()
+        {
+            Texture = t, Source = new RectF(0, 0, 4, 4), C0 = C0, C1 = C1, C2 = C2, C3 = C3, Color = new Color(1, 1, 1, alpha),
+        };
+        var view = new ViewProjection(new CameraView { Rotation = Quaternion.Identity, FieldOfView = 60, NearClip = 0.1f, FarClip = 100 }, 450, 800);
+        var quads = new SpriteQuads();
+
+        // All on one page: solid, solid, a faded solid one, a shaped one, solid again.
+        quads.Build([Sprite(solid, 1), Sprite(solid, 1), Sprite(solid, 0.5f), Sprite(shaped, 1), Sprite(solid, 1)], 0, view, new ClearPage());
+
+        Assert.Equal([new SpriteRun(1, 0, 2, Solid: true), new SpriteRun(1, 2, 2), new SpriteRun(1, 4, 1, Solid: true)], quads.Runs);
+    }
+
+    [Fact]
     public void A_source_of_no_size_is_left_whole()
     {
         var source = new RectF(3, 3, 0, 5);
@@ -92,7 +111,7 @@ public class SpriteTrimTests
     private sealed class ClearPage : ITextureLookup
     {
         public (uint Id, int Width, int Height, int X, int Y) Lookup(Texture texture) => (1, 64, 64, 0, 0);
-        public TexelBox VisibleArea(Texture texture) => OpaqueArea.Of(texture);
+        public TextureCoverage Coverage(Texture texture) => OpaqueArea.CoverageOf(texture);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -33,12 +33,12 @@ internal sealed class SpriteAtlas : ITextureLookup, IDisposable
         public required WeakReference<EngineTexture> Source;
         public required Page Page;
         public int X, Y, Version;
-        /// <summary>Where the texture shows anything, found when its pixels were uploaded.</summary>
-        public TexelBox Visible;
+        /// <summary>Where the texture shows anything and whether it is solid, found when its pixels were uploaded.</summary>
+        public TextureCoverage Coverage;
     }
 
-    /// <summary>The visible box of a texture too big for a page, by texture, with the version it was found for.</summary>
-    private readonly Dictionary<int, (int Version, TexelBox Box)> _looseVisible = new();
+    /// <summary>The coverage of a texture too big for a page, by texture, with the version it was found for.</summary>
+    private readonly Dictionary<int, (int Version, TextureCoverage Coverage)> _looseCoverage = new();
 
     private readonly TextureCache _loose;
     private readonly List<Page> _pages = new();
@@ -69,7 +69,7 @@ internal sealed class SpriteAtlas : ITextureLookup, IDisposable
             {
                 Upload(e.Page, e.X - Border, e.Y - Border, texture);
                 e.Version = texture.Version;
-                e.Visible = OpaqueArea.Of(texture);
+                e.Coverage = OpaqueArea.CoverageOf(texture);
             }
             return (e.Page.Gpu.Id, PageSize, PageSize, e.X, e.Y);
         }
@@ -79,18 +79,18 @@ internal sealed class SpriteAtlas : ITextureLookup, IDisposable
         _entries[texture.Id] = new Entry
         {
             Source = new WeakReference<EngineTexture>(texture), Page = page, X = x + Border, Y = y + Border,
-            Version = texture.Version, Visible = OpaqueArea.Of(texture),
+            Version = texture.Version, Coverage = OpaqueArea.CoverageOf(texture),
         };
         return (page.Gpu.Id, PageSize, PageSize, x + Border, y + Border);
     }
 
-    public TexelBox VisibleArea(EngineTexture texture)
+    public TextureCoverage Coverage(EngineTexture texture)
     {
-        if (_entries.TryGetValue(texture.Id, out var e) && e.Version == texture.Version) return e.Visible;
-        if (_looseVisible.TryGetValue(texture.Id, out var loose) && loose.Version == texture.Version) return loose.Box;
-        var box = OpaqueArea.Of(texture);
-        if (texture.Width > MaxPacked || texture.Height > MaxPacked) _looseVisible[texture.Id] = (texture.Version, box);
-        return box;
+        if (_entries.TryGetValue(texture.Id, out var e) && e.Version == texture.Version) return e.Coverage;
+        if (_looseCoverage.TryGetValue(texture.Id, out var loose) && loose.Version == texture.Version) return loose.Coverage;
+        var coverage = OpaqueArea.CoverageOf(texture);
+        if (texture.Width > MaxPacked || texture.Height > MaxPacked) _looseCoverage[texture.Id] = (texture.Version, coverage);
+        return coverage;
     }
 
     private (Page Page, int X, int Y) Place(int w, int h, bool smooth)
@@ -173,9 +173,9 @@ internal sealed class SpriteAtlas : ITextureLookup, IDisposable
         foreach (var id in _dead) Remove(id, _entries[id]);
         _dead.Clear();
         // Big textures' boxes go with the big textures the cache lets go.
-        foreach (var id in _looseVisible.Keys)
+        foreach (var id in _looseCoverage.Keys)
             if (!_loose.Holds(id)) _dead.Add(id);
-        foreach (var id in _dead) _looseVisible.Remove(id);
+        foreach (var id in _dead) _looseCoverage.Remove(id);
         _dead.Clear();
     }
 

@@ -22,8 +22,14 @@ internal struct SpriteVertex
 /// <summary>A box of texels, from (X0, Y0) at its top left up to but not including (X1, Y1).</summary>
 internal readonly record struct TexelBox(int X0, int Y0, int X1, int Y1);
 
-/// <summary>Consecutive quads that share a texture: one draw call.</summary>
-internal readonly record struct SpriteRun(uint Texture, int FirstQuad, int QuadCount);
+/// <summary>
+/// Where a texture shows anything, and whether every texel of it is fully opaque (solid): a solid sprite in
+/// a solid colour covers what lies behind it, so it is drawn without blending (the same pixels, for less work).
+/// </summary>
+internal readonly record struct TextureCoverage(TexelBox Visible, bool Solid);
+
+/// <summary>Consecutive quads that share a texture (and are all solid, or all not): one draw call.</summary>
+internal readonly record struct SpriteRun(uint Texture, int FirstQuad, int QuadCount, bool Solid = false);
 
 /// <summary>The GPU texture a sprite's texture is in, that texture's size, and where in it the sprite's texture starts.</summary>
 internal interface ITextureLookup
@@ -31,10 +37,10 @@ internal interface ITextureLookup
     (uint Id, int Width, int Height, int X, int Y) Lookup(EngineTexture texture);
 
     /// <summary>
-    /// The texel box outside which the texture draws nothing at all (see <see cref="OpaqueArea"/>); the whole
-    /// texture unless the lookup knows better. Called after <see cref="Lookup"/> for the same texture.
+    /// Where the texture draws anything and whether it is solid (see <see cref="OpaqueArea"/>); the whole
+    /// texture, not solid, unless the lookup knows better. Called after <see cref="Lookup"/> for the same texture.
     /// </summary>
-    TexelBox VisibleArea(EngineTexture texture) => new(0, 0, texture.Width, texture.Height);
+    TextureCoverage Coverage(EngineTexture texture) => new(new TexelBox(0, 0, texture.Width, texture.Height), false);
 }
 
 /// <summary>
@@ -65,7 +71,8 @@ internal sealed class SpriteQuads
         int end = start;
         EngineTexture? lastTexture = null;
         (uint Id, int Width, int Height, int X, int Y) gpu = default;
-        TexelBox visible = default;
+        TextureCoverage coverage = default;
+        bool runSolid = false;
         int runStart = 0;
         for (; end < sprites.Count && QuadCount < MaxQuads; end++)
         {
@@ -74,11 +81,11 @@ internal sealed class SpriteQuads
             if (!ReferenceEquals(s.Texture, lastTexture))
             {
                 var next = textures.Lookup(s.Texture);
-                visible = textures.VisibleArea(s.Texture);
+                coverage = textures.Coverage(s.Texture);
                 lastTexture = s.Texture;
                 if (next.Id != gpu.Id && QuadCount > runStart)
                 {
-                    _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart));
+                    _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart, runSolid));
                     runStart = QuadCount;
                 }
                 gpu = next;
@@ -87,12 +94,19 @@ internal sealed class SpriteQuads
             // for every covered pixel, seen or not, and most rig parts are mostly clear round their shape.
             var source = s.Source;
             Vector3 c0 = s.C0, c1 = s.C1, c2 = s.C2, c3 = s.C3;
-            if (!Trim(ref source, ref c0, ref c1, ref c2, ref c3, visible)) continue;
+            if (!Trim(ref source, ref c0, ref c1, ref c2, ref c3, coverage.Visible)) continue;
+            uint color = PackColor(s.Color);
+            bool solid = coverage.Solid && color >> 24 == 255;
+            if (solid != runSolid)
+            {
+                if (QuadCount > runStart) _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart, runSolid));
+                runStart = QuadCount;
+                runSolid = solid;
+            }
             EnsureCapacity(QuadCount + 1);
             float x = gpu.X + source.X, y = gpu.Y + source.Y;
             float u0 = x / gpu.Width, u1 = (x + source.Width) / gpu.Width;
             float vTop = y / gpu.Height, vBottom = (y + source.Height) / gpu.Height;
-            uint color = PackColor(s.Color);
             float mask = Math.Clamp(s.Mask, 0f, 1f);
             int v = QuadCount * 4;
             _vertices[v] = new SpriteVertex { Position = view.ToEye(c0), TexCoord = new(u0, vBottom), Color = color, Mask = mask };
@@ -101,7 +115,7 @@ internal sealed class SpriteQuads
             _vertices[v + 3] = new SpriteVertex { Position = view.ToEye(c3), TexCoord = new(u0, vTop), Color = color, Mask = mask };
             QuadCount++;
         }
-        if (QuadCount > runStart) _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart));
+        if (QuadCount > runStart) _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart, runSolid));
         return end;
     }
 
