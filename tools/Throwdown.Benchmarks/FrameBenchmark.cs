@@ -24,13 +24,14 @@ internal static class FrameBenchmark
         session.Step(warmUp);
 
         var perFrame = new List<double>(frames);
+        // Which frames allocated, so a rare allocation can be found by its frame.
+        var allocating = new (int Frame, long Bytes)[ShownAllocatingFrames];
+        int allocatingCount = 0;
+        long framesBytes = 0;
         // Processor time of this thread, which a busy machine does not inflate as it does the wall clock.
         var cpuBefore = ThreadCpuTime();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int gcBefore = GC.CollectionCount(0);
-        // Which frames allocated, so a rare allocation can be found by its frame.
-        var allocating = new (int Frame, long Bytes)[ShownAllocatingFrames];
-        int allocatingCount = 0;
         for (int i = 0; i < frames; i++)
         {
             long t = Stopwatch.GetTimestamp();
@@ -38,6 +39,7 @@ internal static class FrameBenchmark
             session.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             perFrame.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            framesBytes += bytes;
             if (bytes > 0 && allocatingCount++ < allocating.Length) allocating[allocatingCount - 1] = (session.Frame, bytes);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -50,7 +52,7 @@ internal static class FrameBenchmark
         Console.WriteLine($"  median {perFrame[frames / 2]:F3} ms, 99th percentile {perFrame[frames * 99 / 100]:F3} ms, " +
                           $"worst {perFrame[^1]:F3} ms per frame over {frames} frames");
         Console.WriteLine($"  processor time of the game's thread {cpuMs / frames:F3} ms per frame on average");
-        Console.WriteLine($"  allocated {allocated} bytes in {allocatingCount} frames, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
+        Console.WriteLine($"  allocated {allocated} bytes ({framesBytes} in {allocatingCount} frames), {GC.CollectionCount(0) - gcBefore} gen-0 collections");
         if (allocatingCount > 0)
             Console.WriteLine("  allocating frames (frame: bytes): " +
                               string.Join(", ", allocating.Take(Math.Min(allocatingCount, allocating.Length)).Select(a => $"{a.Frame}: {a.Bytes}")));

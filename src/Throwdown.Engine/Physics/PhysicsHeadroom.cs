@@ -21,6 +21,8 @@ internal static class PhysicsHeadroom
     public const int BodiesPerIsland = 128;
     /// <summary>Contacts in the whole world at once.</summary>
     public const int Contacts = 4096;
+    /// <summary>Freed nodes of the broad phase's tree waiting for reuse.</summary>
+    public const int FreeTreeNodes = 1024;
 
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
@@ -67,6 +69,7 @@ internal static class PhysicsHeadroom
             foreach (var name in s_contactLists) Check(s_worldType.GetField(name, Fields), "World." + name);
             Check(s_worldType.GetField("DynamicTree", Fields) ?? (object?)s_worldType.GetProperty("DynamicTree"), "World.DynamicTree");
             Check(typeof(Jitter2.Collision.DynamicTree).GetField("movedProxies", Fields), "DynamicTree.movedProxies");
+            Check(typeof(Jitter2.Collision.DynamicTree).GetField("freeNodes", Fields), "DynamicTree.freeNodes");
             foreach (var name in s_searchLists) Check(s_islandHelper?.GetField(name, Statics), "IslandHelper." + name);
             return missing;
         }
@@ -86,6 +89,9 @@ internal static class PhysicsHeadroom
         foreach (var name in s_contactLists) Grow(s_worldType.GetField(name, Fields)?.GetValue(sim), Contacts);
         var moved = typeof(Jitter2.Collision.DynamicTree).GetField("movedProxies", Fields);
         Grow(moved?.GetValue(sim.DynamicTree), Contacts);
+        // The broad phase's tree keeps the places of its freed nodes (two for each shape that leaves it).
+        var freeNodes = typeof(Jitter2.Collision.DynamicTree).GetField("freeNodes", Fields);
+        Grow(freeNodes?.GetValue(sim.DynamicTree), FreeTreeNodes);
         // The island search's lists belong to the thread that steps (made on its first search): made here
         // with room, on the thread that makes the world and steps it.
         foreach (var name in s_searchLists)
