@@ -3,7 +3,7 @@ using Throwdown.Benchmarks;
 using Throwdown.Engine;
 
 // Usage: Throwdown.Benchmarks [physics] [steps per round] [rounds]
-//        Throwdown.Benchmarks frames [scene] [frames]
+//        Throwdown.Benchmarks frames [scene] [frames] [--seed S] [--size WxH] [--warm N]
 //        Throwdown.Benchmarks battle [stage id] [frames] [retries]
 //        Throwdown.Benchmarks startup [scene] [--ahead]
 if (args.Length > 0 && args[0] == "startup")
@@ -21,7 +21,15 @@ if (args.Length > 0 && args[0] == "battle")
 }
 if (args.Length > 0 && args[0] == "frames")
 {
-    FrameBenchmark.Run(args.Length > 1 ? args[1] : Throwdown.Game.SceneNames.InGame, args.Length > 2 ? int.Parse(args[2]) : 3000);
+    // Usage: Throwdown.Benchmarks frames [scene] [frames] [--seed S] [--size WxH] [--warm N]
+    // (--seed 7 --size 450x800 --warm 0 times the frames a seeded desktop run at that size begins with)
+    var plain = args.Skip(1).Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) &&
+                                             (i == 0 || !args[i].StartsWith("--", StringComparison.Ordinal))).ToArray();
+    string? Option(string name) => Array.IndexOf(args, name) is int at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    var size = Option("--size")?.Split('x');
+    FrameBenchmark.Run(plain.Length > 0 ? plain[0] : Throwdown.Game.SceneNames.InGame, plain.Length > 1 ? int.Parse(plain[1]) : 3000,
+        ulong.Parse(Option("--seed") ?? "1"), size != null ? int.Parse(size[0]) : 750, size != null ? int.Parse(size[1]) : 1334,
+        int.Parse(Option("--warm") ?? FrameBenchmark.DefaultWarmUp.ToString()));
     return;
 }
 if (args.Length > 0 && args[0] == "physics") args = args[1..];

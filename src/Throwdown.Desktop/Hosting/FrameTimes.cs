@@ -21,7 +21,8 @@ internal enum FramePhase
 /// <summary>
 /// Frame times of a measured run, kept in arrays sized up front so recording allocates nothing: the whole
 /// frame, and each <see cref="FramePhase"/>. <see cref="Summary"/> gives frames per second, median and 99th
-/// percentile, and the share of each phase.
+/// percentile, and the share of each phase. The first frame, where the scene starts (it builds its
+/// characters and art), is a load rather than a frame of play: it is told apart and left out of the rest.
 /// </summary>
 internal sealed class FrameTimes
 {
@@ -32,6 +33,7 @@ internal sealed class FrameTimes
     private int _count;
     private long _frameStart, _phaseStart;
     private long _firstStart, _lastEnd;
+    private long _firstFrame = -1;
 
     public FrameTimes(int capacity) => _frames = new long[Math.Max(1, capacity)];
 
@@ -40,23 +42,30 @@ internal sealed class FrameTimes
     public void BeginFrame()
     {
         _frameStart = _phaseStart = Stopwatch.GetTimestamp();
-        if (_count == 0) _firstStart = _frameStart;
     }
 
     /// <summary>Ends the phase that began at the last mark.</summary>
     public void EndPhase(FramePhase phase)
     {
         long now = Stopwatch.GetTimestamp();
-        if (_count < _frames.Length) _phaseTotals[(int)phase] += now - _phaseStart;
+        if (_firstFrame >= 0 && _count < _frames.Length) _phaseTotals[(int)phase] += now - _phaseStart;
         _phaseStart = now;
     }
 
     public void EndFrame()
     {
         long now = Stopwatch.GetTimestamp();
-        if (_count < _frames.Length) _frames[_count++] = now - _frameStart;
+        if (_firstFrame < 0) _firstFrame = now - _frameStart;
+        else if (_count < _frames.Length)
+        {
+            if (_count == 0) _firstStart = _frameStart;
+            _frames[_count++] = now - _frameStart;
+        }
         _lastEnd = now;
     }
+
+    /// <summary>The first frame's time in milliseconds (the scene's start), 0 before it ends.</summary>
+    public double FirstFrameMs => _firstFrame < 0 ? 0 : ToMs(_firstFrame);
 
     /// <summary>The frame time (milliseconds) below which the fraction <paramref name="q"/> of frames fall.</summary>
     public double PercentileMs(double q)
@@ -89,8 +98,8 @@ internal sealed class FrameTimes
     public string Summary()
     {
         var c = CultureInfo.InvariantCulture;
-        var text = string.Format(c, "Throwdown: frame times over {0} frames: {1:0.0} frames per second, median {2:0.00} ms, 99th percentile {3:0.00} ms;",
-            _count, FramesPerSecond, PercentileMs(0.5), PercentileMs(0.99));
+        var text = string.Format(c, "Throwdown: frame times over {0} frames after the first ({4:0} ms, the scene's start): {1:0.0} frames per second, median {2:0.00} ms, 99th percentile {3:0.00} ms;",
+            _count, FramesPerSecond, PercentileMs(0.5), PercentileMs(0.99), FirstFrameMs);
         for (int p = 0; p < PhaseCount; p++)
         {
             var phase = (FramePhase)p;

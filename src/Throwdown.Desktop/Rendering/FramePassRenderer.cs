@@ -62,12 +62,20 @@ internal sealed class FramePassRenderer : IDisposable
             if (shader == null) continue;
 
             var source = current;
-            if (pass.Intermediate != null)
+            bool smoothed = false;
+            if (pass.Intermediate is { } wanted && (wanted.Width != current.Texture.Width || wanted.Height != current.Texture.Height))
             {
-                source = IntermediateFor(pass.Intermediate);
+                source = IntermediateFor(wanted);
                 Raylib.BeginTextureMode(source);
                 Copy(current.Texture, source.Texture.Width, source.Texture.Height);
                 Raylib.EndTextureMode();
+            }
+            else if (pass.Intermediate != null)
+            {
+                // An intermediate as big as the image would only be a copy of it: the pass reads the image
+                // itself, smoothly sampled as the intermediate is (a full-screen copy fewer per frame).
+                Raylib.SetTextureFilter(current.Texture, TextureFilter.Bilinear);
+                smoothed = true;
             }
 
             if (i == last)
@@ -77,6 +85,7 @@ internal sealed class FramePassRenderer : IDisposable
                 shader.Apply(pass.Material!);
                 Copy(source.Texture, layout.Width, layout.Height);
                 Raylib.EndShaderMode();
+                if (smoothed) Raylib.SetTextureFilter(current.Texture, TextureFilter.Point);
                 return true;
             }
             var destination = SpareLike(image, current);
@@ -86,6 +95,7 @@ internal sealed class FramePassRenderer : IDisposable
             Copy(source.Texture, destination.Texture.Width, destination.Texture.Height);
             Raylib.EndShaderMode();
             Raylib.EndTextureMode();
+            if (smoothed) Raylib.SetTextureFilter(current.Texture, TextureFilter.Point);
             current = destination;
         }
         return true;

@@ -33,7 +33,12 @@ internal sealed class SpriteAtlas : ITextureLookup, IDisposable
         public required WeakReference<EngineTexture> Source;
         public required Page Page;
         public int X, Y, Version;
+        /// <summary>Where the texture shows anything and whether it is solid, found when its pixels were uploaded.</summary>
+        public TextureCoverage Coverage;
     }
+
+    /// <summary>The coverage of a texture too big for a page, by texture, with the version it was found for.</summary>
+    private readonly Dictionary<int, (int Version, TextureCoverage Coverage)> _looseCoverage = new();
 
     private readonly TextureCache _loose;
     private readonly List<Page> _pages = new();
@@ -64,6 +69,7 @@ internal sealed class SpriteAtlas : ITextureLookup, IDisposable
             {
                 Upload(e.Page, e.X - Border, e.Y - Border, texture);
                 e.Version = texture.Version;
+                e.Coverage = OpaqueArea.CoverageOf(texture);
             }
             return (e.Page.Gpu.Id, PageSize, PageSize, e.X, e.Y);
         }
@@ -73,9 +79,18 @@ internal sealed class SpriteAtlas : ITextureLookup, IDisposable
         _entries[texture.Id] = new Entry
         {
             Source = new WeakReference<EngineTexture>(texture), Page = page, X = x + Border, Y = y + Border,
-            Version = texture.Version,
+            Version = texture.Version, Coverage = OpaqueArea.CoverageOf(texture),
         };
         return (page.Gpu.Id, PageSize, PageSize, x + Border, y + Border);
+    }
+
+    public TextureCoverage Coverage(EngineTexture texture)
+    {
+        if (_entries.TryGetValue(texture.Id, out var e) && e.Version == texture.Version) return e.Coverage;
+        if (_looseCoverage.TryGetValue(texture.Id, out var loose) && loose.Version == texture.Version) return loose.Coverage;
+        var coverage = OpaqueArea.CoverageOf(texture);
+        if (texture.Width > MaxPacked || texture.Height > MaxPacked) _looseCoverage[texture.Id] = (texture.Version, coverage);
+        return coverage;
     }
 
     private (Page Page, int X, int Y) Place(int w, int h, bool smooth)
@@ -156,6 +171,11 @@ internal sealed class SpriteAtlas : ITextureLookup, IDisposable
         foreach (var (id, e) in _entries)
             if (!e.Source.TryGetTarget(out _)) _dead.Add(id);
         foreach (var id in _dead) Remove(id, _entries[id]);
+        _dead.Clear();
+        // Big textures' boxes go with the big textures the cache lets go.
+        foreach (var id in _looseCoverage.Keys)
+            if (!_loose.Holds(id)) _dead.Add(id);
+        foreach (var id in _dead) _looseCoverage.Remove(id);
         _dead.Clear();
     }
 

@@ -59,12 +59,21 @@ internal sealed unsafe class SpriteBuffer : IDisposable
             Rlgl.UpdateVertexBuffer(_vbo, p, quads.QuadCount * 4 * SpriteVertex.Size, 0);
         Rlgl.ActiveTextureSlot(0);
         var runs = quads.Runs;
+        bool blending = true;
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
+            // A solid run covers what is behind it whatever the blend: without it the renderer reads nothing back.
+            if (run.Solid == blending)
+            {
+                blending = !run.Solid;
+                if (blending) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+            }
             Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArrayElements(run.FirstQuad * 6, run.QuadCount * 6, null);
         }
+        if (!blending) Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

@@ -19,13 +19,28 @@ internal struct SpriteVertex
     public float Mask;
 }
 
-/// <summary>Consecutive quads that share a texture: one draw call.</summary>
-internal readonly record struct SpriteRun(uint Texture, int FirstQuad, int QuadCount);
+/// <summary>A box of texels, from (X0, Y0) at its top left up to but not including (X1, Y1).</summary>
+internal readonly record struct TexelBox(int X0, int Y0, int X1, int Y1);
+
+/// <summary>
+/// Where a texture shows anything, and whether every texel of it is fully opaque (solid): a solid sprite in
+/// a solid colour covers what lies behind it, so it is drawn without blending (the same pixels, for less work).
+/// </summary>
+internal readonly record struct TextureCoverage(TexelBox Visible, bool Solid);
+
+/// <summary>Consecutive quads that share a texture (and are all solid, or all not): one draw call.</summary>
+internal readonly record struct SpriteRun(uint Texture, int FirstQuad, int QuadCount, bool Solid = false);
 
 /// <summary>The GPU texture a sprite's texture is in, that texture's size, and where in it the sprite's texture starts.</summary>
 internal interface ITextureLookup
 {
     (uint Id, int Width, int Height, int X, int Y) Lookup(EngineTexture texture);
+
+    /// <summary>
+    /// Where the texture draws anything and whether it is solid (see <see cref="OpaqueArea"/>); the whole
+    /// texture, not solid, unless the lookup knows better. Called after <see cref="Lookup"/> for the same texture.
+    /// </summary>
+    TextureCoverage Coverage(EngineTexture texture) => new(new TexelBox(0, 0, texture.Width, texture.Height), false);
 }
 
 /// <summary>
@@ -56,6 +71,8 @@ internal sealed class SpriteQuads
         int end = start;
         EngineTexture? lastTexture = null;
         (uint Id, int Width, int Height, int X, int Y) gpu = default;
+        TextureCoverage coverage = default;
+        bool runSolid = false;
         int runStart = 0;
         for (; end < sprites.Count && QuadCount < MaxQuads; end++)
         {
@@ -64,29 +81,67 @@ internal sealed class SpriteQuads
             if (!ReferenceEquals(s.Texture, lastTexture))
             {
                 var next = textures.Lookup(s.Texture);
+                coverage = textures.Coverage(s.Texture);
                 lastTexture = s.Texture;
                 if (next.Id != gpu.Id && QuadCount > runStart)
                 {
-                    _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart));
+                    _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart, runSolid));
                     runStart = QuadCount;
                 }
                 gpu = next;
             }
-            EnsureCapacity(QuadCount + 1);
-            float x = gpu.X + s.Source.X, y = gpu.Y + s.Source.Y;
-            float u0 = x / gpu.Width, u1 = (x + s.Source.Width) / gpu.Width;
-            float vTop = y / gpu.Height, vBottom = (y + s.Source.Height) / gpu.Height;
+            // Only the part of the quad where the texture shows anything is drawn: a software renderer pays
+            // for every covered pixel, seen or not, and most rig parts are mostly clear round their shape.
+            var source = s.Source;
+            Vector3 c0 = s.C0, c1 = s.C1, c2 = s.C2, c3 = s.C3;
+            if (!Trim(ref source, ref c0, ref c1, ref c2, ref c3, coverage.Visible)) continue;
             uint color = PackColor(s.Color);
+            bool solid = coverage.Solid && color >> 24 == 255;
+            if (solid != runSolid)
+            {
+                if (QuadCount > runStart) _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart, runSolid));
+                runStart = QuadCount;
+                runSolid = solid;
+            }
+            EnsureCapacity(QuadCount + 1);
+            float x = gpu.X + source.X, y = gpu.Y + source.Y;
+            float u0 = x / gpu.Width, u1 = (x + source.Width) / gpu.Width;
+            float vTop = y / gpu.Height, vBottom = (y + source.Height) / gpu.Height;
             float mask = Math.Clamp(s.Mask, 0f, 1f);
             int v = QuadCount * 4;
-            _vertices[v] = new SpriteVertex { Position = view.ToEye(s.C0), TexCoord = new(u0, vBottom), Color = color, Mask = mask };
-            _vertices[v + 1] = new SpriteVertex { Position = view.ToEye(s.C1), TexCoord = new(u1, vBottom), Color = color, Mask = mask };
-            _vertices[v + 2] = new SpriteVertex { Position = view.ToEye(s.C2), TexCoord = new(u1, vTop), Color = color, Mask = mask };
-            _vertices[v + 3] = new SpriteVertex { Position = view.ToEye(s.C3), TexCoord = new(u0, vTop), Color = color, Mask = mask };
+            _vertices[v] = new SpriteVertex { Position = view.ToEye(c0), TexCoord = new(u0, vBottom), Color = color, Mask = mask };
+            _vertices[v + 1] = new SpriteVertex { Position = view.ToEye(c1), TexCoord = new(u1, vBottom), Color = color, Mask = mask };
+            _vertices[v + 2] = new SpriteVertex { Position = view.ToEye(c2), TexCoord = new(u1, vTop), Color = color, Mask = mask };
+            _vertices[v + 3] = new SpriteVertex { Position = view.ToEye(c3), TexCoord = new(u0, vTop), Color = color, Mask = mask };
             QuadCount++;
         }
-        if (QuadCount > runStart) _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart));
+        if (QuadCount > runStart) _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart, runSolid));
         return end;
+    }
+
+    /// <summary>
+    /// Cuts a sprite's source rectangle down to the texels that can show, and its corners with it (C0 bottom
+    /// left, C1 bottom right, C2 top right, C3 top left; the sprite is a flat parallelogram, so the cut quad
+    /// maps every texel to the same place). False when nothing of the sprite can show. A source of no size
+    /// (or a mirrored one) is left whole.
+    /// </summary>
+    public static bool Trim(ref RectF source, ref Vector3 c0, ref Vector3 c1, ref Vector3 c2, ref Vector3 c3, TexelBox visible)
+    {
+        if (!(source.Width > 0f && source.Height > 0f)) return true;
+        float left = Math.Max(source.X, visible.X0), right = Math.Min(source.X + source.Width, visible.X1);
+        float top = Math.Max(source.Y, visible.Y0), bottom = Math.Min(source.Y + source.Height, visible.Y1);
+        if (right <= left || bottom <= top) return false;
+        if (left == source.X && right == source.X + source.Width && top == source.Y && bottom == source.Y + source.Height)
+            return true;
+        float fl = (left - source.X) / source.Width, fr = (right - source.X) / source.Width;
+        float ft = (top - source.Y) / source.Height, fb = (bottom - source.Y) / source.Height;
+        Vector3 topLeft = c3, across = c2 - c3, down = c0 - c3;
+        c3 = topLeft + across * fl + down * ft;
+        c2 = topLeft + across * fr + down * ft;
+        c1 = topLeft + across * fr + down * fb;
+        c0 = topLeft + across * fl + down * fb;
+        source = new RectF(left, top, right - left, bottom - top);
+        return true;
     }
 
     /// <summary>The colour's bytes in memory order red, green, blue, alpha, rounded as the UI's colours are.</summary>

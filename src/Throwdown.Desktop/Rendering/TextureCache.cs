@@ -22,6 +22,9 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Whether the texture of this id has a GPU copy here.</summary>
+    public bool Holds(int textureId) => _entries.ContainsKey(textureId);
+
     public unsafe Texture2D Get(EngineTexture texture)
     {
         if (_entries.TryGetValue(texture.Id, out var e))

@@ -36,6 +36,12 @@ public sealed class TimelinePlayer : Component
         Bound()?.Evaluate(0f);
     }
 
+    /// <summary>
+    /// Binds the timeline to this object's children now, once they are all in place; otherwise that happens on
+    /// the first play, which then allocates (mid-fight, for a move a character uses rarely).
+    /// </summary>
+    public void Prepare() => Bound();
+
     /// <summary>Stops and rewinds; activation tracks take their stopped state.</summary>
     public void Stop()
     {

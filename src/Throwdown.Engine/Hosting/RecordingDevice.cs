@@ -6,7 +6,17 @@ namespace Throwdown.Engine;
 /// </summary>
 public sealed class RecordingDevice : IDeviceServices
 {
-    public List<int> Vibrations { get; } = new();
+    /// <summary>The first <see cref="RecordLimit"/> vibrations asked for (a long fight asks for many).</summary>
+    public List<int> Vibrations { get; } = new(RecordLimit);
+
+    /// <summary>Every vibration asked for, also past the recorded ones.</summary>
+    public int VibrationCount { get; private set; }
+
+    /// <summary>
+    /// How many vibrations are kept, all in room made up front: a long run's frames then allocate nothing
+    /// here, so they can be counted as a game's frames.
+    /// </summary>
+    public const int RecordLimit = 256;
     public List<string> OpenedUrls { get; } = new();
     public List<string> Screenshots { get; } = new();
     public List<(string Name, int Value)> UsageEvents { get; } = new();
@@ -15,7 +25,11 @@ public sealed class RecordingDevice : IDeviceServices
     public string Language { get; set; } = "en";
     public DateTime LocalNow { get; set; } = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Local);
 
-    public void Vibrate(int milliseconds) => Vibrations.Add(milliseconds);
+    public void Vibrate(int milliseconds)
+    {
+        if (Vibrations.Count < RecordLimit) Vibrations.Add(milliseconds);
+        VibrationCount++;
+    }
 
     /// <summary>On: the opener fails as one does on a machine without a browser.</summary>
     public bool FailOpenUrl { get; set; }

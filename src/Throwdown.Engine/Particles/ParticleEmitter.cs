@@ -27,6 +27,9 @@ public sealed partial class ParticleEmitter : Component, ISlotted
     private ulong _seedState;
     private int[] _burstCycles = Array.Empty<int>();
     private List<ParticleEmitter>? _children;
+    private bool _childrenFound;
+    /// <summary>Room for the child emitters of a usual effect, made with the emitter so a first play allocates nothing.</summary>
+    private const int UsualChildCount = 8;
     private PlayState _state;
     private bool _emitting;
     private float _time;
@@ -71,7 +74,7 @@ public sealed partial class ParticleEmitter : Component, ISlotted
     {
         get
         {
-            if (_children == null) RefreshChildren();
+            if (!_childrenFound) RefreshChildren();
             return _children!;
         }
     }
@@ -79,10 +82,11 @@ public sealed partial class ParticleEmitter : Component, ISlotted
     /// <summary>Looks the child emitters up again, after the hierarchy below has changed.</summary>
     public void RefreshChildren()
     {
-        _children ??= new List<ParticleEmitter>();
+        _children ??= new List<ParticleEmitter>(UsualChildCount);
         _children.Clear();
         SceneObject.GetComponentsInChildren(true, _children);
         _children.Remove(this);
+        _childrenFound = true;
     }
 
     // ---- playback ------------------------------------------------------------------------------------
@@ -225,7 +229,13 @@ public sealed partial class ParticleEmitter : Component, ISlotted
 
     // ---- lifecycle -----------------------------------------------------------------------------------
 
-    protected override void OnCreate() => EnsureReady();
+    protected override void OnCreate()
+    {
+        EnsureReady();
+        // The children are looked up on first use (the hierarchy below may still be growing now); the list
+        // that holds them is made here, with the emitter.
+        _children ??= new List<ParticleEmitter>(UsualChildCount);
+    }
 
     protected override void OnEnable()
     {
@@ -247,6 +257,7 @@ public sealed partial class ParticleEmitter : Component, ISlotted
         // The settings were copied; the run-time state belongs to the original.
         _random = null;
         _children = null;
+        _childrenFound = false;
         _state = PlayState.Stopped;
         _emitting = false;
         _hasLastOrigin = false;

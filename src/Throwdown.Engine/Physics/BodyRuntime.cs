@@ -21,6 +21,7 @@ internal sealed class BodyRuntime
         _sim = sim;
         Owner = owner;
         Body = sim.CreateRigidBody();
+        PhysicsHeadroom.ReserveBody(sim, Body);
         Body.Tag = this;
         _syncedPosition = owner.Transform.Position;
         _syncedRotation = owner.Transform.Rotation;

@@ -15,14 +15,16 @@ internal sealed class PairTracker
     // A cached delegate: sorting a span with it allocates nothing (a comparer object would be wrapped anew).
     private static readonly Comparison<ContactPair> s_byKey = static (x, y) => x.Key.CompareTo(y.Key);
 
-    private readonly Stack<ContactPair> _pool = new();
+    private readonly Stack<ContactPair> _pool;
     private readonly List<ContactPair> _retired = new();
     private List<ContactPair> _previous = new();
     private List<ContactPair> _current = new();
 
     public PairTracker(int prefill)
     {
-        // A fight's worth of records up front, so a new high of touching pairs mid-fight costs nothing.
+        // A fight's worth of records up front, so a new high of touching pairs mid-fight costs nothing; the
+        // pool has room for twice that, so even a higher high only makes its records once.
+        _pool = new Stack<ContactPair>(2 * prefill);
         for (int i = 0; i < prefill; i++) _pool.Push(new ContactPair());
         _previous.Capacity = _current.Capacity = _retired.Capacity = prefill;
         Events.Capacity = 2 * prefill;

@@ -10,8 +10,8 @@ namespace Throwdown.Engine;
 // (the simulation tests no pair without a dynamic body, and triggers are not in it at all), then the hooks.
 public sealed partial class PhysicsSystem
 {
-    private readonly PairTracker _collisions = new(prefill: 256);
-    private readonly PairTracker _triggers = new(prefill: 256);
+    private readonly PairTracker _collisions = new(prefill: 512);
+    private readonly PairTracker _triggers = new(prefill: 512);
     private readonly Collision _collisionView = new();
     private readonly List<ArbiterKey> _dropKeys = new();
 

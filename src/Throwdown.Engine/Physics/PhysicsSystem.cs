@@ -32,6 +32,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         var filter = new ContactFilter(_sim, _matrix);
         _sim.BroadPhaseFilter = filter;
         _sim.NarrowPhaseFilter = filter;
+        PhysicsHeadroom.ReserveWorld(_sim);
     }
 
     /// <summary>The world's physics, made on first use.</summary>
@@ -41,6 +42,14 @@ public sealed partial class PhysicsSystem : EngineSystem
     public override SystemOrder Order => SystemOrder.Physics;
 
     internal JWorld Simulation => _sim;
+
+    /// <summary>Lists of the simulation with less room made than promised (see <see cref="PhysicsHeadroom"/>).</summary>
+    internal List<string> HeadroomShortfalls()
+    {
+        var bodies = new List<Jitter2.Dynamics.RigidBody>();
+        foreach (var b in _bodies) bodies.Add(b.Body);
+        return PhysicsHeadroom.Shortfalls(_sim, bodies);
+    }
 
     /// <summary>Units per second squared; (0, −9.81, 0) unless changed.</summary>
     public Vector3 Gravity

@@ -49,7 +49,12 @@ public sealed class EnemyAttackCollider : Component
         if (found != null) m_selfEnemy = found;
     }
 
-    public void SetSelf(IEnemyCombat? a_enemy) => m_selfEnemy = a_enemy;
+    public void SetSelf(IEnemyCombat? a_enemy)
+    {
+        m_selfEnemy = a_enemy;
+        // A timeline's volume is made hidden and first switched on mid-fight: its record is made here instead.
+        m_hitInfo ??= new HitInfo();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -371,16 +371,35 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         {
             if (data?.m_timeline == null) continue;
             var clone = Instantiate(data.m_timeline.SceneObject);
+            PrepareHiddenVolumes(clone);
             clone.SetActive(false);
             var colliders = clone.GetComponentsInChildren<EnemyAttackCollider>(true).ToArray();
             foreach (var collider in colliders) collider.SetSelf(this);
+            // Bound now, so the first time a rarely used move plays mid-fight it allocates nothing.
+            var player = clone.GetComponent<TimelinePlayer>();
+            player?.Prepare();
             m_spawnTimeline[data.m_animName] = new TimelineData
             {
                 m_animName = data.m_animName,
                 m_isAttach = data.m_isAttach,
-                m_timeline = clone.GetComponent<TimelinePlayer>(),
+                m_timeline = player,
                 m_attackColliders = colliders,
             };
+        }
+    }
+
+    /// <summary>
+    /// A timeline's attack volumes stay hidden until its move strikes: each is switched on and off once here,
+    /// so its shape is made at spawn and not the first time the move lands mid-fight.
+    /// </summary>
+    private static void PrepareHiddenVolumes(SceneObject a_root)
+    {
+        foreach (var collider in a_root.GetComponentsInChildren<Collider>(true))
+        {
+            var obj = collider.SceneObject;
+            if (obj.ActiveSelf) continue;
+            obj.SetActive(true);
+            obj.SetActive(false);
         }
     }
 

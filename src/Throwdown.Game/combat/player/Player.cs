@@ -76,6 +76,18 @@ public sealed partial class Player : CharaBase, IPlayerCombat
     public ArtsDirect CurrentArtsDirect => m_artsDirect;
     public IReadOnlyDictionary<ArtsDirect, Arts> ArtsDict => m_artsDict;
 
+    /// <summary>
+    /// Binds the fighter's clips, and the clip of each throw, to its rig at start: a clip's first play (a rare
+    /// throw's, mid-fight) would otherwise allocate.
+    /// </summary>
+    private void PrepareAnimationClips()
+    {
+        if (m_animator == null) return;
+        m_animator.PrepareClips();
+        foreach (var arts in m_artsDict.Values)
+            if (arts.m_throwInAnim != null) m_animator.PrepareClip(arts.m_throwInAnim);
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -113,6 +125,7 @@ public sealed partial class Player : CharaBase, IPlayerCombat
         ChangeAnimationClip("MOT_Step_Back", m_stepBack);
         ChangeAnimationClip("MOT_Avoid_Back", m_avoid);
         ChangeAnimationClip("MOT_Counter_None", m_readyCounter);
+        PrepareAnimationClips();
 
         m_fsm.Begin();
 

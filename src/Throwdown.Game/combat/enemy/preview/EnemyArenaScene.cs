@@ -49,8 +49,9 @@ public class EnemyArenaScene : Scene, IEnemyBattleScene, IPlayerBattleScene
     }
 
     // The battle's tally: the same enemy is counted once until it lives again.
-    private readonly HashSet<Enemy> m_killed = new();
-    private readonly HashSet<Enemy> m_downed = new();
+    // Room for a whole crowd up front: the first knock-down or knock-out mid-fight then allocates nothing.
+    private readonly HashSet<Enemy> m_killed = new(CrowdPreview.EnemyCount);
+    private readonly HashSet<Enemy> m_downed = new(CrowdPreview.EnemyCount);
 
     private void OnKill(Enemy a_enemy)
     {
