@@ -42,11 +42,16 @@ public class UiAndCameraTests
         Assert.Same(button, w.Ui.RaycastTopmost(centre));
     }
 
+    /// <summary>
+    /// The canvas keeps the whole 750 × 1334 reference in view: a taller view grows it taller, a wider one (a 3:4
+    /// fullscreen window) wider, and anchors follow its edges.
+    /// </summary>
     [Theory]
-    [InlineData(750, 1334)]
-    [InlineData(450, 800)]
-    [InlineData(600, 800)]
-    public void Canvas_is_750_units_across_and_anchors_follow_the_views_height(int width, int height)
+    [InlineData(750, 1334, 750f, 1334f)]
+    [InlineData(450, 1000, 750f, 1666.667f)]
+    [InlineData(600, 800, 1000.5f, 1334f)]
+    [InlineData(1334, 1334, 1334f, 1334f)]
+    public void Canvas_keeps_the_whole_reference_in_view_and_anchors_follow_its_edges(int width, int height, float canvasW, float canvasH)
     {
         using var s = new HeadlessSession(new TestGame(), width: width, height: height);
         var w = s.World;
@@ -58,11 +63,14 @@ public class UiAndCameraTests
         rt.Pivot = new Vector2(0.5f, 1f);
         s.Step();
 
-        float canvasH = 750f * height / width;
-        Assert.Equal(new RectF(0, canvasH - 100, 750, 100), rt.Rect);
+        Assert.Equal(canvasW, rt.Rect.Width, 2);
+        Assert.Equal(canvasH - 100, rt.Rect.Y, 2);
         var draw = w.Rendering.DrawList;
-        Assert.Equal(750f, draw.CanvasWidth);
-        Assert.Equal(canvasH, draw.CanvasHeight, 3);
+        Assert.Equal(canvasW, draw.CanvasWidth, 2);
+        Assert.Equal(canvasH, draw.CanvasHeight, 2);
+        var corner = w.Ui.CanvasToScreen(new Vector2(w.Ui.CanvasRect.XMax, w.Ui.CanvasRect.YMax));
+        Assert.Equal(width, corner.X, 2);
+        Assert.Equal(height, corner.Y, 2);
     }
 
     [Fact]

@@ -46,8 +46,8 @@ public sealed class RenderSystem : EngineSystem
         dl.Clear();
         dl.ViewWidth = World.ScreenWidth;
         dl.ViewHeight = World.ScreenHeight;
-        dl.CanvasWidth = UiSystem.ReferenceWidth;
-        dl.CanvasHeight = UiSystem.ReferenceWidth * World.ScreenHeight / World.ScreenWidth;
+        dl.CanvasWidth = World.Ui.CanvasWidth;
+        dl.CanvasHeight = World.Ui.CanvasHeight;
 
         var cam = MainCamera ?? (_cameras.Count > 0 ? _cameras[0] : null);
         if (cam != null)

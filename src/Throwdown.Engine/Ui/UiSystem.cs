@@ -10,8 +10,9 @@ namespace Throwdown.Engine;
 /// </summary>
 public sealed partial class UiSystem : EngineSystem
 {
-    /// <summary>The UI is authored 750 units across (the 750 × 1334 reference), whatever the view's height.</summary>
+    /// <summary>The UI is authored on the 750 × 1334 reference.</summary>
     public const float ReferenceWidth = 750f;
+    public const float ReferenceHeight = 1334f;
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<HitEntry> _hittable = new(); // paint order, rebuilt every layout
@@ -40,17 +41,28 @@ public sealed partial class UiSystem : EngineSystem
 
     public GlyphSet Glyphs { get; } = new();
 
-    public float CanvasHeight => ReferenceWidth * World.ScreenHeight / World.ScreenWidth;
-    public RectF CanvasRect => new(0, 0, ReferenceWidth, CanvasHeight);
+    /// <summary>
+    /// The canvas keeps the whole reference in view: 750 across on a view as tall as the reference or taller (it
+    /// grows taller), 1334 high on a wider one (it grows wider: a 3:4 fullscreen view is 1000 × 1334). Fitting the
+    /// width alone would squeeze a wide view to 1000 high, and popups made for 1334 would run off its edges.
+    /// </summary>
+    public float CanvasWidth => CanvasWidthFor(World.ScreenWidth, World.ScreenHeight);
+    public float CanvasHeight => CanvasWidth * World.ScreenHeight / World.ScreenWidth;
+    public RectF CanvasRect => new(0, 0, CanvasWidth, CanvasHeight);
+
+    public static float CanvasWidthFor(int screenWidth, int screenHeight) =>
+        screenWidth > 0 && screenHeight > 0 && screenWidth * ReferenceHeight > ReferenceWidth * screenHeight
+            ? ReferenceHeight * screenWidth / screenHeight
+            : ReferenceWidth;
 
     internal void Register(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
     public Vector2 ScreenToCanvas(Vector2 screen) =>
-        new(screen.X / World.ScreenWidth * ReferenceWidth, screen.Y / World.ScreenHeight * CanvasHeight);
+        new(screen.X / World.ScreenWidth * CanvasWidth, screen.Y / World.ScreenHeight * CanvasHeight);
 
     public Vector2 CanvasToScreen(Vector2 canvas) =>
-        new(canvas.X / ReferenceWidth * World.ScreenWidth, canvas.Y / CanvasHeight * World.ScreenHeight);
+        new(canvas.X / CanvasWidth * World.ScreenWidth, canvas.Y / CanvasHeight * World.ScreenHeight);
 
     /// <summary>The topmost graphic that catches touches at a screen point, or none.</summary>
     public Graphic? RaycastTopmost(Vector2 screen)

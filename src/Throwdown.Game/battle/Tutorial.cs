@@ -185,7 +185,7 @@ public sealed class Tutorial : Component
             var screen = a_camera.WorldToScreenPoint(a_world);
             viewport = new Vector2(screen.X / a_screenWidth, screen.Y / a_screenHeight);
         }
-        float x = viewport.X * ReferenceWidth;
+        float x = viewport.X * (a_screenHeight > 0 ? a_canvasHeight * a_screenWidth / a_screenHeight : ReferenceWidth);
         float y = viewport.Y * a_canvasHeight;
         var offset = AspectOffset(a_screenHeight > 0 ? (float)a_screenWidth / a_screenHeight : 0.5625f);
         return new Vector2(x + offset.X, y + offset.Y);

@@ -48,7 +48,7 @@ public sealed class OffScreenEnemyArrows : Component
                 float y = World.ScreenHeight > 0 ? screen.Y / World.ScreenHeight * World.Ui.CanvasHeight : 0f;
                 y = Math.Clamp(y, BottomLimit, MathF.Max(BottomLimit, World.Ui.CanvasHeight - TopLimit));
                 if (onLeft && left < m_arrowsLeft.Length) Place(m_arrowsLeft[left++], EdgeInset, y);
-                else if (!onLeft && right < m_arrowsRight.Length) Place(m_arrowsRight[right++], UiSystem.ReferenceWidth - EdgeInset, y);
+                else if (!onLeft && right < m_arrowsRight.Length) Place(m_arrowsRight[right++], World.Ui.CanvasWidth - EdgeInset, y);
             }
         }
         HideFrom(m_arrowsLeft, left);
