@@ -190,4 +190,30 @@ public class KeyboardOnlyTests
         Assert.Equal(2, SaveData.StageId);
         Assert.Empty(s.Errors);
     }
+
+    /// <summary>
+    /// The level select with keys alone: an arrow shows the focus and moves it over the tiles, Enter chooses the
+    /// focused stage, Tab reaches PLAY and Enter plays it (the popup used to pull the focus back every frame).
+    /// </summary>
+    [Fact]
+    public void The_level_select_is_played_with_keys_alone()
+    {
+        using var j = new Journey(a_stageId: 7);
+        j.Tap("LevelButton");
+        j.Session.StepSeconds(0.6f);
+        var popup = j.World.FindObjectOfType<PopupLevelChange>()!;
+        Assert.Equal(7, popup.m_currentNumber);
+
+        j.Session.PressKey(Key.Left); // shows the focus on the chosen tile
+        j.Session.PressKey(Key.Left);
+        j.Session.PressKey(Key.Enter);
+        Assert.Equal(6, popup.m_currentNumber);
+
+        for (int i = 0; i < 60 && j.World.Ui.Selected?.Name != "ReloadButton"; i++) j.Session.PressKey(Key.Tab);
+        Assert.Equal("ReloadButton", j.World.Ui.Selected?.Name);
+        j.Session.PressKey(Key.Enter);
+        j.WaitForReady();
+        Assert.Equal(6, SaveData.StageId);
+        Assert.Empty(j.Session.Errors);
+    }
 }

@@ -122,9 +122,11 @@ public sealed class PopupLevelChange : Component
         SceneObject.SetActive(false);
     }
 
-    // Touching anything else takes the focus away; the chosen stage keeps its highlight all the same.
+    // Touching anything else takes the focus away; the chosen stage keeps its highlight all the same. While the
+    // keyboard moves the focus (its ring shows) it is left where the keys put it, or no key could move it at all.
     protected override void OnFrame()
     {
+        if (World.Ui.FocusVisible) return;
         if (m_currentItem != null && !m_currentItem.IsFocus()) m_currentItem.Select();
     }
 
