@@ -66,7 +66,8 @@ public sealed class KeyboardController : Controller
             PickNearest();
         }
         else if (m_pickedEnemy == null && Time.Time < m_repickUntil) PickNearest();
-        if (input.GetKeyDown(Key.Space)) GrabPicked();
+        // Holding one already, Space does nothing: letting go of it to run after another is never what was meant.
+        if (input.GetKeyDown(Key.Space) && !isHolding) GrabPicked();
         if (input.GetKeyDown(Key.C)) m_player.Counter();
         UpdateMarker();
     }

@@ -30,6 +30,12 @@ public class FighterKeyboardTests
         s.RunUntil(() => fighter.State == Player.States.GrabLoop, 300, "the fighter holds the picked enemy");
         Assert.Same(right, fighter.TargetEnemy);
         Assert.False(keys.Marker.ActiveSelf); // the held one needs no marker
+
+        right.m_isEnableGrabbed = false; // as a held enemy says
+        s.PressKey(Key.Space); // again while holding: the held one is kept, nobody else is run after
+        s.Step(10);
+        Assert.Equal(Player.States.GrabLoop, fighter.State);
+        Assert.Same(right, fighter.TargetEnemy);
         Assert.Empty(s.Errors);
     }
 
