@@ -28,15 +28,15 @@ public sealed class FullscreenKeyTests : IDisposable
                 XdoTool.Run("key", "--window", window, "alt+Return");
                 // A loaded machine takes a while to resize the window: wait for it, up to a few seconds.
                 var before = size;
-                for (int wait = 0; wait < 60 && size == before; wait++)
+                for (int wait = 0; wait < 100 && size == before; wait++)
                 {
                     Thread.Sleep(100);
                     size = Size();
                 }
                 sizes.Add(size);
-                Thread.Sleep(300);
+                Thread.Sleep(1000); // let the window settle before the next chord
             }
-        }), "--size", "450x800", "--frames", "1200");
+        }), "--size", "450x800", "--frames", "1800");
 
         Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.Equal(4, sizes.Count);

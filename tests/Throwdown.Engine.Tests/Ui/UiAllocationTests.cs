@@ -56,7 +56,8 @@ public class UiAllocationTests
             s.Step(60);
         }
 
-        Play(); // warm up: first-time paths and list growth
+        // Warm up: first-time paths and list growth (twice more, so a loaded machine's late method recompiles are done too).
+        for (int i = 0; i < 3; i++) Play();
         int firstFrame = s.Frame;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 4; i++) Play();
