@@ -32,8 +32,6 @@ public sealed partial class AutoplayBot
 
     private readonly AutoplayThrowPlan m_plan = new();
     private readonly Dictionary<Enemy, int> m_skipped = new();
-    /// <summary>Enemies seen praying on screen: after it, the fallen stand up again, so a player goes for those first.</summary>
-    private readonly HashSet<Enemy> m_reviversSeen = new();
     private Press m_press;
     private Vector2 m_touchAt;
     private int m_pressFrames;
@@ -56,11 +54,28 @@ public sealed partial class AutoplayBot
             return;
         }
         m_plan.Learn(player);
+        Tally.Plan = m_plan;
         NoteReviversSeen(a_scene);
         var tutorial = a_scene.Tutorial;
         bool prompt = tutorial != null && tutorial.IsOpen && StageContent.IsThrowPrompt(tutorial.GetTutorialType());
         var state = player.State;
 
+        // A blow on its way lands before any grab could be made, and breaks one being made: the counter stance
+        // answers it (from a step too), the finger lifted first if it is down on an enemy.
+        if (!prompt && m_press != Press.Counter && player.IsEnableCounter() &&
+            AutoplaySight.IsBlowComing(a_scene, player.Transform.Position, state != Player.States.Avoid))
+        {
+            if (m_press != Press.None)
+            {
+                Release();
+                return;
+            }
+            if (AutoplaySight.FighterPoint(a_world, camera, player) is { } spot)
+            {
+                PressAt(camera, spot, Press.Counter);
+                return;
+            }
+        }
         if (m_press != Press.None)
         {
             HoldOn(a_scene, player, state);
@@ -69,14 +84,7 @@ public sealed partial class AutoplayBot
         switch (state)
         {
             case Player.States.Idle:
-            case Player.States.Avoid:
-                if (!prompt && player.IsEnableCounter() && AutoplaySight.IsBlowComing(a_scene, player.Transform.Position))
-                {
-                    PressAt(camera, player.Transform.Position + new Vector3(0f, 0.8f, 0f), Press.Counter);
-                    return;
-                }
-                if (state == Player.States.Idle) TouchNext(a_world, camera, a_scene, player, prompt ? tutorial : null, false);
-                else Release();
+                TouchNext(a_world, camera, a_scene, player, prompt ? tutorial : null, false);
                 return;
             case Player.States.ThrowIn:
                 if (IsThrowEnding(player)) TouchNext(a_world, camera, a_scene, player, prompt ? tutorial : null, true);
@@ -247,7 +255,7 @@ public sealed partial class AutoplayBot
                 if (cost < downedCost) (downed, downedCost) = (enemy, cost);
                 continue;
             }
-            if (m_reviversSeen.Contains(enemy)) cost /= ReviverPreference;
+            if (IsReviverKind(enemy)) cost /= ReviverPreference;
             if (enemy.IsEnableCounterAttack()) cost *= GuardAvoidance;
             m_candidates.Add((cost, enemy));
         }
@@ -276,15 +284,47 @@ public sealed partial class AutoplayBot
         return first;
     }
 
+    /// <summary>
+    /// Watches for the fallen getting up again: whoever is praying on screen as it happens is a reviver, and so,
+    /// a player would guess, is every enemy that looks like it (same kind), from then on.
+    /// </summary>
     private void NoteReviversSeen(InGameScene a_scene)
     {
         var enemies = a_scene.Enemies;
+        bool raised = false;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy.IsDead) m_fallen.Add(enemy);
+            else if (m_fallen.Remove(enemy)) raised = true;
+        }
+        if (!raised) return;
         for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
             if (!enemy.IsActiveAndEnabled || enemy.IsDead || enemy.Animator == null || !AutoplaySight.IsOnScreen(enemy)) continue;
-            if (enemy.Animator.CurrentState.IsName(AutoplaySight.PrayerState)) m_reviversSeen.Add(enemy);
+            if (enemy.Animator.CurrentState.IsName(AutoplaySight.PrayerState) && !IsReviverKind(enemy)) m_reviverKinds.Add(KindOf(enemy).ToString());
         }
+    }
+
+    private readonly HashSet<Enemy> m_fallen = new();
+    /// <summary>Kinds seen raising the fallen, kept from stage to stage.</summary>
+    private readonly List<string> m_reviverKinds = new();
+
+    /// <summary>What kind of enemy it looks like: its name up to the first underscore.</summary>
+    private static ReadOnlySpan<char> KindOf(Enemy a_enemy)
+    {
+        string name = a_enemy.Name;
+        int end = name.IndexOf('_');
+        return end < 0 ? name.AsSpan() : name.AsSpan(0, end);
+    }
+
+    private bool IsReviverKind(Enemy a_enemy)
+    {
+        var kind = KindOf(a_enemy);
+        for (int i = 0; i < m_reviverKinds.Count; i++)
+            if (kind.SequenceEqual(m_reviverKinds[i])) return true;
+        return false;
     }
 
     private void PressAt(Camera a_camera, Vector3 a_world, Press a_kind, bool a_duringThrow = false)

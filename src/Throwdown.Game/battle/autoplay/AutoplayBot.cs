@@ -12,9 +12,15 @@ public sealed partial class AutoplayBot
 {
     /// <summary>Pixels a throw swipe covers: well past the throw threshold.</summary>
     public const float SwipeLength = 90f;
-    /// <summary>Frames the bot waits on the result screen before it stops the roulette and before next.</summary>
-    public const int RouletteFrames = 40;
-    public const int ResultFrames = 30;
+    /// <summary>
+    /// Frames the bot waits on the result screen before it stops the roulette (a quick player's reaction, give or
+    /// take a few frames) and, counted from the result screen's start, before next.
+    /// </summary>
+    public const int RouletteFrames = 14;
+    public const int RouletteSpread = 10;
+    public const int ResultFrames = 10;
+    /// <summary>Frames after a button press before the bot looks again (a press the screen was not ready for is repeated).</summary>
+    public const int AfterPressFrames = 10;
 
     private readonly RandomSource m_random;
     private readonly Queue<(bool held, Vector2 position)> m_steps = new();
@@ -68,7 +74,7 @@ public sealed partial class AutoplayBot
             // A new battle: what was learnt of the last one's enemies goes.
             m_scene = scene;
             m_skipped.Clear();
-            m_reviversSeen.Clear();
+            m_fallen.Clear();
             m_lastTarget = null;
             m_press = Press.None;
         }
@@ -88,13 +94,13 @@ public sealed partial class AutoplayBot
     private void Result(World a_world, InGameUI a_ui)
     {
         m_resultFrames++;
-        if (a_ui.IsStartResultRewardRoulette && m_resultFrames > RouletteFrames + m_random.Range(0, 30))
+        if (a_ui.IsStartResultRewardRoulette && m_resultFrames > RouletteFrames + m_random.Range(0, RouletteSpread))
         {
-            ClickWidget(a_world, "RewardButton", 10);
+            ClickWidget(a_world, "RewardButton", AfterPressFrames);
             return;
         }
         if (a_ui.IsStartResultRewardRoulette || m_resultFrames < RouletteFrames + ResultFrames) return;
-        if (!ClickWidget(a_world, "NextButton", 30)) ClickWidget(a_world, "ExitButton", 30);
+        if (!ClickWidget(a_world, "NextButton", AfterPressFrames)) ClickWidget(a_world, "ExitButton", AfterPressFrames);
     }
 
     /// <summary>Taps the middle of an active widget; false when there is none of that name.</summary>

@@ -17,22 +17,31 @@ public static class AutoplaySight
     public const string PrayerState = "Taunt";
 
     /// <summary>A blow reaches this far in front of the enemy, and this far in depth, to land on the fighter.</summary>
-    public const float BlowReach = 1.6f;
-    public const float BlowDepthReach = 0.8f;
-    /// <summary>Past this much of its clip the blow has been struck: a stance taken now would wait for nothing.</summary>
-    public const float BlowStruckAt = 0.55f;
+    public const float BlowReach = 1.35f;
+    public const float BlowDepthReach = 0.65f;
+    /// <summary>
+    /// Past this much of its clip a blow may already have landed (the quickest swings strike a quarter of the way
+    /// in): a stance taken later could be waiting for a blow that has been and gone.
+    /// </summary>
+    public const float BlowStruckAt = 0.22f;
+    /// <summary>Past this much of its clip every blow is over. One that has touched nobody yet may still land till then.</summary>
+    public const float BlowOverAt = 0.6f;
 
     private static readonly float[] s_touchHeights = { 0.8f, 1.2f, 0.4f, 1.45f, 0.15f };
 
-    /// <summary>Only what the player can see can be touched.</summary>
+    /// <summary>How far in from the middle of the body a touch may go, towards the middle of the screen.</summary>
+    private static readonly float[] s_inwards = { 0f, 0.22f, 0.4f };
+
+    /// <summary>Only what the player can see can be touched: at the edge of the screen, the inner side of the body.</summary>
     public static bool IsOnScreen(Enemy a_enemy)
     {
         var camera = Camera.Main;
         if (camera == null) return false;
         var at = a_enemy.Transform.Position;
-        float inward = at.X > 0f ? -0.22f : 0.22f;
-        return IsOnScreen(camera, a_enemy.World, at + new Vector3(0f, 0.8f, 0f)) ||
-               IsOnScreen(camera, a_enemy.World, at + new Vector3(inward, 0.8f, 0f));
+        float side = at.X > 0f ? -1f : 1f;
+        for (int i = 0; i < s_inwards.Length; i++)
+            if (IsOnScreen(camera, a_enemy.World, at + new Vector3(side * s_inwards[i], 0.8f, 0f))) return true;
+        return false;
     }
 
     public static bool IsOnScreen(Camera a_camera, World a_world, Vector3 a_point)
@@ -51,11 +60,11 @@ public static class AutoplaySight
         a_blocker = null;
         var physics = PhysicsSystem.Of(a_world);
         // At the edge of the screen only the inner side of the body may show.
-        float inward = a_enemy.Transform.Position.X > 0f ? -0.22f : 0.22f;
-        for (int i = 0; i < s_touchHeights.Length * 2; i++)
+        float side = a_enemy.Transform.Position.X > 0f ? -1f : 1f;
+        for (int i = 0; i < s_touchHeights.Length * s_inwards.Length; i++)
         {
             float height = s_touchHeights[i % s_touchHeights.Length];
-            var point = a_enemy.Transform.Position + new Vector3(i < s_touchHeights.Length ? 0f : inward, height, 0f);
+            var point = a_enemy.Transform.Position + new Vector3(side * s_inwards[i / s_touchHeights.Length], height, 0f);
             if (!IsOnScreen(a_camera, a_world, point)) continue;
             var screen = a_camera.WorldToScreenPoint(point);
             var ray = a_camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
@@ -63,6 +72,25 @@ public static class AutoplaySight
             var touched = hit.SceneObject.GetComponentInParent<Enemy>();
             if (ReferenceEquals(touched, a_enemy)) return point;
             a_blocker ??= touched;
+        }
+        return null;
+    }
+
+    private static readonly Vector2[] s_fighterSpots =
+        { new(0f, 0.8f), new(0f, 1.2f), new(0f, 0.45f), new(-0.2f, 0.9f), new(0.2f, 0.9f), new(0f, 1.5f) };
+
+    /// <summary>A point of the fighter that a touch reaches with no enemy in front of it, or none.</summary>
+    public static Vector3? FighterPoint(World a_world, Camera a_camera, Player a_player)
+    {
+        var physics = PhysicsSystem.Of(a_world);
+        for (int i = 0; i < s_fighterSpots.Length; i++)
+        {
+            var point = a_player.Transform.Position + new Vector3(s_fighterSpots[i].X, s_fighterSpots[i].Y, 0f);
+            if (!IsOnScreen(a_camera, a_world, point)) continue;
+            var screen = a_camera.WorldToScreenPoint(point);
+            var ray = a_camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+            if (physics.Raycast(ray, out _, MouseController.RayLength, GameLayers.EnemyTouch)) continue;
+            if (physics.Raycast(ray, out _, MouseController.RayLength, GameLayers.Player)) return point;
         }
         return null;
     }
@@ -97,9 +125,10 @@ public static class AutoplaySight
 
     /// <summary>
     /// An enemy in front of the fighter, facing it, close enough in both directions, winding up a blow that has
-    /// not been struck yet: a counter stance taken now catches it.
+    /// not been struck yet: a counter stance taken now catches it. A fighter that has not been hit
+    /// (<paramref name="a_untouched"/>: not dodging) may also be reached by a blow already swinging.
     /// </summary>
-    public static bool IsBlowComing(InGameScene a_scene, Vector3 a_at)
+    public static bool IsBlowComing(InGameScene a_scene, Vector3 a_at, bool a_untouched)
     {
         var enemies = a_scene.Enemies;
         for (int i = 0; i < enemies.Count; i++)
@@ -111,7 +140,7 @@ public static class AutoplaySight
             if (MathF.Abs(dx) > BlowReach || MathF.Abs(a_at.Z - p.Z) > BlowDepthReach) continue;
             // Facing left it strikes towards smaller x.
             if (enemy.IsLRReverse() != dx < 0f) continue;
-            if (IsSwinging(enemy, out float time) && time < BlowStruckAt) return true;
+            if (IsSwinging(enemy, out float time) && time < (a_untouched ? BlowOverAt : BlowStruckAt)) return true;
         }
         return false;
     }

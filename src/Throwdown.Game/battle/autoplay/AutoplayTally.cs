@@ -32,6 +32,9 @@ public sealed class AutoplayTally
     /// <summary>Beaten enemies that stood up again.</summary>
     public int Revivals { get; private set; }
     public int HeldDamage { get; private set; }
+    public int Hits { get; private set; }
+    public int PredictedHits { get; private set; }
+    public AutoplayThrowPlan? Plan { get; set; }
     public int OtherDamage { get; private set; }
 
     public void Reset()
@@ -42,7 +45,7 @@ public sealed class AutoplayTally
         m_lastHeld = null;
         m_lives.Clear();
         m_dead.Clear();
-        FightFrames = NoTargetFrames = BodyThrows = Revivals = Grabs = Cancels = Avoids = Counters = Throws = HeldDamage = OtherDamage = 0;
+        Hits = PredictedHits = FightFrames = NoTargetFrames = BodyThrows = Revivals = Grabs = Cancels = Avoids = Counters = Throws = HeldDamage = OtherDamage = 0;
     }
 
     /// <summary>Counts one frame of the fight.</summary>
@@ -63,6 +66,8 @@ public sealed class AutoplayTally
             {
                 Throws++;
                 if (player.TargetEnemy?.Chara.IsDead == true) BodyThrows++;
+                if (Plan != null && player.TargetEnemy?.Chara is Enemy thrown)
+                    PredictedHits += Plan.Struck(a_scene, thrown, player.Transform.Position, player.IsLRReverse(), player.CurrentArtsDirect);
                 m_throws[(int)player.CurrentArtsDirect]++;
             }
             m_lastState = state;
@@ -81,7 +86,11 @@ public sealed class AutoplayTally
             if (m_lives.TryGetValue(enemy, out int before) && life < before)
             {
                 if (ReferenceEquals(enemy, held)) HeldDamage += before - life;
-                else OtherDamage += before - life;
+                else
+                {
+                    OtherDamage += before - life;
+                    Hits++;
+                }
             }
             m_lives[enemy] = life;
         }
@@ -89,5 +98,5 @@ public sealed class AutoplayTally
 
     public string Line() =>
         string.Create(CultureInfo.InvariantCulture,
-            $"  idle {m_stateFrames[0]} (none {NoTargetFrames}) step {m_stateFrames[1]} grab {m_stateFrames[2]}+{m_stateFrames[3]} cancel {m_stateFrames[4]} throw {m_stateFrames[5]} avoid {m_stateFrames[6]} counter {m_stateFrames[7]} | grabs {Grabs} cancels {Cancels} avoids {Avoids} counters {Counters} throws {Throws} (bodies {BodyThrows}, revivals {Revivals}; front {m_throws[0]}/{m_throwFrames[0]} back {m_throws[1]}/{m_throwFrames[1]} down {m_throws[2]}/{m_throwFrames[2]} up {m_throws[3]}/{m_throwFrames[3]} counter {m_throws[4]}/{m_throwFrames[4]}) | damage held {HeldDamage} others {OtherDamage}");
+            $"  idle {m_stateFrames[0]} (none {NoTargetFrames}) step {m_stateFrames[1]} grab {m_stateFrames[2]}+{m_stateFrames[3]} cancel {m_stateFrames[4]} throw {m_stateFrames[5]} avoid {m_stateFrames[6]} counter {m_stateFrames[7]} | grabs {Grabs} cancels {Cancels} avoids {Avoids} counters {Counters} throws {Throws} (bodies {BodyThrows}, revivals {Revivals}; front {m_throws[0]}/{m_throwFrames[0]} back {m_throws[1]}/{m_throwFrames[1]} down {m_throws[2]}/{m_throwFrames[2]} up {m_throws[3]}/{m_throwFrames[3]} counter {m_throws[4]}/{m_throwFrames[4]}) | damage held {HeldDamage} others {OtherDamage} in {Hits} hits ({PredictedHits} foreseen)");
 }

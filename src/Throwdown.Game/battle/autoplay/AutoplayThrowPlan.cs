@@ -21,7 +21,17 @@ public sealed class AutoplayThrowPlan
         { Player.ArtsDirect.Down, Player.ArtsDirect.Front, Player.ArtsDirect.Back, Player.ArtsDirect.Up };
 
     /// <summary>What a throw does, read off the fighter's arts.</summary>
-    private readonly record struct ThrowFacts(bool Known, int Damage, int StruckDamage, float Frames, float From, float To);
+    private readonly record struct ThrowFacts(bool Known, int Damage, int StruckDamage, float Frames, float From, float To,
+        float FlightFrames, float Lands);
+
+    /// <summary>Beyond this far to either side of the ring's middle a body is out of view, and must run back in.</summary>
+    public const float ViewEdge = 1.9f;
+    /// <summary>What a run back into view costs, in frames, when there is nobody else to throw meanwhile.</summary>
+    public const float RunInFrames = 120f;
+    /// <summary>The same, when others are there to be thrown meanwhile (it still comes back later than the rest).</summary>
+    public const float RunInFramesBusy = 15f;
+    /// <summary>What a beaten body left out of view is reckoned to cost: a comrade may raise it again.</summary>
+    public const float UnseenBodyFrames = 60f;
 
     private readonly ThrowFacts[] m_facts = new ThrowFacts[s_swipeArts.Length];
     private Player? m_player;
@@ -55,7 +65,8 @@ public sealed class AutoplayThrowPlan
             // A back throw sails behind the fighter, every other over the enemy's side.
             float side = s_swipeArts[i] == Player.ArtsDirect.Back ? -1f : 1f;
             float a = side * ReleaseOffset, b = side * (ReleaseOffset + range);
-            m_facts[i] = new ThrowFacts(true, damage, struck, frames, MathF.Min(a, b) - 0.3f, MathF.Max(a, b) + 0.3f);
+            m_facts[i] = new ThrowFacts(true, damage, struck, frames, MathF.Min(a, b) - 0.3f, MathF.Max(a, b) + 0.3f,
+                flight * 60f, b);
             m_hardest = Math.Max(m_hardest, damage);
         }
     }
@@ -74,14 +85,60 @@ public sealed class AutoplayThrowPlan
     {
         var best = Player.ArtsDirect.Down;
         float bestRate = float.MinValue;
+        bool othersWaiting = IsAnyoneElseThere(a_scene, a_held);
+        float facing = a_facesLeft ? -1f : 1f;
         for (int i = 0; i < s_swipeArts.Length; i++)
         {
             var facts = m_facts[i];
             if (!facts.Known || !a_scene.IsEnableArts(s_swipeArts[i])) continue;
-            float rate = Worth(a_scene, a_held, a_at, a_facesLeft, facts) / (facts.Frames + CycleFrames);
+            float frames = facts.Frames + CycleFrames;
+            bool kills = a_held.IsDead || a_held.Life <= facts.Damage;
+            // With nobody else to go for, the time until this body lands (the last of a wave ends it) or is back
+            // on its feet in view is time waited.
+            bool outOfView = MathF.Abs(a_at.X + facing * facts.Lands) > ViewEdge;
+            // A body lying out of sight may be prayed back to its feet.
+            if (kills) frames += (othersWaiting ? 0f : facts.FlightFrames) + (outOfView && !a_held.IsDead ? UnseenBodyFrames : 0f);
+            else
+            {
+                frames += othersWaiting ? (outOfView ? RunInFramesBusy : 0f) : facts.FlightFrames + (outOfView ? RunInFrames : 0f);
+            }
+            float rate = Worth(a_scene, a_held, a_at, a_facesLeft, facts) / frames;
             if (rate > bestRate) (best, bestRate) = (s_swipeArts[i], rate);
         }
         return best;
+    }
+
+    /// <summary>Whether another enemy stands in view to be thrown while this one flies.</summary>
+    private static bool IsAnyoneElseThere(InGameScene a_scene, Enemy a_held)
+    {
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!ReferenceEquals(enemy, a_held) && !enemy.IsDead && AutoplaySight.IsTouchable(enemy)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>How many enemies a throw this way is expected to strike.</summary>
+    public int Struck(InGameScene a_scene, Enemy a_held, Vector3 a_at, bool a_facesLeft, Player.ArtsDirect a_art)
+    {
+        int index = Array.IndexOf(s_swipeArts, a_art);
+        if (index < 0) return 0;
+        var facts = m_facts[index];
+        if (!facts.Known || facts.StruckDamage <= 0) return 0;
+        float facing = a_facesLeft ? -1f : 1f;
+        int count = 0;
+        var enemies = a_scene.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (ReferenceEquals(enemy, a_held) || !enemy.IsActiveAndEnabled || enemy.IsDead || !enemy.IsEnableGrabbed()) continue;
+            var p = enemy.Transform.Position;
+            float along = (p.X - a_at.X) * facing;
+            if (along >= facts.From && along <= facts.To && MathF.Abs(p.Z - a_at.Z) <= DepthReach) count++;
+        }
+        return count;
     }
 
     /// <summary>Throws saved, with the life taken as a small tie-break (more damage, fewer throws later).</summary>
