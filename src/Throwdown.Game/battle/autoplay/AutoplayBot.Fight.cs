@@ -14,10 +14,13 @@ public sealed partial class AutoplayBot
     /// <summary>A touch that starts no grab this many times is left alone for a while.</summary>
     public const int MaxAttempts = 4;
     public const int SkipFrames = 240;
-    /// <summary>A praying enemy counts as this many times nearer.</summary>
+    /// <summary>An enemy of a kind seen raising the fallen is worth this many times more.</summary>
     public const float ReviverPreference = 6f;
-    /// <summary>An enemy in its guard (it flashes) counts as this many times farther: stepping in gets countered.</summary>
+    /// <summary>An enemy in its guard (it flashes) is worth this many times less: stepping in gets countered.</summary>
     public const float GuardAvoidance = 3f;
+    /// <summary>A step to an enemy takes about this many frames, and this many more for each unit of the way.</summary>
+    public const float StepFramesBase = 3f;
+    public const float StepFramesPerUnit = 4f;
     /// <summary>The next enemy is touched this many frames before the throw ends (the touch waits for it).</summary>
     public const float NextTouchFrames = 4f;
     /// <summary>Frames a touch made during a throw may wait for the fighter to take it up.</summary>
@@ -241,23 +244,35 @@ public sealed partial class AutoplayBot
         float downedCost = float.MaxValue;
         var at = a_player.Transform.Position;
         var enemies = a_scene.Enemies;
+        int standing = 0;
         for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
             if (ReferenceEquals(enemy, a_thrown) || !AutoplaySight.IsTouchable(enemy)) continue;
             if (m_skipped.TryGetValue(enemy, out int until) && until > m_frame) continue;
-            // The fighter stops at arm's length on the side the enemy faces.
-            var p = enemy.Transform.Position;
-            var goal = new Vector3(enemy.IsLRReverse() ? p.X - Player.ArmLength : p.X + Player.ArmLength, at.Y, p.Z);
-            float cost = Vector3.Distance(goal, at) + 0.5f;
             if (enemy.IsDead)
             {
-                if (cost < downedCost) (downed, downedCost) = (enemy, cost);
+                float d = Vector3.DistanceSquared(enemy.Transform.Position, at);
+                if (d < downedCost) (downed, downedCost) = (enemy, d);
                 continue;
             }
-            if (IsReviverKind(enemy)) cost /= ReviverPreference;
-            if (enemy.IsEnableCounterAttack()) cost *= GuardAvoidance;
-            m_candidates.Add((cost, enemy));
+            standing++;
+            m_candidates.Add((0f, enemy));
+        }
+        // Each is weighed by what its best throw does per frame, the step to it included: the nearest
+        // unless a throw from beside another one flies into the rest.
+        for (int i = 0; i < m_candidates.Count; i++)
+        {
+            var enemy = m_candidates[i].enemy;
+            var p = enemy.Transform.Position;
+            // The fighter stops at arm's length on the side the enemy faces, facing it.
+            var goal = new Vector3(enemy.IsLRReverse() ? p.X - Player.ArmLength : p.X + Player.ArmLength, at.Y, p.Z);
+            float stepFrames = StepFramesBase + StepFramesPerUnit * Vector3.Distance(goal, at);
+            float rate = m_plan.RateOf(a_scene, enemy, goal, goal.X > p.X, stepFrames, standing > 1);
+            if (IsReviverKind(enemy)) rate *= ReviverPreference;
+            if (enemy.IsEnableCounterAttack()) rate /= GuardAvoidance;
+            // Lowest cost first below.
+            m_candidates[i] = (-rate, enemy);
         }
         if (m_candidates.Count == 0)
         {

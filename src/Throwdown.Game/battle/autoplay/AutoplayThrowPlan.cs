@@ -83,29 +83,41 @@ public sealed class AutoplayThrowPlan
     /// </summary>
     public Player.ArtsDirect Choose(InGameScene a_scene, Enemy a_held, Vector3 a_at, bool a_facesLeft)
     {
-        var best = Player.ArtsDirect.Down;
+        Best(a_scene, a_held, a_at, a_facesLeft, CycleFrames, IsAnyoneElseThere(a_scene, a_held), out var art);
+        return art;
+    }
+
+    /// <summary>Frames of a grab, from the fighter's arrival to the throw.</summary>
+    public const float GrabFrames = 18f;
+
+    /// <summary>
+    /// How much going for <paramref name="a_target"/> is worth per frame, from a fighter standing at
+    /// <paramref name="a_at"/> once it has stepped there in <paramref name="a_stepFrames"/>.
+    /// </summary>
+    public float RateOf(InGameScene a_scene, Enemy a_target, Vector3 a_at, bool a_facesLeft, float a_stepFrames, bool a_othersWaiting) =>
+        Best(a_scene, a_target, a_at, a_facesLeft, a_stepFrames + GrabFrames, a_othersWaiting, out _);
+
+    private float Best(InGameScene a_scene, Enemy a_held, Vector3 a_at, bool a_facesLeft, float a_cycleFrames, bool a_othersWaiting,
+        out Player.ArtsDirect a_art)
+    {
+        a_art = Player.ArtsDirect.Down;
         float bestRate = float.MinValue;
-        bool othersWaiting = IsAnyoneElseThere(a_scene, a_held);
         float facing = a_facesLeft ? -1f : 1f;
         for (int i = 0; i < s_swipeArts.Length; i++)
         {
             var facts = m_facts[i];
             if (!facts.Known || !a_scene.IsEnableArts(s_swipeArts[i])) continue;
-            float frames = facts.Frames + CycleFrames;
+            float frames = facts.Frames + a_cycleFrames;
             bool kills = a_held.IsDead || a_held.Life <= facts.Damage;
-            // With nobody else to go for, the time until this body lands (the last of a wave ends it) or is back
-            // on its feet in view is time waited.
             bool outOfView = MathF.Abs(a_at.X + facing * facts.Lands) > ViewEdge;
-            // A body lying out of sight may be prayed back to its feet.
-            if (kills) frames += (othersWaiting ? 0f : facts.FlightFrames) + (outOfView && !a_held.IsDead ? UnseenBodyFrames : 0f);
-            else
-            {
-                frames += othersWaiting ? (outOfView ? RunInFramesBusy : 0f) : facts.FlightFrames + (outOfView ? RunInFrames : 0f);
-            }
+            // With nobody else to go for, the time until this body lands (the last of a wave ends it) or is back
+            // on its feet in view is time waited. A body lying out of sight may be prayed back to its feet.
+            if (kills) frames += (a_othersWaiting ? 0f : facts.FlightFrames) + (outOfView && !a_held.IsDead ? UnseenBodyFrames : 0f);
+            else frames += a_othersWaiting ? (outOfView ? RunInFramesBusy : 0f) : facts.FlightFrames + (outOfView ? RunInFrames : 0f);
             float rate = Worth(a_scene, a_held, a_at, a_facesLeft, facts) / frames;
-            if (rate > bestRate) (best, bestRate) = (s_swipeArts[i], rate);
+            if (rate > bestRate) (a_art, bestRate) = (s_swipeArts[i], rate);
         }
-        return best;
+        return bestRate;
     }
 
     /// <summary>Whether another enemy stands in view to be thrown while this one flies.</summary>
