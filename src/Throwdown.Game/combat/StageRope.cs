@@ -5,7 +5,9 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// A ring rope at the side of the stage: a trigger that sends a flying enemy back into the ring, a little
-/// slower sideways, kicked upwards, and falling faster with every rebound of the same flight.
+/// slower sideways, kicked upwards, and falling faster with every rebound of the same flight. A body already
+/// high above the mat is only turned back: near the camera the ropes stand close together, and kicked up at
+/// every one it would bounce from rope to rope in the air for seconds, its wave unable to end meanwhile.
 /// </summary>
 public sealed class StageRope : Component
 {
@@ -24,6 +26,8 @@ public sealed class StageRope : Component
     public float m_reflectRate = 0.9f;
     public float m_blowSpeedUp = 9f;
     public float m_blowGravScale = 1.25f;
+    /// <summary>Above this height (a fighter's head) a rebound keeps the body's own vertical speed.</summary>
+    public float m_kickHeightLimit = 2f;
     public AudioSource? m_se;
     public ParticleEmitter? m_ps;
 
@@ -41,9 +45,9 @@ public sealed class StageRope : Component
 
         var blow = enemy.BlowSpeed;
         blow.X = vx;
-        blow.Y = m_blowSpeedUp;
+        if (chara.Transform.Position.Y <= m_kickHeightLimit) blow.Y = m_blowSpeedUp;
         enemy.BlowSpeed = blow;
-        if (body != null) body.Velocity = new Vector3(vx, m_blowSpeedUp, blow.Z);
+        if (body != null) body.Velocity = new Vector3(vx, blow.Y, blow.Z);
         enemy.BlowGravScale *= m_blowGravScale;
 
         if (m_ps != null)

@@ -77,4 +77,23 @@ public class StageRopeTests
         Assert.Equal(-8.1f, enemy.BlowSpeed.X, 1e-4f);
         Assert.False(enemy.IsLRReverse()); // turned twice
     }
+
+    [Fact]
+    public void A_body_high_above_the_mat_is_turned_back_without_being_kicked_higher()
+    {
+        using var s = CombatArena.Start();
+        Rope(s, StageRope.ReflectType.Right);
+        var enemy = CombatArena.Enemy(s, new Vector3(1f, 4f, 0f));
+        enemy.IsBlown = true;
+        s.Step();
+        enemy.Fly(new Vector3(-10f, -1f, 0f));
+
+        s.RunUntil(() => enemy.BlowGravScale != 1f, 120, "the rebound");
+
+        // Turned round and slowed as any rebound, falling on with the speed it had.
+        Assert.Equal(1.25f, enemy.BlowGravScale);
+        Assert.Equal(9f, enemy.BlowSpeed.X, 1e-4f);
+        Assert.True(enemy.BlowSpeed.Y <= 0f, $"vertical speed {enemy.BlowSpeed.Y}");
+        Assert.True(enemy.Rigidbody!.Velocity.Y <= 0f, $"body speed {enemy.Rigidbody.Velocity.Y}");
+    }
 }

@@ -225,7 +225,7 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>How many of the nearest enemies are looked at for a point a touch would reach.</summary>
-    public const int SightTries = 4;
+    public const int SightTries = 8;
 
     private readonly List<(float cost, Enemy enemy)> m_candidates = new();
 

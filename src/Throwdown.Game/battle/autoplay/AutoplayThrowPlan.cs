@@ -31,7 +31,7 @@ public sealed class AutoplayThrowPlan
     /// <summary>The same, when others are there to be thrown meanwhile (it still comes back later than the rest).</summary>
     public const float RunInFramesBusy = 15f;
     /// <summary>What a beaten body left out of view is reckoned to cost: a comrade may raise it again.</summary>
-    public const float UnseenBodyFrames = 60f;
+    public const float UnseenBodyFrames = 150f;
 
     private readonly ThrowFacts[] m_facts = new ThrowFacts[s_swipeArts.Length];
     private Player? m_player;
