@@ -199,7 +199,8 @@ public sealed partial class AutoplayBot
             // Hidden behind a body lying in front of it: the body in the way is picked up instead (and thrown
             // at the others, as a player would).
             LastThought = ThoughtHidden;
-            if (blocker != null && !ReferenceEquals(blocker, thrown)) PressAt(a_camera, blocker.Transform.Position + new Vector3(0f, 0.3f, 0f), Press.Grab, a_duringThrow);
+            if (blocker != null && !ReferenceEquals(blocker, thrown) && IsBodyWorthThrowing(a_scene, blocker))
+                PressAt(a_camera, blocker.Transform.Position + new Vector3(0f, 0.3f, 0f), Press.Grab, a_duringThrow);
             else Release();
             return;
         }
@@ -223,6 +224,23 @@ public sealed partial class AutoplayBot
         LastThought = ThoughtTouching;
         PressAt(a_camera, at.Value, Press.Grab, a_duringThrow);
     }
+
+    /// <summary>
+    /// Whether a body in the way is worth a throw: it must fly into someone. Otherwise the enemies behind it are
+    /// left to come out from behind it (they walk, the fighter's next throw moves things) rather than spend a throw.
+    /// </summary>
+    private bool IsBodyWorthThrowing(InGameScene a_scene, Enemy a_body)
+    {
+        var at = a_body.Transform.Position;
+        foreach (bool facesLeft in s_bothWays)
+        {
+            var from = new Vector3(at.X + (facesLeft ? Player.ArmLength : -Player.ArmLength), at.Y, at.Z);
+            if (m_plan.RateOf(a_scene, a_body, from, facesLeft, 0f, true) > 0f) return true;
+        }
+        return false;
+    }
+
+    private static readonly bool[] s_bothWays = { false, true };
 
     /// <summary>How many of the nearest enemies are looked at for a point a touch would reach.</summary>
     public const int SightTries = 8;
