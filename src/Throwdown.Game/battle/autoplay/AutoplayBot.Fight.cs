@@ -17,7 +17,7 @@ public sealed partial class AutoplayBot
     /// <summary>An enemy of a kind seen raising the fallen is worth this many times more.</summary>
     public const float ReviverPreference = 6f;
     /// <summary>An enemy in its guard (it flashes) is worth this many times less: stepping in gets countered.</summary>
-    public const float GuardAvoidance = 3f;
+    public const float GuardAvoidance = 12f;
     /// <summary>A step to an enemy takes about this many frames, and this many more for each unit of the way.</summary>
     public const float StepFramesBase = 3f;
     public const float StepFramesPerUnit = 4f;
@@ -199,8 +199,18 @@ public sealed partial class AutoplayBot
             // Hidden behind a body lying in front of it: the body in the way is picked up instead (and thrown
             // at the others, as a player would).
             LastThought = ThoughtHidden;
-            if (blocker != null && !ReferenceEquals(blocker, thrown) && IsBodyWorthThrowing(a_scene, blocker))
+            if (blocker != null && !ReferenceEquals(blocker, thrown) &&
+                (IsBodyWorthThrowing(a_scene, blocker) || ++m_hiddenFrames > HiddenPatienceFrames))
+            {
+                m_hiddenFrames = 0;
                 PressAt(a_camera, blocker.Transform.Position + new Vector3(0f, 0.3f, 0f), Press.Grab, a_duringThrow);
+            }
+            else if (blocker == null && ++m_hiddenFrames > HiddenPatienceFrames)
+            {
+                // Nothing in the way that a touch finds, yet no part of it answers: a touch on its middle all the same.
+                m_hiddenFrames = 0;
+                PressAt(a_camera, target.Transform.Position + new Vector3(0f, Enemy.ChestHeight, 0f), Press.Grab, a_duringThrow);
+            }
             else Release();
             return;
         }
@@ -241,6 +251,10 @@ public sealed partial class AutoplayBot
     }
 
     private static readonly bool[] s_bothWays = { false, true };
+
+    /// <summary>Frames the bot waits for a hidden enemy to come out before it clears the body in the way all the same.</summary>
+    public const int HiddenPatienceFrames = 40;
+    private int m_hiddenFrames;
 
     /// <summary>How many of the nearest enemies are looked at for a point a touch would reach.</summary>
     public const int SightTries = 8;
