@@ -5,7 +5,7 @@ using Throwdown.Game;
 namespace Throwdown.Tools;
 
 /// <summary>
-/// "autoplay [--stages A-B] [--seed S]": the bot plays the headless game from a fresh save (moved on to stage A
+/// "autoplay [--stages A-B] [--seed S] [--detail]": the bot plays the headless game from a fresh save (moved on to stage A
 /// when asked), pressing the buttons a player presses, one line per stage, the count and the time last.
 /// Stage ids run from the first tutorial (-2) to the last level; by default all of them.
 /// </summary>
@@ -16,11 +16,13 @@ public static class AutoplayCommand
         var param = GlobalParamLoader.Load();
         int first = StageNumbering.FirstStageId(param), last = StageNumbering.LastStageId(param);
         ulong seed = 1;
+        bool detail = false;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
             string? value = i + 1 < args.Length ? args[i + 1] : null;
             if (arg == "--stages" && value != null && TryParseRange(value, out first, out last)) i++;
+            else if (arg == "--detail") detail = true;
             else if (arg == "--seed" && value != null && ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out seed)) i++;
             else
             {
@@ -37,6 +39,7 @@ public static class AutoplayCommand
 
         var clock = Stopwatch.StartNew();
         var run = new AutoplayRun(first, seed);
+        run.Tally.IsOn = detail;
         int cleared = 0, total = last - first + 1;
         float gameSeconds = 0f;
         run.Play(last, r =>
@@ -44,6 +47,7 @@ public static class AutoplayCommand
             if (r.Cleared) cleared++;
             gameSeconds += r.Frames / 60f;
             output.WriteLine(AutoplayRun.Line(r));
+            if (detail) output.WriteLine(run.Tally.Line());
             if (!r.Cleared) output.WriteLine(AutoplayRun.Describe(run.Bot));
         });
         var errands = run.Errands;

@@ -9,7 +9,7 @@ public static class ToolCommands
         "Usage: Throwdown.Tools lint\n" +
         "       Throwdown.Tools monkey [--events N] [--seed S] [--record FILE]\n" +
         "       Throwdown.Tools replay FILE\n" +
-        "       Throwdown.Tools autoplay [--stages A-B] [--seed S]";
+        "       Throwdown.Tools autoplay [--stages A-B] [--seed S] [--detail]";
 
     public static int Run(string[] args, TextWriter output)
     {

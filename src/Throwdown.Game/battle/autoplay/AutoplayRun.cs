@@ -47,12 +47,17 @@ public sealed class AutoplayRun
         m_host.World.Input.BeginFrame(held, position, ReadOnlySpan<Key>.Empty);
         m_host.Step();
         TotalFrames++;
+        if (InGameScene.IsInGame) Tally.Frame(InGameScene.Instance);
     }
+
+    /// <summary>Where the fight time of the stage being played went.</summary>
+    public AutoplayTally Tally => m_bot.Tally;
 
     /// <summary>Plays the stage now stored as the next one until its result screen, or until it runs out of time.</summary>
     public StageResult PlayStage()
     {
         int frames = 0;
+        Tally.Reset();
         // The battle of the stored stage: wait for its set-up (a new scene after next or retry).
         while (!(InGameScene.IsCreated && InGameScene.Instance.IsSetup && !InGameScene.IsClear) && frames < StageFrameLimit)
         {

@@ -34,7 +34,9 @@ public sealed partial class Enemy : IStateProgramOwner
         for (int i = 0; i < list.Count && left > 0; i++)
         {
             var enemy = list[i];
-            if (enemy == this || !enemy.IsDead || enemy.IsAbsorb || enemy.IsVisible()) continue;
+            // Only a body lying out of sight: one the fighter is holding or throwing (its body may be out of the
+            // view in the fighter's hands) is not to stand up in the middle of the throw.
+            if (enemy == this || !enemy.IsDead || enemy.IsAbsorb || enemy.State != States.Down || enemy.IsVisible()) continue;
             enemy.Revive(a_phaseData.m_reviveAppearType, a_phaseData.m_reviveAppearTime);
             left--;
         }
