@@ -232,6 +232,23 @@ public sealed partial class InGameUI : Component
                                 a_maxCount.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The wave counter of a boss level, in place of the enemy counter.</summary>
+    public SceneObject? m_waveRoot;
+    public TextLabel? m_waveText;
+    private int m_shownWave = -1;
+    private int m_shownWaveCount = -1;
+
+    public bool IsWaveShown => m_waveRoot != null && m_waveRoot.ActiveSelf;
+
+    /// <summary>The wave on the floor of how many, "2/4"; the text changes only when the numbers do.</summary>
+    public void SetWave(int a_wave, int a_waveCount)
+    {
+        if (m_waveText == null || (a_wave == m_shownWave && a_waveCount == m_shownWaveCount)) return;
+        m_shownWave = a_wave;
+        m_shownWaveCount = a_waveCount;
+        m_waveText.Text = a_wave.ToString(CultureInfo.InvariantCulture) + "/" + a_waveCount.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>"BOSS FIGHT!" and the boss's name across the screen as a boss stage's fight begins.</summary>
     public SceneObject? m_bossBanner;
     public const float BossBannerTime = 2.2f;
@@ -271,12 +288,13 @@ public sealed partial class InGameUI : Component
         m_bossBanner?.SetActive(false);
     }
 
-    /// <summary>A boss shows its life gauge in place of the enemy counter.</summary>
+    /// <summary>A boss shows its life gauge and the wave counter in place of the enemy counter.</summary>
     public void SetEnemyLifeChara(CharaBase? a_chara)
     {
         m_isBossStage = a_chara != null;
         m_uiEnemyLifeGauge?.SceneObject.SetActive(a_chara != null);
         m_enemyCountRoot?.SetActive(a_chara == null);
+        m_waveRoot?.SetActive(a_chara != null);
         m_uiEnemyLifeGauge?.SetChara(a_chara);
     }
 
