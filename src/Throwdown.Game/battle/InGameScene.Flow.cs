@@ -279,6 +279,7 @@ public sealed partial class InGameScene
     public void OnPlayerThrowIn()
     {
         NoteFelledAtThrow();
+        if (m_player != null && m_player.CurrentArtsDirect == Player.ArtsDirect.Counter) CoachAfterCounter();
         Tutorial?.SetPhase(Tutorial.Phase.Throw);
     }
 }

@@ -181,8 +181,8 @@ public sealed partial class InGameUI : Component
         if (m_clearTimeText != null && m_timerHUDText != null) m_clearTimeText.Text = m_timerHUDText.Text;
 
         var stage = InGameScene.IsCreated ? InGameScene.Instance.Stage : null;
-        var type = stage?.TutorialType ?? Tutorial.Type.None;
-        bool normal = type is Tutorial.Type.None or Tutorial.Type.HelpMessage;
+        // Every tutorial ends with the same title, whatever prompt it last showed.
+        bool normal = InGameScene.IsTestBattle || !StageNumbering.IsTutorial(SaveData.StageId);
         m_normalStageClear?.SetActive(normal);
         m_tutorialStageClear?.SetActive(!normal);
 
