@@ -13,8 +13,8 @@ public static class HudAnimations
     public const string GaugeFramePath = "Frame";
     public const string BonusBodyPath = "Body";
     public const float MoneyInTime = 0.3f;
-    /// <summary>Where the change label rests, under the amount.</summary>
-    public static readonly Vector2 AddMoneyAt = new(-10f, -62f);
+    /// <summary>Where the change label rests, under the amount, its right end well inside the pill (the shop puts the pill at the view's edge).</summary>
+    public static readonly Vector2 AddMoneyAt = new(-40f, -62f);
 
     // Every trigger may re-enter its own state: a trigger that could not fire would linger and snap the
     // display back the next time it left that state.
