@@ -322,12 +322,12 @@ public sealed partial class InGameUI : Component
         SetClearBonusRowVisible(true);
     }
 
-    /// <summary>The pop-up holds this long before it fades into the row under it.</summary>
-    public const float ClearBonusPopupHold = 1.8f;
+    /// <summary>The row waits this long: until the pop-up over it has faded out, so the line never shows twice.</summary>
+    public const float ClearBonusPopupHold = HudAnimations.BonusPopupLength + 0.05f;
 
     public bool IsClearBonusRowVisible => m_clearBonusGroup == null || m_clearBonusGroup.Alpha > 0f;
 
-    /// <summary>The pop-up plays over the row; the row shows once the pop-up starts to fade.</summary>
+    /// <summary>The pop-up plays over the row; the row shows once the pop-up is gone.</summary>
     private void PlayClearBonus()
     {
         if (m_inGameUIGetBonus == null) return;
