@@ -95,6 +95,7 @@ internal sealed class DesktopRecording
         public string Language => language;
         public DateTime LocalNow => real.LocalNow;
         public void Vibrate(int milliseconds) => real.Vibrate(milliseconds);
+        public bool CanVibrate => real.CanVibrate;
         public bool OpenUrl(string url) => real.OpenUrl(url);
         public string SaveScreenshot(string fileName) => real.SaveScreenshot(fileName);
         public void RequestReview(Action<bool, string> onComplete) => real.RequestReview(onComplete);

@@ -18,6 +18,16 @@ public sealed class PopupOption : Component
     public TextLabel? m_webPageNote;
     public const string WebPageFailedKey = "WEB_PAGE_FAILED";
 
+    /// <summary>The vibration caption and switch, hidden on a device that cannot vibrate.</summary>
+    public SceneObject[] m_vibrationRow = Array.Empty<SceneObject>();
+
+    // Asked at every opening: the popup is built before the device is looked at.
+    protected override void OnEnable()
+    {
+        bool vibrates = World.Device.CanVibrate;
+        foreach (var part in m_vibrationRow) part.SetActive(vibrates);
+    }
+
     protected override void OnStart()
     {
         m_popupRoot?.SetActive(true);
