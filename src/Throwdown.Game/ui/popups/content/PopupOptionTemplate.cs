@@ -35,7 +35,7 @@ public static class PopupOptionTemplate
         var page = Page(a_world, a_window, "Main").Transform;
         Word(a_world, page, "Title", "OPTION", 48f, new Vector2(0, -36), new Vector2(560, 70));
 
-        SwitchRow(a_world, page, "Sound", "SOUND", SoundToggleName, SaveData.EnableSoundKey, -130f);
+        a_popup.m_soundRow = SwitchRow(a_world, page, "Sound", "SOUND", SoundToggleName, SaveData.EnableSoundKey, -130f);
         a_popup.m_vibrationRow = SwitchRow(a_world, page, "Vibration", "VIBRATION", VibToggleName, SaveData.EnableVibKey, -230f);
         Word(a_world, page, "LanguageCaption", "LANGUAGE", 36f, new Vector2(-90, -330), new Vector2(340, 90), TextAlign.MiddleLeft);
         Button(a_world, page, LanguageButtonName, "LANGUAGE_NAME", a_popup, nameof(PopupOption.OnLanguage), new Vector2(150, -335),
