@@ -52,7 +52,7 @@ internal sealed class DesktopRecording
         world.HostOnlyKeys.UnionWith(new[] { WindowPlacement.WidthKey, WindowPlacement.HeightKey, WindowPlacement.XKey, WindowPlacement.YKey });
         _playback = _replay != null
             ? InputPlayback.StartReplay(_replay)
-            : InputPlayback.StartRecording(seed, scene, world.Device.Language, world.SavedStore);
+            : InputPlayback.StartRecording(seed, scene, world.Device.Language, world.SavedStore, world.Device.CanVibrate);
         _playback.Attach(world);
     }
 
