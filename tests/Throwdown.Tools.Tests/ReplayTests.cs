@@ -11,16 +11,19 @@ namespace Throwdown.Tools.Tests;
 /// </summary>
 public sealed class ReplayTests
 {
-    /// <summary>A bench session: taps on its buttons and a drag, with frames from 1/144 s to 1/30 s long.</summary>
+    /// <summary>
+    /// A bench session on a device without a vibrator (its options show no vibration switch): taps on its
+    /// buttons and a drag, with frames from 1/144 s to 1/30 s long.
+    /// </summary>
     private static InputRecording RecordBenchSession(out ulong finalHash)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(SaveData.GameMoneyKey, 2500);
         store.Flush();
-        var world = new World(store, new RecordingDevice { Language = "ja" }, seed: 987654321);
+        var world = new World(store, new RecordingDevice { Language = "ja", CanVibrate = false }, seed: 987654321);
         world.SetScreenSize(450, 800);
         new ThrowdownGame().Install(world);
-        var recorder = InputPlayback.StartRecording(987654321, SandboxScene.SceneName, world.Device.Language, store);
+        var recorder = InputPlayback.StartRecording(987654321, SandboxScene.SceneName, world.Device.Language, store, world.Device.CanVibrate);
         recorder.Attach(world);
         world.Start(SandboxScene.SceneName);
 

@@ -36,6 +36,8 @@ public sealed class DesktopDevice : IDeviceServices
     // The host is the one place that reads the wall clock.
     public DateTime LocalNow => DateTime.Now;
 
+    public bool CanVibrate => false;
+
     public void Vibrate(int milliseconds) => _log(LogLevel.Info, $"Vibrate {milliseconds} ms (no vibrator on this machine).");
 
     public bool OpenUrl(string url)

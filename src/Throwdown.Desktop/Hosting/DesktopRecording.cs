@@ -52,7 +52,7 @@ internal sealed class DesktopRecording
         world.HostOnlyKeys.UnionWith(new[] { WindowPlacement.WidthKey, WindowPlacement.HeightKey, WindowPlacement.XKey, WindowPlacement.YKey });
         _playback = _replay != null
             ? InputPlayback.StartReplay(_replay)
-            : InputPlayback.StartRecording(seed, scene, world.Device.Language, world.SavedStore);
+            : InputPlayback.StartRecording(seed, scene, world.Device.Language, world.SavedStore, world.Device.CanVibrate);
         _playback.Attach(world);
     }
 
@@ -95,6 +95,7 @@ internal sealed class DesktopRecording
         public string Language => language;
         public DateTime LocalNow => real.LocalNow;
         public void Vibrate(int milliseconds) => real.Vibrate(milliseconds);
+        public bool CanVibrate => real.CanVibrate;
         public bool OpenUrl(string url) => real.OpenUrl(url);
         public string SaveScreenshot(string fileName) => real.SaveScreenshot(fileName);
         public void RequestReview(Action<bool, string> onComplete) => real.RequestReview(onComplete);

@@ -9,6 +9,9 @@ public interface IDeviceServices
     /// <summary>Vibrates for the given milliseconds (accepted and recorded where there is no vibrator).</summary>
     void Vibrate(int milliseconds);
 
+    /// <summary>Whether the device has a vibrator at all: without one a vibration setting means nothing.</summary>
+    bool CanVibrate => true;
+
     /// <summary>Opens a web page in the system's browser. Only http and https addresses are accepted.</summary>
     bool OpenUrl(string url);
 

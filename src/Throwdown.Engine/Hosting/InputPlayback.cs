@@ -32,9 +32,9 @@ public sealed class InputPlayback
     /// Starts recording a run that begins in <paramref name="scene"/> with this seed. Call before the scene
     /// starts: the store is taken as the run finds it.
     /// </summary>
-    public static InputPlayback StartRecording(ulong seed, string scene, string language, IKeyValueStore store)
+    public static InputPlayback StartRecording(ulong seed, string scene, string language, IKeyValueStore store, bool canVibrate = true)
     {
-        var rec = new InputRecording { Seed = seed, StartScene = scene, Language = language };
+        var rec = new InputRecording { Seed = seed, StartScene = scene, Language = language, CanVibrate = canVibrate };
         rec.TakeStartingStore(store);
         return new InputPlayback(rec, replaying: false);
     }
@@ -113,7 +113,7 @@ public sealed class InputPlayback
     /// </summary>
     public static InputPlayback ReplayHeadless(IGame game, InputRecording recording, Action<LogLine>? log = null)
     {
-        var device = new RecordingDevice { Language = recording.Language };
+        var device = new RecordingDevice { Language = recording.Language, CanVibrate = recording.CanVibrate };
         var world = new World(recording.StartingStore(), device, recording.Seed);
         world.Log.Sink = log;
         var playback = StartReplay(recording);

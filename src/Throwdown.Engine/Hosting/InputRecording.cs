@@ -17,11 +17,13 @@ public readonly record struct RecordedFrame(float DeltaTime, int Width, int Heig
 public sealed class InputRecording
 {
     private const string Magic = "THROWDOWN-RECORDING";
-    private const int Version = 3;
+    private const int Version = 4;
 
     public ulong Seed { get; set; }
     public string StartScene { get; set; } = "";
     public string Language { get; set; } = "en";
+    /// <summary>Whether the recorded device could vibrate: the game shows a vibration switch only where it can.</summary>
+    public bool CanVibrate { get; set; } = true;
     public Dictionary<string, int> StartInts { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, string> StartStrings { get; } = new(StringComparer.Ordinal);
     public List<RecordedFrame> Frames { get; } = new();
@@ -61,6 +63,7 @@ public sealed class InputRecording
         w.Write(Seed);
         w.Write(StartScene);
         w.Write(Language);
+        w.Write(CanVibrate);
         w.Write(StartInts.Count);
         foreach (var (k, v) in StartInts) { w.Write(k); w.Write(v); }
         w.Write(StartStrings.Count);
@@ -98,6 +101,7 @@ public sealed class InputRecording
             int version = r.ReadInt32();
             if (version != Version) throw new InvalidDataException($"recording version {version}; this build reads {Version}");
             var rec = new InputRecording { Seed = r.ReadUInt64(), StartScene = r.ReadString(), Language = r.ReadString() };
+            rec.CanVibrate = r.ReadBoolean();
             for (int i = r.ReadInt32(); i > 0; i--) rec.StartInts[r.ReadString()] = r.ReadInt32();
             for (int i = r.ReadInt32(); i > 0; i--) rec.StartStrings[r.ReadString()] = r.ReadString();
             int frames = r.ReadInt32();

@@ -31,6 +31,9 @@ public sealed class RecordingDevice : IDeviceServices
         VibrationCount++;
     }
 
+    /// <summary>A phone by default; a test sets false for a machine without a vibrator.</summary>
+    public bool CanVibrate { get; set; } = true;
+
     /// <summary>On: the opener fails as one does on a machine without a browser.</summary>
     public bool FailOpenUrl { get; set; }
 

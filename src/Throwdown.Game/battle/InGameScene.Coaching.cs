@@ -5,7 +5,8 @@ namespace Throwdown.Game;
 /// <summary>
 /// A throw prompt on a wave of several enemies: once its target is down and others still stand, the prompt
 /// points at the nearest of them, and says whether the last throw brought anyone else down with it. With one
-/// enemy left there is nobody to throw it into: the prompt lets go and reminds of the counter instead.
+/// enemy left there is nobody to throw it into: the prompt lets go and teaches the counter instead, holding
+/// every grab back until the fighter has countered that enemy's attack.
 /// </summary>
 public sealed partial class InGameScene
 {
@@ -45,6 +46,9 @@ public sealed partial class InGameScene
         {
             tutorial.SetHelpMessage(HelpText(HelpLastKey));
             tutorial.Open(Tutorial.Type.HelpMessage, next, 0f);
+            // Thrown instead, the last one would end the tutorial with the counter never tried: it has to attack
+            // and be countered first.
+            tutorial.WaitForCounter();
         }
         else
         {
@@ -53,6 +57,19 @@ public sealed partial class InGameScene
         }
         tutorial.Reflesh();
         return true;
+    }
+
+    /// <summary>Said once the counter lesson is done and the enemy may still stand.</summary>
+    public const string HelpCounterDoneKey = "HELP_COUNTER_DONE";
+
+    /// <summary>A counter ends the counter lesson; the fight is free from then on.</summary>
+    private void CoachAfterCounter()
+    {
+        var tutorial = Tutorial;
+        if (tutorial == null || !tutorial.IsWaitingCounter) return;
+        tutorial.OnCounter();
+        tutorial.SetHelpMessage(HelpText(HelpCounterDoneKey));
+        tutorial.Reflesh();
     }
 
     /// <summary>How many were off their feet as the last throw began, the thrown one aside.</summary>

@@ -180,6 +180,13 @@ public sealed partial class InGameScene
         return true;
     }
 
+    /// <summary>A wave has come onto the floor: the wave counter moves on (it stays put through the change).</summary>
+    public void OnStageWaveIn()
+    {
+        if (m_stage == null || m_stage.WaveCount == 0) return;
+        m_inGameUI?.SetWave(Math.Min(m_stage.CurrentWaveIndex, m_stage.WaveCount - 1) + 1, m_stage.WaveCount);
+    }
+
     public void OnChangeStageWave(StageWaveExtend a_extend)
     {
         var tutorial = Tutorial;
@@ -272,6 +279,7 @@ public sealed partial class InGameScene
     public void OnPlayerThrowIn()
     {
         NoteFelledAtThrow();
+        if (m_player != null && m_player.CurrentArtsDirect == Player.ArtsDirect.Counter) CoachAfterCounter();
         Tutorial?.SetPhase(Tutorial.Phase.Throw);
     }
 }

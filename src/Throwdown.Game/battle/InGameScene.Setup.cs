@@ -177,6 +177,7 @@ public sealed partial class InGameScene
     {
         m_controllers = World.FindObjectsOfType<Controller>(true).ToArray();
         m_inGameUI?.SetEnemyCount(0, m_enemies.Length);
+        OnStageWaveIn();
         m_fsm.Begin();
         Fade.In(FadeInTime);
         if (s_isTestBattle) OnStartButton();

@@ -191,6 +191,7 @@ public sealed class Stage : Component
 
         var root = WaveRoot(CurrentWaveIndex);
         root?.SetActive(true);
+        scene.OnStageWaveIn();
         if (root != null && m_stageWaveExtends.TryGetValue(root, out var extend)) scene.OnChangeStageWave(extend);
 
         var wave = m_waveDataList[CurrentWaveIndex];

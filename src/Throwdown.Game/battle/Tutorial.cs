@@ -65,11 +65,23 @@ public sealed class Tutorial : Component
     public Type GetTutorialType() => m_type;
     public bool IsOpen => m_type != Type.None;
 
+    /// <summary>The counter lesson: no grab and no throw but the counter until the fighter has countered once.</summary>
+    private bool m_isWaitingCounter;
+
+    public bool IsWaitingCounter => m_isWaitingCounter;
+
+    /// <summary>Holds the open prompt until a counter: a grab would skip the lesson.</summary>
+    public void WaitForCounter() => m_isWaitingCounter = m_type != Type.None;
+
+    /// <summary>The fighter has countered: the lesson is learnt and the fight is free again.</summary>
+    public void OnCounter() => m_isWaitingCounter = false;
+
     public void Open(Type a_type, CharaBase? a_target, float a_displayTime)
     {
         if (a_type == Type.None) return;
         m_type = a_type;
         m_charaTarget = a_target;
+        m_isWaitingCounter = false;
         SceneObject.SetActive(true);
         m_animator?.SetInteger(TypeParam, (int)a_type);
         m_animator?.SetInteger(PhaseParam, (int)Phase.Idle);
@@ -92,6 +104,7 @@ public sealed class Tutorial : Component
     public void Close()
     {
         m_type = Type.None;
+        m_isWaitingCounter = false;
         SceneObject.SetActive(false);
     }
 
@@ -147,7 +160,7 @@ public sealed class Tutorial : Component
     }
 
     /// <summary>Only the taught direction, and the counter only while no throw prompt is open.</summary>
-    public bool IsEnableArts(Player.ArtsDirect a_direct) => m_type switch
+    public bool IsEnableArts(Player.ArtsDirect a_direct) => m_isWaitingCounter ? a_direct == Player.ArtsDirect.Counter : m_type switch
     {
         Type.None or Type.HelpMessage => true,
         Type.Front => a_direct == Player.ArtsDirect.Front,
@@ -157,9 +170,9 @@ public sealed class Tutorial : Component
         _ => true,
     };
 
-    /// <summary>Only the enemy the prompt points at.</summary>
-    public bool IsEnableGrab(CharaBase? a_chara) =>
-        m_type is Type.None or Type.HelpMessage || (a_chara != null && ReferenceEquals(a_chara, m_charaTarget));
+    /// <summary>Only the enemy the prompt points at; nobody while the counter lesson waits.</summary>
+    public bool IsEnableGrab(CharaBase? a_chara) => !m_isWaitingCounter && (
+        m_type is Type.None or Type.HelpMessage || (a_chara != null && ReferenceEquals(a_chara, m_charaTarget)));
 
     /// <summary>Puts every pointer over the target as the camera sees it, on the 750-wide canvas.</summary>
     private void PlacePointers(CharaBase a_target)

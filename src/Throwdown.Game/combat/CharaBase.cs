@@ -84,6 +84,8 @@ public class CharaBase : Component
         {
             // Colour effects never tint a held weapon.
             if (renderer.SceneObject.Layer == weaponLayer) continue;
+            // Nor the shadow on the floor: a flash or the fighter's tint would light it up.
+            if (renderer.SceneObject.GetComponent<Marukage>() != null) continue;
             // A material authored on several parts is copied, so a flash stays on this part of this character.
             if (IsShared(renderer, everyRenderer)) renderer.Material = renderer.Material.Copy();
             list.Add(renderer.Material);

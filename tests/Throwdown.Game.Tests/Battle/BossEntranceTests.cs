@@ -62,6 +62,13 @@ public class BossEntranceTests
         Assert.False(ui.IsBossBannerShown);
         Assert.True(gauge.IsHeldEmpty);
         Assert.Equal(0f, gauge.m_mainSlider!.Value);
+        // The empty bar says the boss is still to come, and the waves count up where the enemy counter would be.
+        Assert.True(gauge.IsIncomingShown);
+        Assert.True(ui.IsWaveShown);
+        Assert.False(ui.m_enemyCountRoot!.ActiveSelf);
+        int waves = BattleSession.Scene.Stage!.WaveCount;
+        Assert.True(waves > 1);
+        Assert.Equal("1/" + waves, ui.m_waveText!.Text);
 
         // The bot fights the first wave (and what came of the second) until the boss appears.
         bool appeared = false;
@@ -78,6 +85,8 @@ public class BossEntranceTests
         s.PointerUp();
         Assert.True(ui.IsBossBannerShown);
         Assert.True(gauge.IsFilling);
+        Assert.False(gauge.IsIncomingShown);
+        Assert.Equal(waves + "/" + waves, ui.m_waveText.Text);
         s.RunUntil(() => !gauge.IsFilling, 240, "the gauge has filled");
         Assert.Equal(UIEnemyLifeGauge.LifeRate(boss.Life, boss.LifeMax), gauge.m_mainSlider.Value, 3);
     }
@@ -90,6 +99,37 @@ public class BossEntranceTests
     [InlineData(100f, 1f)]
     public void The_gauge_fills_after_its_wait_and_stops_full(float a_elapsed, float a_rate) =>
         Assert.Equal(a_rate, UIEnemyLifeGauge.FillRate(a_elapsed), 3);
+
+    [Theory]
+    [InlineData(10, "en", true, "BOSS INCOMING", "WAVE")]
+    [InlineData(10, "ja", true, "ボス接近中", "ウェーブ")]
+    [InlineData(5, "en", false, "BOSS INCOMING", "WAVE")] // the boss is on the floor from the start
+    public void While_the_boss_is_to_come_its_bar_says_so_in_the_players_language(int a_stageId, string a_language, bool a_incoming,
+        string a_label, string a_waveCaption)
+    {
+        using var s = new HeadlessSession(BattleSession.Game(), 1, store: BattleSession.SaveAt(a_stageId));
+        s.Device.Language = a_language;
+        BattleSession.WaitReady(s);
+        BattleSession.PressStart(s);
+        s.StepSeconds(InGameUI.BossBannerTime + 0.2f);
+        var ui = BattleSession.Ui;
+        var gauge = ui.m_uiEnemyLifeGauge!;
+        Assert.Equal(a_incoming, gauge.IsIncomingShown);
+        Assert.Equal(a_label, gauge.m_incomingLabel!.GetComponent<TextLabel>()!.Text);
+        Assert.True(ui.IsWaveShown);
+        Assert.Contains(ui.m_waveRoot!.GetComponentsInChildren<TextLabel>(true), t => t.Text == a_waveCaption);
+    }
+
+    [Fact]
+    public void A_level_without_a_boss_counts_enemies_not_waves()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(4));
+        BattleSession.PressStart(s);
+        s.Step();
+        Assert.False(BattleSession.Ui.IsWaveShown);
+        Assert.True(BattleSession.Ui.m_enemyCountRoot!.ActiveSelf);
+        Assert.False(BattleSession.Ui.m_uiEnemyLifeGauge!.SceneObject.ActiveSelf);
+    }
 
     [Theory]
     [InlineData("en", "BOSS FIGHT!", "BIG DOMON")]

@@ -5,7 +5,7 @@ namespace Throwdown.Game.Tests.Battle;
 public class ClearBonusTests
 {
     [Fact]
-    public void The_first_clear_bonus_pops_up_over_its_row_and_the_row_shows_only_once_the_pop_up_fades()
+    public void The_first_clear_bonus_pops_up_over_its_row_and_the_row_shows_only_once_the_pop_up_is_gone()
     {
         using var s = BattleSession.Boot();
         BattleSession.PressStart(s);
@@ -19,9 +19,13 @@ public class ClearBonusTests
         // The pop-up and the row never show the same line at once.
         Assert.False(ui.IsClearBonusRowVisible);
         Assert.Equal(ui.m_clearBonusText!.Text, popup.m_destText1!.Text);
-        s.RunUntil(() => ui.IsClearBonusRowVisible, 240, "the row after the pop-up");
-        s.RunUntil(() => popupGroup.Alpha < 1f, 10, "the pop-up fading as the row shows");
-        s.RunUntil(() => popupGroup.Alpha <= 0f, 120, "the pop-up gone");
+        // Not even while the pop-up fades: the row comes once it is gone.
+        for (int i = 0; i < 240 && !ui.IsClearBonusRowVisible; i++)
+        {
+            s.Step();
+            Assert.False(ui.IsClearBonusRowVisible && popupGroup.Alpha > 0f, "row and pop-up at once, alpha " + popupGroup.Alpha);
+        }
         Assert.True(ui.IsClearBonusRowVisible);
+        Assert.True(popupGroup.Alpha < 0.01f);
     }
 }

@@ -145,6 +145,20 @@ public class EnemyShadowTests
             }
             if (any) bodies.Add(figure);
         }
+        // The fighter casts one too.
+        foreach (var fighter in s.World.FindObjectsOfType<Player>())
+        {
+            if (!fighter.SceneObject.ActiveInHierarchy) continue;
+            bool any = false;
+            var figure = default(Bounds);
+            foreach (var r in fighter.SceneObject.GetComponentsInChildren<SpriteRenderer>())
+            {
+                if (!r.IsActiveAndEnabled || r.SceneObject.GetComponent<Marukage>() != null) continue;
+                figure = any ? Bounds.FromMinMax(Vector3.Min(figure.Min, r.Bounds.Min), Vector3.Max(figure.Max, r.Bounds.Max)) : r.Bounds;
+                any = true;
+            }
+            if (any) bodies.Add(figure);
+        }
         foreach (var weapon in s.World.FindObjectsOfType<Weapon>())
             foreach (var info in weapon.AttachPointInfos)
                 if (info.m_spriteRenderer.IsActiveAndEnabled) bodies.Add(info.m_spriteRenderer.Bounds);

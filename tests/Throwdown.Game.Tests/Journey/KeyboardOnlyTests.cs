@@ -39,11 +39,17 @@ public class KeyboardOnlyTests
         Assert.Empty(s.Errors);
     }
 
+    private static bool IsSwinging(Enemy a_enemy)
+    {
+        var state = a_enemy.Animator?.CurrentState;
+        return a_enemy.IsActiveAndEnabled && !a_enemy.IsDead && state is { } st && (st.IsName("Attack") || st.IsName("Attack2"));
+    }
+
     private static readonly Key[] s_throws = { Key.Right, Key.Up, Key.Left, Key.Down };
 
     /// <summary>
     /// The three tutorials and the first level with keys alone: Enter starts and goes on, Tab picks, Space grabs,
-    /// an arrow throws (each in turn, so the tutorial's own direction comes round).
+    /// an arrow throws (each in turn, so the tutorial's own direction comes round), C counters.
     /// </summary>
     [Fact]
     public void A_fresh_save_plays_through_the_tutorials_and_the_first_level_with_keys_alone()
@@ -64,6 +70,13 @@ public class KeyboardOnlyTests
             else if (InGameScene.IsInGame)
             {
                 var fighter = InGameScene.Instance.Player!;
+                // The counter lesson: C as the last enemy swings, as its prompt says.
+                if (InGameScene.Instance.Tutorial is { IsWaitingCounter: true })
+                {
+                    if (fighter.IsEnableCounter() && InGameScene.Instance.Enemies.Any(IsSwinging)) s.PressKey(Key.C);
+                    else s.Step();
+                    continue;
+                }
                 if (fighter.State == Player.States.GrabLoop) s.PressKey(s_throws[throwIndex++ % s_throws.Length]);
                 else if (fighter.State == Player.States.Idle)
                 {

@@ -69,6 +69,22 @@ public class LevelListTests
         }
     }
 
+    [Fact]
+    public void The_tutorial_row_says_TUTORIAL_in_its_free_places_beside_its_last_button()
+    {
+        using var bench = new LevelBench();
+        bench.Open();
+        var row = bench.Popup.m_tutorialGroup;
+        var caption = row.SceneObject.GetComponentsInChildren<TextLabel>().Single(t => t.SceneObject.Name == "Caption");
+        Assert.Equal("TUTORIAL", caption.Text);
+        var last = bench.Item(0); // the third tutorial
+        var at = bench.Session.ScreenPointOf(caption.SceneObject);
+        var lastAt = bench.ScreenPointOf(last);
+        Assert.True(at.X > lastAt.X + 40f, "right of the last tutorial: " + at + " vs " + lastAt);
+        Assert.Equal(lastAt.Y, at.Y, 1);
+        Assert.True(at.X < bench.World.ScreenWidth, "inside the view");
+    }
+
     private static List<PopupLevelChangeItemGroup> Rows(PopupLevelChange a_popup)
     {
         var rows = new List<PopupLevelChangeItemGroup>();

@@ -29,6 +29,19 @@ public class OptionPopupTests
         Assert.Empty(b.Session.Errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a desktop: nothing to switch
+    public void The_vibration_switch_shows_only_on_a_device_that_can_vibrate(bool a_canVibrate)
+    {
+        using var b = new PopupBench();
+        b.Session.Device.CanVibrate = a_canVibrate;
+        b.OpenOptions();
+        Assert.Equal(a_canVibrate, b.World.Find(PopupOptionTemplate.VibToggleName)?.ActiveInHierarchy == true);
+        Assert.Equal(a_canVibrate, b.World.Find("VibrationCaption")?.ActiveInHierarchy == true);
+        Assert.True(b.World.Find(PopupOptionTemplate.SoundToggleName)!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_sound_switch_mutes_the_listener_and_the_vibration_switch_buzzes_only_when_switched_on()
     {

@@ -7,6 +7,14 @@ namespace Throwdown.Game;
 public static class MarukageArt
 {
     public const int Size = 64;
+    /// <summary>The one disc every character's shadow shares, loaded once per world.</summary>
+    public const string SharedPath = "EnemyArt/Shadow";
+
+    public static Sprite Shared(World a_world)
+    {
+        if (!a_world.Resources.Exists(SharedPath)) a_world.Resources.Register(SharedPath, _ => Disc());
+        return a_world.Resources.Load<Sprite>(SharedPath)!;
+    }
 
     public static Sprite Disc()
     {

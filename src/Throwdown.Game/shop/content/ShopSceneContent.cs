@@ -87,7 +87,9 @@ public static class ShopSceneContent
         rt.AnchoredPosition = new Vector2(16, -15);
         back.Role = ButtonRole.Cancel;
 
-        PopupWidgets.Word(world, header.Transform, "Title", "SHOP_TITLE", 40f, new Vector2(-10, -20), new Vector2(300, 70));
+        // Centred in the room between the back button (ends at 166) and the money pill (starts at 504), so the
+        // longer Japanese title keeps clear of the coin.
+        PopupWidgets.Word(world, header.Transform, "Title", "SHOP_TITLE", 40f, new Vector2(-40, -20), new Vector2(310, 70));
 
         var money = HudWidgets.GameMoney(world, header.Transform);
         UiFactory.Rect(money.SceneObject, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-16, -20), new Vector2(230, 70), new Vector2(1, 1));

@@ -23,6 +23,10 @@ public sealed class UIEnemyLifeGauge : Component
     public Slider? m_subSlider;
     public Animator? m_animator;
     public CharaBase? m_enemyLifeChara;
+    /// <summary>"BOSS INCOMING" over the bar while it is held empty.</summary>
+    public SceneObject? m_incomingLabel;
+
+    public bool IsIncomingShown => m_incomingLabel != null && m_incomingLabel.ActiveSelf;
 
     public void SetChara(CharaBase? a_charaBase) => m_enemyLifeChara = a_charaBase;
 
@@ -40,6 +44,7 @@ public sealed class UIEnemyLifeGauge : Component
     public void BeginFill()
     {
         m_isHeldEmpty = false;
+        m_incomingLabel?.SetActive(false);
         m_fillElapsed = 0f;
         SetBoth(0f);
     }
@@ -48,6 +53,7 @@ public sealed class UIEnemyLifeGauge : Component
     public void HoldEmpty()
     {
         m_isHeldEmpty = true;
+        m_incomingLabel?.SetActive(true);
         m_fillElapsed = -1f;
         SetBoth(0f);
     }

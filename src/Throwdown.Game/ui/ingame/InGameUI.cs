@@ -181,8 +181,8 @@ public sealed partial class InGameUI : Component
         if (m_clearTimeText != null && m_timerHUDText != null) m_clearTimeText.Text = m_timerHUDText.Text;
 
         var stage = InGameScene.IsCreated ? InGameScene.Instance.Stage : null;
-        var type = stage?.TutorialType ?? Tutorial.Type.None;
-        bool normal = type is Tutorial.Type.None or Tutorial.Type.HelpMessage;
+        // Every tutorial ends with the same title, whatever prompt it last showed.
+        bool normal = InGameScene.IsTestBattle || !StageNumbering.IsTutorial(SaveData.StageId);
         m_normalStageClear?.SetActive(normal);
         m_tutorialStageClear?.SetActive(!normal);
 
@@ -232,6 +232,23 @@ public sealed partial class InGameUI : Component
                                 a_maxCount.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The wave counter of a boss level, in place of the enemy counter.</summary>
+    public SceneObject? m_waveRoot;
+    public TextLabel? m_waveText;
+    private int m_shownWave = -1;
+    private int m_shownWaveCount = -1;
+
+    public bool IsWaveShown => m_waveRoot != null && m_waveRoot.ActiveSelf;
+
+    /// <summary>The wave on the floor of how many, "2/4"; the text changes only when the numbers do.</summary>
+    public void SetWave(int a_wave, int a_waveCount)
+    {
+        if (m_waveText == null || (a_wave == m_shownWave && a_waveCount == m_shownWaveCount)) return;
+        m_shownWave = a_wave;
+        m_shownWaveCount = a_waveCount;
+        m_waveText.Text = a_wave.ToString(CultureInfo.InvariantCulture) + "/" + a_waveCount.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>"BOSS FIGHT!" and the boss's name across the screen as a boss stage's fight begins.</summary>
     public SceneObject? m_bossBanner;
     public const float BossBannerTime = 2.2f;
@@ -271,12 +288,13 @@ public sealed partial class InGameUI : Component
         m_bossBanner?.SetActive(false);
     }
 
-    /// <summary>A boss shows its life gauge in place of the enemy counter.</summary>
+    /// <summary>A boss shows its life gauge and the wave counter in place of the enemy counter.</summary>
     public void SetEnemyLifeChara(CharaBase? a_chara)
     {
         m_isBossStage = a_chara != null;
         m_uiEnemyLifeGauge?.SceneObject.SetActive(a_chara != null);
         m_enemyCountRoot?.SetActive(a_chara == null);
+        m_waveRoot?.SetActive(a_chara != null);
         m_uiEnemyLifeGauge?.SetChara(a_chara);
     }
 
@@ -304,12 +322,12 @@ public sealed partial class InGameUI : Component
         SetClearBonusRowVisible(true);
     }
 
-    /// <summary>The pop-up holds this long before it fades into the row under it.</summary>
-    public const float ClearBonusPopupHold = 1.8f;
+    /// <summary>The row waits this long: until the pop-up over it has faded out, so the line never shows twice.</summary>
+    public const float ClearBonusPopupHold = HudAnimations.BonusPopupLength + 0.05f;
 
     public bool IsClearBonusRowVisible => m_clearBonusGroup == null || m_clearBonusGroup.Alpha > 0f;
 
-    /// <summary>The pop-up plays over the row; the row shows once the pop-up starts to fade.</summary>
+    /// <summary>The pop-up plays over the row; the row shows once the pop-up is gone.</summary>
     private void PlayClearBonus()
     {
         if (m_inGameUIGetBonus == null) return;

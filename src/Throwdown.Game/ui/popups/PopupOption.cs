@@ -18,6 +18,27 @@ public sealed class PopupOption : Component
     public TextLabel? m_webPageNote;
     public const string WebPageFailedKey = "WEB_PAGE_FAILED";
 
+    /// <summary>The vibration caption and switch, hidden on a device that cannot vibrate.</summary>
+    public SceneObject[] m_vibrationRow = Array.Empty<SceneObject>();
+    /// <summary>The sound caption and switch: without the vibration row they move down into the middle of both places.</summary>
+    public SceneObject[] m_soundRow = Array.Empty<SceneObject>();
+    public const float SoundRowShift = 50f;
+    private bool m_isSoundRowShifted;
+
+    // Asked at every opening: the popup is built before the device is looked at.
+    protected override void OnEnable()
+    {
+        bool vibrates = World.Device.CanVibrate;
+        foreach (var part in m_vibrationRow) part.SetActive(vibrates);
+        if (vibrates == !m_isSoundRowShifted) return;
+        m_isSoundRowShifted = !vibrates;
+        foreach (var part in m_soundRow)
+        {
+            var rt = part.GetComponent<RectTransform>();
+            if (rt != null) rt.AnchoredPosition += new System.Numerics.Vector2(0f, vibrates ? SoundRowShift : -SoundRowShift);
+        }
+    }
+
     protected override void OnStart()
     {
         m_popupRoot?.SetActive(true);

@@ -9,8 +9,11 @@ namespace Throwdown.Game;
 /// </summary>
 public static class BackdropKit
 {
-    /// <summary>Nearest ground the battle camera can show on the tallest screens, with a margin.</summary>
-    public const float NearZ = -16f;
+    /// <summary>
+    /// Nearest ground the battle camera shows, with a margin: the view keeps its width, so a taller screen sees
+    /// nearer ground (a 1:2 phone to about z −14, a 1:3 window to −18, 1:4.5 to −24).
+    /// </summary>
+    public const float NearZ = -24f;
     /// <summary>Half the width of the floor: a 3:4 tablet sees about x ±9 at the far end.</summary>
     public const float HalfWidth = 11f;
     /// <summary>Tiles overlap a hair so no seam of clear colour shows between them.</summary>

@@ -73,7 +73,7 @@ internal static class EnemyDressing
         obj.Transform.LocalPosition = new Vector3(0f, Marukage.FloorHeight, 0f);
         obj.Transform.LocalScale = new Vector3(1.0f, 0.42f * a_look.Scale, 1f);
         var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = ShadowDisc(world);
+        r.Sprite = MarukageArt.Shared(world);
         // Over the floor and the paint on it, under everything standing.
         r.SortingLayer = BackdropKit.Marking + 1;
         var shadow = obj.AddComponent<Marukage>();
@@ -88,13 +88,6 @@ internal static class EnemyDressing
     public const float ShadowFadeFrom = 0.25f;
     /// <summary>Over this much more height the shadow is gone: a throw out of the view leaves none behind.</summary>
     public const float ShadowFadeHeight = 2.75f;
-
-    private static Sprite ShadowDisc(World world)
-    {
-        const string path = "EnemyArt/Shadow";
-        if (!world.Resources.Exists(path)) world.Resources.Register(path, _ => MarukageArt.Disc());
-        return world.Resources.Load<Sprite>(path)!;
-    }
 
     /// <summary>
     /// A hanging chain of <paramref name="a_links"/> drawn links and an end marker, each link

@@ -29,13 +29,35 @@ public static class FighterRig
         int torsoWidth = (int)MathF.Round(62 * a_look.Build);
         float hip = 0.1f * a_look.Build, shoulder = 0.27f * MathF.Sqrt(a_look.Build);
 
-        Part(world, root, "LegL", new Vector3(-hip, 0.78f, 0), Limb(limb, 90, legs, skin), new Vector2(0.5f, 1f), 1);
-        Part(world, root, "LegR", new Vector3(hip, 0.78f, 0), Limb(limb, 90, legs, skin), new Vector2(0.5f, 1f), 2);
+        var legL = Part(world, root, "LegL", new Vector3(-hip, 0.78f, 0), Limb(limb, 90, legs, skin), new Vector2(0.5f, 1f), 1);
+        var legR = Part(world, root, "LegR", new Vector3(hip, 0.78f, 0), Limb(limb, 90, legs, skin), new Vector2(0.5f, 1f), 2);
         var torso = Part(world, root, "Torso", new Vector3(0, 0.72f, 0), Torso(torsoWidth, 74, a_look), new Vector2(0.5f, 0f), 3);
         Part(world, torso.Transform, HeadBoneName, new Vector3(0, 0.6f, 0), Head(a_look), HeadPivot, 4);
         Part(world, torso.Transform, "ArmL", new Vector3(-shoulder, 0.56f, 0), Limb(arm, 74, arms, skin), new Vector2(0.5f, 1f), 0);
         Part(world, torso.Transform, "ArmR", new Vector3(shoulder, 0.56f, 0), Limb(arm, 74, arms, skin), new Vector2(0.5f, 1f), 5);
+        AddShadow(world, a_root, a_look, torso, legL, legR);
     }
+
+    /// <summary>The same round shadow the enemies have, sized by the torso and legs, fading as the fighter leaves the floor.</summary>
+    private static void AddShadow(World world, SceneObject a_root, SkinLooks.Look a_look, SceneObject a_torso, SceneObject a_legL, SceneObject a_legR)
+    {
+        var obj = world.CreateObject(ShadowName, a_root.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, Marukage.FloorHeight, 0f);
+        obj.Transform.LocalScale = new Vector3(1.0f, 0.42f * a_look.Build, 1f);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = MarukageArt.Shared(world);
+        // Over the floor and the paint on it, under everything standing.
+        r.SortingLayer = BackdropKit.Marking + 1;
+        var shadow = obj.AddComponent<Marukage>();
+        shadow.m_effectiveRenderer = new[]
+        {
+            a_torso.GetComponent<SpriteRenderer>()!, a_legL.GetComponent<SpriteRenderer>()!, a_legR.GetComponent<SpriteRenderer>()!,
+        };
+        shadow.m_fadeFrom = EnemyDressing.ShadowFadeFrom;
+        shadow.m_fadeHeight = EnemyDressing.ShadowFadeHeight;
+    }
+
+    public const string ShadowName = "Marukage";
 
     // The neck sits at the bottom of the head's circle, whatever hair rises above it.
     private static readonly Vector2 HeadCentre = new(HeadCanvas / 2f, HeadCanvas - HeadRadius - 8f);

@@ -13,8 +13,8 @@ public static class HudAnimations
     public const string GaugeFramePath = "Frame";
     public const string BonusBodyPath = "Body";
     public const float MoneyInTime = 0.3f;
-    /// <summary>Where the change label rests, under the amount.</summary>
-    public static readonly Vector2 AddMoneyAt = new(-10f, -62f);
+    /// <summary>Where the change label rests, under the amount, its right end well inside the pill (the shop puts the pill at the view's edge).</summary>
+    public static readonly Vector2 AddMoneyAt = new(-40f, -62f);
 
     // Every trigger may re-enter its own state: a trigger that could not fire would linger and snap the
     // display back the next time it left that state.
@@ -69,13 +69,16 @@ public static class HudAnimations
     }
 
     /// <summary>Hidden until "In": it pops in, holds, and fades away again.</summary>
+    /// <summary>From the bonus pop-up's fly-in to the end of its fade.</summary>
+    public const float BonusPopupLength = 2.2f;
+
     public static AnimatorController GetBonus()
     {
         var hidden = new AnimationClip("Hidden", length: 0.01f)
             .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 0f))
             .AnchoredPosition(BonusBodyPath, KeyInterpolation.Step, (0f, Vector2.Zero));
-        var @in = new AnimationClip(InGameUIGetBonus.InTrigger, length: 2.2f)
-            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 0f), (0.15f, 1f), (1.8f, 1f), (2.2f, 0f))
+        var @in = new AnimationClip(InGameUIGetBonus.InTrigger, length: BonusPopupLength)
+            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 0f), (0.15f, 1f), (1.8f, 1f), (BonusPopupLength, 0f))
             .AnchoredPosition(BonusBodyPath, KeyInterpolation.Smooth, (0f, new Vector2(0f, 60f)), (0.2f, new Vector2(0f, -6f)), (0.3f, Vector2.Zero));
         var b = new AnimatorControllerBuilder("InGameUIGetBonus")
             .Trigger(InGameUIGetBonus.InTrigger)

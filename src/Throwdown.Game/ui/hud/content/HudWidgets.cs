@@ -53,7 +53,14 @@ public static class HudWidgets
         var sub = Bar(a_world, root.Transform, "SubSlider", Color.FromRgb(0xffe6a0), Color.FromRgb(0x0c0a10));
         var main = Bar(a_world, root.Transform, "MainSlider", Color.FromRgb(0xe8342c), null);
 
+        // Over the empty bar until the boss is in: an empty bar alone reads as a boss already beaten.
+        var incoming = UiFactory.Label(a_world, root.Transform, "Incoming", "", 26f, Color.FromRgb(0xffd0c8));
+        UiFactory.Rect(incoming.SceneObject, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        incoming.SceneObject.AddComponent<LocalizeText>().m_keyName = "BOSS_INCOMING";
+        incoming.SceneObject.SetActive(false);
+
         var gauge = root.AddComponent<UIEnemyLifeGauge>();
+        gauge.m_incomingLabel = incoming.SceneObject;
         gauge.m_mainSlider = main;
         gauge.m_subSlider = sub;
         gauge.m_animator = root.AddComponent<Animator>();

@@ -86,6 +86,14 @@ public static partial class InGameUITemplate
         a_ui.m_enemyCountText = Text(a_world, count.Transform, "Count", 58f, Color.FromRgb(0xffe0d8), 0.38f, 70f);
         a_ui.m_enemyCountRoot = count;
 
+        // A boss level shows how far along its waves are where the enemy counter would be.
+        var wave = a_world.CreateObject("WaveCount", bar.Transform);
+        UiFactory.Rect(wave, new Vector2(1, 0), Vector2.One, new Vector2(-24, 0), new Vector2(190, 0), new Vector2(1, 0.5f));
+        Word(a_world, wave.Transform, "Caption", "WAVE", 24f, Color.FromRgb(0xffd0c8), 0.78f, 34f);
+        a_ui.m_waveText = Text(a_world, wave.Transform, "Count", 58f, Color.FromRgb(0xffe0d8), 0.38f, 70f);
+        wave.SetActive(false);
+        a_ui.m_waveRoot = wave;
+
         var gauge = HudWidgets.LifeGauge(a_world, body);
         UiFactory.Rect(gauge.SceneObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -214), new Vector2(600, 44));
         gauge.SceneObject.SetActive(false);

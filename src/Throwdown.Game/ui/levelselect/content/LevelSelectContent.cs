@@ -69,6 +69,7 @@ public static class LevelSelectContent
         var tutorialRow = world.CreateObject("TutorialGroup", content.Transform);
         var param = world.Resources.Load<GlobalParam>(ResourcePaths.GlobalParam)!;
         var tutorials = BuildRow(world, tutorialRow, Math.Max(PopupLevelChangeItemGroup.ItemCount, param.m_tutorialCount));
+        if (param.m_tutorialCount < PopupLevelChangeItemGroup.ItemCount) TutorialCaption(world, tutorialRow.Transform, param.m_tutorialCount);
 
         var current = UiFactory.Label(world, panel.Transform, "Current", "", 36f, Color.White);
         UiFactory.Rect(current.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -132 - ViewHeight), new Vector2(0, 50), new Vector2(0.5f, 1));
@@ -90,6 +91,21 @@ public static class LevelSelectContent
 
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// "TUTORIAL" in the tutorial row's free places: without it the row's 1 2 3 read as levels 1 to 3 above the
+    /// level rows. It takes the first free cell (the unused buttons are hidden) and runs on over the rest.
+    /// </summary>
+    private static void TutorialCaption(World world, Transform a_row, int a_tutorialCount)
+    {
+        var cell = world.CreateObject("TutorialCaption", a_row);
+        cell.AddComponent<RectTransform>();
+        int free = PopupLevelChangeItemGroup.ItemCount - a_tutorialCount;
+        float width = free * ItemSize.X + (free - 1) * ItemSpacing;
+        var caption = UiFactory.Label(world, cell.Transform, "Caption", "", 32f, Color.FromRgb(0x9ee6a8));
+        UiFactory.Rect(caption.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(width, ItemSize.Y), new Vector2(0, 0.5f));
+        caption.SceneObject.AddComponent<LocalizeText>().m_keyName = "TUTORIAL";
     }
 
     private static SceneObject BuildRowTemplate(World world)

@@ -35,8 +35,8 @@ public static class PopupOptionTemplate
         var page = Page(a_world, a_window, "Main").Transform;
         Word(a_world, page, "Title", "OPTION", 48f, new Vector2(0, -36), new Vector2(560, 70));
 
-        SwitchRow(a_world, page, "Sound", "SOUND", SoundToggleName, SaveData.EnableSoundKey, -130f);
-        SwitchRow(a_world, page, "Vibration", "VIBRATION", VibToggleName, SaveData.EnableVibKey, -230f);
+        a_popup.m_soundRow = SwitchRow(a_world, page, "Sound", "SOUND", SoundToggleName, SaveData.EnableSoundKey, -130f);
+        a_popup.m_vibrationRow = SwitchRow(a_world, page, "Vibration", "VIBRATION", VibToggleName, SaveData.EnableVibKey, -230f);
         Word(a_world, page, "LanguageCaption", "LANGUAGE", 36f, new Vector2(-90, -330), new Vector2(340, 90), TextAlign.MiddleLeft);
         Button(a_world, page, LanguageButtonName, "LANGUAGE_NAME", a_popup, nameof(PopupOption.OnLanguage), new Vector2(150, -335),
             new Vector2(220, 80));
@@ -55,11 +55,11 @@ public static class PopupOptionTemplate
         return page.SceneObject;
     }
 
-    /// <summary>A caption on the left and the switch bound to its stored flag on the right.</summary>
-    private static void SwitchRow(World a_world, Transform a_page, string a_name, string a_captionKey, string a_toggleName,
+    /// <summary>A caption on the left and the switch bound to its stored flag on the right; returns both.</summary>
+    private static SceneObject[] SwitchRow(World a_world, Transform a_page, string a_name, string a_captionKey, string a_toggleName,
         string a_flagName, float a_y)
     {
-        Word(a_world, a_page, a_name + "Caption", a_captionKey, 36f, new Vector2(-90, a_y), new Vector2(340, 90), TextAlign.MiddleLeft);
+        var caption = Word(a_world, a_page, a_name + "Caption", a_captionKey, 36f, new Vector2(-90, a_y), new Vector2(340, 90), TextAlign.MiddleLeft);
 
         var obj = a_world.CreateObject(a_toggleName, a_page);
         UiFactory.Rect(obj, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(170, a_y),
@@ -76,6 +76,7 @@ public static class PopupOptionTemplate
         toggle.m_disableSE = "SWITCH_OFF";
         toggle.m_flagName = a_flagName;
         UIButtonEvents.Add(button, toggle, nameof(ToggleButton.OnClick));
+        return new[] { caption.SceneObject, obj };
     }
 
     private static SceneObject CreditPage(World a_world, Transform a_window, PopupOption a_popup)
