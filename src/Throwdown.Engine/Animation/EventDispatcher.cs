@@ -40,6 +40,13 @@ internal static class EventDispatcher
         return received;
     }
 
+    /// <summary>Looks up, ahead of time, the handlers an event would call on the receiver's components.</summary>
+    public static void Prepare(SceneObject receiver, AnimationEvent e)
+    {
+        var comps = receiver.Components;
+        for (int i = 0; i < comps.Count; i++) InvokerFor(comps[i].GetType(), e.FunctionName);
+    }
+
     private static EventInvoker? InvokerFor(Type type, string name)
     {
         lock (s_cache)

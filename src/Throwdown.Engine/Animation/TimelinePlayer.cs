@@ -38,9 +38,18 @@ public sealed class TimelinePlayer : Component
 
     /// <summary>
     /// Binds the timeline to this object's children now, once they are all in place; otherwise that happens on
-    /// the first play, which then allocates (mid-fight, for a move a character uses rarely).
+    /// the first play, which then allocates (mid-fight, for a move a character uses rarely: the boss's first
+    /// stomp cost 28 KB of handler lookups).
     /// </summary>
-    public void Prepare() => Bound();
+    public void Prepare()
+    {
+        var b = Bound();
+        if (b == null) return;
+        // The handlers its events call are looked up (and remembered) now too, not at the first event.
+        var events = b.Timeline.Events;
+        for (int i = 0; i < events.Count; i++)
+            if (b.Receiver(i) is { } receiver) EventDispatcher.Prepare(receiver, events[i].Event);
+    }
 
     /// <summary>Stops and rewinds; activation tracks take their stopped state.</summary>
     public void Stop()
