@@ -41,8 +41,6 @@ public sealed class Tutorial : Component
     public const string PhaseParam = "Phase";
     public const string DirectionParam = "Direction";
     public const string RefleshTrigger = "Reflesh";
-    /// <summary>The reference canvas the pointer offsets are measured on.</summary>
-    public const float ReferenceWidth = 750f;
 
     public Animator? m_animator;
     public RectTransform?[] m_targets = Array.Empty<RectTransform?>();
@@ -174,7 +172,7 @@ public sealed class Tutorial : Component
     public bool IsEnableGrab(CharaBase? a_chara) => !m_isWaitingCounter && (
         m_type is Type.None or Type.HelpMessage || (a_chara != null && ReferenceEquals(a_chara, m_charaTarget)));
 
-    /// <summary>Puts every pointer over the target as the camera sees it, on the 750-wide canvas.</summary>
+    /// <summary>Puts every pointer over the target as the camera sees it, on the canvas.</summary>
     private void PlacePointers(CharaBase a_target)
     {
         var at = PointerPosition(a_target.Transform.Position, a_target.IsLRReverse(), Camera.Main,
@@ -198,7 +196,7 @@ public sealed class Tutorial : Component
             var screen = a_camera.WorldToScreenPoint(a_world);
             viewport = new Vector2(screen.X / a_screenWidth, screen.Y / a_screenHeight);
         }
-        float x = viewport.X * (a_screenHeight > 0 ? a_canvasHeight * a_screenWidth / a_screenHeight : ReferenceWidth);
+        float x = viewport.X * UiSystem.CanvasWidthFor(a_screenWidth, a_screenHeight);
         float y = viewport.Y * a_canvasHeight;
         var offset = AspectOffset(a_screenHeight > 0 ? (float)a_screenWidth / a_screenHeight : 0.5625f);
         return new Vector2(x + offset.X, y + offset.Y);

@@ -105,13 +105,7 @@ public class KeyboardOnlyTests
     [Fact]
     public void The_pick_moves_on_from_a_thrown_enemy_to_the_nearest_standing_one()
     {
-        using var s = BattleSession.Boot(BattleSession.SaveAt(2));
-        BattleSession.WaitReady(s);
-        BattleSession.PressStart(s);
-        var fighter = InGameScene.Instance.Player!;
-        var keys = fighter.GetComponent<KeyboardController>()!;
-        s.RunUntil(() => BattleSession.Standing().Count(e => e.IsEnableGrabbed()) >= 2 && fighter.IsEnableGrab(), 900,
-            "two enemies to stand ready");
+        using var s = LevelTwoWithTwoReady(out var fighter, out var keys);
 
         s.PressKey(Key.Tab);
         var thrown = (Enemy)keys.PickedEnemy!;
@@ -151,13 +145,7 @@ public class KeyboardOnlyTests
     [Fact]
     public void An_enemy_out_of_view_is_never_picked()
     {
-        using var s = BattleSession.Boot(BattleSession.SaveAt(2));
-        BattleSession.WaitReady(s);
-        BattleSession.PressStart(s);
-        var fighter = InGameScene.Instance.Player!;
-        var keys = fighter.GetComponent<KeyboardController>()!;
-        s.RunUntil(() => BattleSession.Standing().Count(e => e.IsEnableGrabbed()) >= 2 && fighter.IsEnableGrab(), 900,
-            "two enemies to stand ready");
+        using var s = LevelTwoWithTwoReady(out var fighter, out var keys);
 
         var away = BattleSession.Standing().First(e => e.IsEnableGrabbed());
         var p = away.Transform.Position;
@@ -228,5 +216,19 @@ public class KeyboardOnlyTests
         j.WaitForReady();
         Assert.Equal(6, SaveData.StageId);
         Assert.Empty(j.Session.Errors);
+    }
+
+    /// <summary>Level 2 fought with keys: the fight on, two enemies standing ready and the fighter free.</summary>
+    private static HeadlessSession LevelTwoWithTwoReady(out Player a_fighter, out KeyboardController a_keys)
+    {
+        var s = BattleSession.Boot(BattleSession.SaveAt(2));
+        BattleSession.WaitReady(s);
+        BattleSession.PressStart(s);
+        var fighter = InGameScene.Instance.Player!;
+        a_fighter = fighter;
+        a_keys = fighter.GetComponent<KeyboardController>()!;
+        s.RunUntil(() => BattleSession.Standing().Count(e => e.IsEnableGrabbed()) >= 2 && fighter.IsEnableGrab(), 900,
+            "two enemies to stand ready");
+        return s;
     }
 }

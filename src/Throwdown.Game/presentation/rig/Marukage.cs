@@ -64,6 +64,12 @@ public sealed class Marukage : Component
             return;
         }
 
+        if (!m_targetParent.SceneObject.ActiveInHierarchy)
+        {
+            Transform.LocalScale = Vector3.Zero;
+            return;
+        }
+
         var at = m_targetParent.Position;
         float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue;
         for (int i = 0; i < m_effectiveRenderer.Length; i++)
@@ -76,7 +82,7 @@ public sealed class Marukage : Component
             bottom = MathF.Min(bottom, b.Min.Y);
         }
         float presence = Presence(bottom);
-        if (m_targetParent.SceneObject.ActiveInHierarchy && presence > 0f)
+        if (presence > 0f)
         {
             Transform.Rotation = s_flat;
             Transform.Position = new Vector3(m_underSprites ? (left + right) * 0.5f : at.X, m_defaultPositionY, at.Z);

@@ -3,7 +3,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
-/// <summary>The three screens and the tutorial prompt, laid out on the 750-wide canvas (y up).</summary>
+/// <summary>The three screens and the tutorial prompt, laid out on the 750 × 1334 reference canvas (y up).</summary>
 public static partial class InGameUITemplate
 {
     /// <summary>Title, level caption, the start button and the row of menu icons.</summary>
