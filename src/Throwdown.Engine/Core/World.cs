@@ -54,10 +54,27 @@ public sealed partial class World
     public IKeyValueStore SavedStore { get; }
     private IKeyValueStore? _sceneStore;
 
-    /// <summary>Runs the loaded scene on <paramref name="store"/>; the next scene load goes back to the player's.</summary>
-    public void UseSceneStore(IKeyValueStore store) => _sceneStore = store;
+    /// <summary>
+    /// Runs the loaded scene on <paramref name="store"/>; the next scene load goes back to the player's, unless
+    /// <paramref name="carryOn"/>: then every scene after it runs on that store too (a preview whose button leads
+    /// on into the game), until <see cref="StopCarryingSceneStore"/>.
+    /// </summary>
+    public void UseSceneStore(IKeyValueStore store, bool carryOn = false)
+    {
+        _sceneStore = store;
+        CarriesSceneStore = carryOn;
+    }
 
-    internal void ForgetSceneStore() => _sceneStore = null;
+    /// <summary>Whether the scene's own store stays on across scene loads.</summary>
+    public bool CarriesSceneStore { get; private set; }
+
+    /// <summary>The next scene load goes back to the player's store (a fresh start at another scene).</summary>
+    public void StopCarryingSceneStore() => CarriesSceneStore = false;
+
+    internal void ForgetSceneStore()
+    {
+        if (!CarriesSceneStore) _sceneStore = null;
+    }
     public IDeviceServices Device { get; }
     public ResourceRegistry Resources { get; }
     public SceneManager Scenes { get; }

@@ -51,7 +51,7 @@ public sealed class InputPlayback
     /// </summary>
     public void RequestScene(World world, string scene)
     {
-        world.Scenes.Load(scene);
+        world.Scenes.Jump(scene);
         _sceneRequest = scene;
     }
 
@@ -86,7 +86,7 @@ public sealed class InputPlayback
             world.Input.BeginFrame(false, f.Pointer, ReadOnlySpan<Key>.Empty);
         }
         world.Input.BeginFrame(f.PointerHeld, f.Pointer, f.KeysHeld, f.ScrollDelta);
-        if (f.LoadScene != null) world.Scenes.Load(f.LoadScene);
+        if (f.LoadScene != null) world.Scenes.Jump(f.LoadScene);
         world.SetScreenSize(f.Width, f.Height);
         return f.DeltaTime;
     }

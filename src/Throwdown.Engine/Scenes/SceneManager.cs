@@ -35,6 +35,16 @@ public sealed class SceneManager
         _pending = name;
     }
 
+    /// <summary>
+    /// A fresh start at another scene, as a host's start scene is, from outside the game's own flow (a tool's
+    /// jump): a store carried on from a preview ends with it.
+    /// </summary>
+    public void Jump(string name)
+    {
+        _world.StopCarryingSceneStore();
+        Load(name);
+    }
+
     internal void ProcessPendingLoad()
     {
         if (_pending == null) return;

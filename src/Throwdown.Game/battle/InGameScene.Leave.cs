@@ -55,6 +55,7 @@ public sealed partial class InGameScene
             if (SaveData.StageId > Global.Param.m_stageCount)
             {
                 SaveData.StageId = 1;
+                ClearScene.GrantEnding(World);
                 World.Scenes.Load(SceneNames.Clear);
                 yield break;
             }

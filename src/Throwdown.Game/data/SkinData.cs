@@ -44,8 +44,10 @@ public sealed class SkinData
     {
         /// <summary>Skin id: the fighter template and the shop portrait index.</summary>
         public int m_id;
-        /// <summary>Name for authors; the game shows it nowhere.</summary>
+        /// <summary>Name for authors.</summary>
         public string m_name = "";
+        /// <summary>The fighter's name as the player reads it (the ending's roll of fighters).</summary>
+        [ContentKey(ContentKeyKind.Word)] public string m_nameKey = "";
         /// <summary>Only enabled skins are listed in the shop.</summary>
         public bool m_enabled;
         public ReleaseMethod m_releaseMethod = ReleaseMethod.Free;

@@ -46,8 +46,11 @@ internal static class BattleSession
         return store;
     }
 
-    /// <summary>Plays the fight with the bot's touches and swipes until the result screen shows.</summary>
-    public static void PlayToResult(HeadlessSession s, int maxFrames = 12000, ulong seed = 3)
+    /// <summary>
+    /// Plays the fight with the bot's touches and swipes until the result screen shows and (unless
+    /// <paramref name="a_untilPressable"/> is off) takes presses.
+    /// </summary>
+    public static void PlayToResult(HeadlessSession s, int maxFrames = 12000, ulong seed = 3, bool a_untilPressable = true)
     {
         var bot = new AutoplayBot(seed);
         for (int i = 0; i < maxFrames && !(InGameScene.IsClear && Ui.CurrentState == InGameUI.States.Clear && !Ui.IsOutPhase); i++)
@@ -56,7 +59,7 @@ internal static class BattleSession
             if (held) s.PointerDown(position);
             else s.PointerUp();
         }
-        WaitResult(s, 120);
+        if (a_untilPressable) WaitResult(s, 240);
     }
 
     public static InGameScene Scene => InGameScene.Instance;

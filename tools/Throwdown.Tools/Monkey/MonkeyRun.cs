@@ -231,7 +231,7 @@ public sealed class MonkeyRun
         _result.ScenesVisited.Add(scene);
         // Through the recorder, so a recording of this session makes the same jump at the same frame.
         if (_recorder != null) _recorder.RequestScene(_world, scene);
-        else _world.Scenes.Load(scene);
+        else _world.Scenes.Jump(scene);
         Step(1);
     }
 

@@ -150,6 +150,17 @@ internal static class Instruments
         new Biquad(FilterKind.LowPass, 3000f, 1.2f).Process(o, new PitchSweep(4000f, 800f, 0.12f));
     });
 
+    /// <summary>A bright horn: two detuned saws opening up as the note swells, a little vibrato once it holds.</summary>
+    public static readonly Instrument Brass = new("brass", 0.25f, (o, hz, gate, v) =>
+    {
+        var env = new Envelope(0.03f, 0.18f, 0.75f, 0.14f);
+        Synth.Tone(o, Waveform.Saw, hz * 0.998f, env, 0.34f * v, gate, 0.5f, 5.2f, 0.004f);
+        Synth.Tone(o, Waveform.Saw, hz * 1.002f, env, 0.34f * v, gate, 0.5f, 5.2f, 0.004f);
+        Synth.Tone(o, Waveform.Square, hz * 0.5f, env, 0.12f * v, gate, 0.5f);
+        new Biquad(FilterKind.LowPass, 3400f, 0.9f).Process(o, new PitchSweep(900f, 3400f, 0.09f));
+        Synth.Echo(o, 0.17f, 0.18f, 3000f);
+    });
+
     /// <summary>Overdriven power chords: the ring's guitar.</summary>
     public static readonly Instrument Guitar = new("guitar", 0.1f, (o, hz, gate, v) =>
     {

@@ -5,7 +5,7 @@ using static Throwdown.Game.Score;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The game's music, each theme a loop of eight bars: the title (ready screen and shop), the battle theme of
+/// The game's music, each theme a loop of eight bars: the title (ready screen and shop), the ending, the battle theme of
 /// the bonus mode, the boss theme, and one theme for each kind of stage background.
 /// </summary>
 internal static class MusicThemes
@@ -306,4 +306,49 @@ internal static class MusicThemes
             "B5 - - - - - - - G#5 - - - E5 - - -"), Instruments.Flute, 0.45f, 0.15f);
         return Master(seq, a_name);
     }
+
+    /// <summary>
+    /// The ending: a horn call over drum rolls, then a march in C major (I–IV–V–I), the crash on every
+    /// phrase; the call comes round again each time the loop does.
+    /// </summary>
+    public static AudioClip Ending(string a_name)
+    {
+        var seq = new StepSequencer(126f);
+        seq.Add(Bars(
+            "X . . . . . . . X . . . . . . .", "X . . . . . . . X . X . X X X X",
+            "X . . . X . . . X . . . X . . .", "X . . . X . . . X . . . X . X .",
+            "X . . . X . . . X . . . X . . .", "X . . . X . . . X . . . X . X .",
+            "X . . . X . . . X . . . X . . .", "X . . . X . . . X . X . X X X X"), Instruments.Taiko, 0.7f);
+        seq.Add(Bars(
+            "x x x x x x x x x x x x x x x x", "x x x x x x x x X . . . . . . .",
+            ". . . . X . . x . . . . X . x x", ". . . . X . . x . . . . X . x x",
+            ". . . . X . . x . . . . X . x x", ". . . . X . . x . . . . X . x x",
+            ". . . . X . . x . . . . X . x x", ". . . . X . . x X x X x X X X X"), Instruments.Snare, 0.45f, 0.1f);
+        seq.Add(Bars(
+            "X . . . . . . . . . . . . . . .", ". . . . . . . . X . . . . . . .",
+            "X . . . . . . . . . . . . . . .", ". . . . . . . . . . . . . . . .",
+            "X . . . . . . . . . . . . . . .", ". . . . . . . . . . . . . . . .",
+            "X . . . . . . . . . . . . . . .", ". . . . . . . . . . . . . . . ."), Instruments.Crash, 0.5f, -0.2f);
+        seq.Add(Repeat("x . x . x . x . x . x . x . x .", 8), Instruments.Hat, 0.22f, 0.35f);
+        seq.Add(Bars(
+            "C2 - - - - - - - G1 - - - - - - -", "C2 - - - - - - - G1 - - - G1 . G1 .",
+            "C2 . . C2 G2 . . . C2 . . C2 G2 . . .", "F1 . . F1 C2 . . . F1 . . F1 C2 . . .",
+            "G1 . . G1 D2 . . . G1 . . G1 D2 . . .", "C2 . . C2 G2 . . . C2 . . C2 G2 . . .",
+            "F1 . . F1 C2 . . . G1 . . G1 D2 . . .", "C2 . . C2 G2 . . . G1 . . . G1 . . ."), Instruments.Bass, 0.8f);
+        seq.Add(Bars(
+            Held("C4+E4+G4"), Held("B3+D4+G4"), Held("C4+E4+G4"), Held("C4+F4+A4"),
+            Held("B3+D4+G4"), Held("C4+E4+G4"), Held("C4+F4+A4"), Held("B3+D4+G4")), Instruments.Pad, 0.2f, -0.25f);
+        seq.Add(Bars(
+            ". . . . . . . . . . . . . . . .", ". . . . . . . . . . . . . . . .",
+            ". . C4+E4+G4 . . . C4+E4+G4 . . . C4+E4+G4 . . C4+E4+G4 . .", ". . C4+F4+A4 . . . C4+F4+A4 . . . C4+F4+A4 . . C4+F4+A4 . .",
+            ". . B3+D4+G4 . . . B3+D4+G4 . . . B3+D4+G4 . . B3+D4+G4 . .", ". . C4+E4+G4 . . . C4+E4+G4 . . . C4+E4+G4 . . C4+E4+G4 . .",
+            ". . C4+F4+A4 . . . C4+F4+A4 . . . B3+D4+G4 . . B3+D4+G4 . .", ". . C4+E4+G4 . . . C4+E4+G4 . . . . . . . . ."), Instruments.Stab, 0.3f, 0.3f);
+        seq.Add(Bars(
+            "G4 . G4 . G4 . C5 - - - - - E5 - - -", "G5 - - - - - E5 . G5 - - - - - - .",
+            "C5 - - - E5 - G5 - C6 - - - B5 - A5 -", "A5 - - - F5 - - - C6 - - - A5 - - -",
+            "G5 - - - D5 - G5 - B5 - - - A5 - G5 -", "E5 - - - G5 - - - C6 - - - - - - -",
+            "A5 - - - C6 - A5 - G5 - - - F5 - D5 -", "C5 - - - - - - - - - - - . . . ."), Instruments.Brass, 0.6f, 0.05f);
+        return Master(seq, a_name);
+    }
 }
+

@@ -18,6 +18,7 @@ public static class SoundLibrary
         ["BGM_STREET"] = MusicThemes.Street,
         ["BGM_WHARF"] = MusicThemes.Wharf,
         ["BGM_GALAXY"] = MusicThemes.Galaxy,
+        ["BGM_ENDING"] = MusicThemes.Ending,
     };
 
     private static readonly Dictionary<string, Func<string, AudioClip>> s_effects = new(StringComparer.Ordinal)

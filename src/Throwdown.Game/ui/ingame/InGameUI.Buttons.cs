@@ -32,8 +32,18 @@ public sealed partial class InGameUI
     /// </summary>
     public const float ResultPressHold = 1f;
 
+    /// <summary>
+    /// The last level's result waits longer: its NEXT leaves the levels for the ending, and the result of the
+    /// whole run deserves to be read first.
+    /// </summary>
+    public const float LastResultPressHold = 2.5f;
+
     /// <summary>The result has only just come up; its buttons wait.</summary>
-    public bool IsResultPressHeld => Time.UnscaledTime - m_resultShownAt < ResultPressHold;
+    public bool IsResultPressHeld => Time.UnscaledTime - m_resultShownAt < m_resultPressHold;
+
+    private float m_resultPressHold = ResultPressHold;
+
+    private static bool IsLastLevel => !InGameScene.IsTestBattle && SaveData.StageId == StageNumbering.LastStageId(Global.Param);
 
     public void OnNextStageButton()
     {

@@ -177,6 +177,7 @@ public sealed partial class InGameUI : Component
     private void Clear_Enter()
     {
         m_resultShownAt = Time.UnscaledTime;
+        m_resultPressHold = IsLastLevel ? LastResultPressHold : ResultPressHold;
         m_uiGameMoney?.In();
         if (m_clearTimeText != null && m_timerHUDText != null) m_clearTimeText.Text = m_timerHUDText.Text;
 

@@ -82,11 +82,13 @@ public static partial class BackdropArt
         return Whole(tex);
     });
 
+    private static readonly Color SpaceDark = Color.FromRgb(0x0a0818);
+
     /// <summary>Deep space under and round the platform, scattered with stars.</summary>
     public static Sprite Space() => Cached("bd_space", () =>
     {
         var p = TexturePainter.Create(256, 256, "bd_space", out var tex);
-        p.Clear(Color.FromRgb(0x0a0818));
+        p.Clear(SpaceDark);
         var rng = new RandomSource(101);
         // The floor is seen at a low angle, so stars are drawn tall to look round on screen.
         for (int i = 0; i < 60; i++)
@@ -129,6 +131,8 @@ public static partial class BackdropArt
             p.SoftDot(at - new Vector2(at.X > 128 ? 256 : -256, 0), r, Color.FromRgb(0xc04a9a, 0.35f));
         }
         Speckle(p, rng, new RectF(0, 0, 256, 384), 80, 1.5f, 3.5f, Color.FromRgb(0xffffff, 0.95f));
+        // The foot sinks into the dark of the space below, so the sky and the starry floor meet without a line.
+        p.VerticalGradient(new RectF(0, 300, 256, 84), SpaceDark.WithAlpha(0f), SpaceDark);
         return Whole(tex);
     });
 

@@ -59,6 +59,19 @@ public static class FighterClips
         .RotationZ("Torso/ArmL", KeyInterpolation.Smooth, (0f, 40f), (0.5f, 46f), (1f, 40f))
         .RotationZ("Torso/ArmR", KeyInterpolation.Smooth, (0f, 55f), (0.5f, 61f), (1f, 55f));
 
+    /// <summary>
+    /// The ending's pose: both fists thrown up in a V, pumped twice a second, the body rising on its toes
+    /// with each pump and the legs set wide.
+    /// </summary>
+    public static AnimationClip Victory() => new AnimationClip("MOT_Victory", loop: true, length: 1.0f)
+        .LocalPosition("Torso", KeyInterpolation.Smooth, (0f, TorsoRest), (0.25f, TorsoRest + new Vector3(0, 0.05f, 0)), (0.5f, TorsoRest),
+            (0.75f, TorsoRest + new Vector3(0, 0.05f, 0)), (1f, TorsoRest))
+        .RotationZ("Torso", KeyInterpolation.Smooth, (0f, 0f), (0.5f, 4f), (1f, 0f))
+        .RotationZ("Torso/ArmL", KeyInterpolation.Smooth, (0f, -150f), (0.25f, -168f), (0.5f, -150f), (0.75f, -168f), (1f, -150f))
+        .RotationZ("Torso/ArmR", KeyInterpolation.Smooth, (0f, 150f), (0.25f, 168f), (0.5f, 150f), (0.75f, 168f), (1f, 150f))
+        .RotationZ("LegL", KeyInterpolation.Smooth, (0f, -12f), (1f, -12f))
+        .RotationZ("LegR", KeyInterpolation.Smooth, (0f, 12f), (1f, 12f));
+
     public static AnimationClip StepFront() => new AnimationClip("MOT_Step_Front", loop: true, length: 0.3f)
         .RotationZ("LegL", KeyInterpolation.Smooth, (0f, 30f), (0.15f, -10f), (0.3f, 30f))
         .RotationZ("LegR", KeyInterpolation.Smooth, (0f, -20f), (0.15f, 20f), (0.3f, -20f))

@@ -7,6 +7,9 @@ public static class FighterController
 {
     private const float Blend = 0.05f;
 
+    /// <summary>The ending's pose; only the ending plays it, and nothing leads out of it.</summary>
+    public const string VictoryState = "Victory";
+
     public static AnimatorController Build()
     {
         var b = new AnimatorControllerBuilder("Fighter")
@@ -24,6 +27,7 @@ public static class FighterController
             .State("Avoid", FighterClips.AvoidBack())
             .State("AvoidOut", FighterClips.AvoidOut())
             .State("Counter", FighterClips.CounterNone())
+            .State(VictoryState, FighterClips.Victory())
             .DefaultState("Idle");
 
         // Starts of the fighter's actions, before anything else is looked at.
