@@ -43,13 +43,19 @@ public static class ClearSceneContent
         scene.m_isPreview = isPreview;
         scene.m_shells = shells;
 
+        // A veil of the night behind the words, so confetti and stars passing behind them never cost their contrast.
+        var veil = UiFactory.Panel(world, canvas.Transform, "Veil", Color.White);
+        veil.Sprite = Veil(world);
+        veil.RaycastTarget = false;
+        UiFactory.Rect(veil.SceneObject, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, VeilHeight), new Vector2(0.5f, 1f));
+
         var banner = PopupWidgets.Word(world, canvas.Transform, "Banner", "ALL_CLEAR", 64f, new Vector2(0, -120), new Vector2(720, 110));
         banner.Color = Color.FromRgb(0xffd860);
         PopupWidgets.Word(world, canvas.Transform, "Congratulations", "CONGRATULATIONS", 48f, new Vector2(0, -230), new Vector2(700, 80));
 
         // The roll's window: from under the words to above the fighter's head.
         var window = world.CreateObject("Credits", canvas.Transform);
-        var windowRect = UiFactory.Rect(window, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -310), new Vector2(720, 290),
+        var windowRect = UiFactory.Rect(window, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -310), new Vector2(720, 260),
             new Vector2(0.5f, 1f));
         window.AddComponent<CanvasGroup>();
         var roll = window.AddComponent<CreditRoll>();
@@ -72,6 +78,19 @@ public static class ClearSceneContent
         scene.m_animator = animator;
         scene.m_charaSpawnPosition = spawn.Transform;
     }
+
+    public const float VeilHeight = 700f;
+
+    /// <summary>Dark under the words, fading out above the fighter.</summary>
+    private static Sprite Veil(World a_world) => a_world.Resources.Cache.GetOrMake("end_veil", () =>
+    {
+        var p = TexturePainter.Create(4, 128, "end_veil", out var tex);
+        var night = Color.FromRgb(0x06041a);
+        p.VerticalGradient(new RectF(0, 0, 4, 20), night.WithAlpha(0.2f), night.WithAlpha(0.55f));
+        p.FillRect(new RectF(0, 20, 4, 76), night.WithAlpha(0.55f));
+        p.VerticalGradient(new RectF(0, 96, 4, 32), night.WithAlpha(0.55f), night.WithAlpha(0f));
+        return Sprite.FromTexture(tex);
+    });
 
     /// <summary>
     /// The banner drops in, the words follow, the fighter hops twice for joy, the roll fades up and the
