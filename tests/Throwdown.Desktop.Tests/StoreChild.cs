@@ -18,7 +18,9 @@ public static class StoreChild
     public const string HoldMode = "store-hold";
     public const string Ready = "ready";
 
-    public static int Main(string[] args)
+    public static bool Handles(string mode) => mode is OpenMode or WriterMode or HoldMode;
+
+    public static int Run(string[] args)
     {
         if (args.Length != 2) return 2;
         Action<LogLevel, string> log = (level, text) => Console.WriteLine($"{level} {text}");
