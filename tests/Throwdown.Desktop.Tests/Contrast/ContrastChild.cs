@@ -78,6 +78,8 @@ internal static class ContrastChild
 
             Play(s, bot, () => InGameScene.IsInGame && Ui.CurrentState == InGameUI.States.InGame, 600, "the fight");
             Play(s, bot, null, 240, null);
+            // A HUD part still fading in is not what the player reads: a moment more for it to settle.
+            Play(s, bot, () => !HasFadingText(s.World.Rendering.DrawList), 120, null);
             a_probe.Screen(s.World, where, "fight");
             if (!a_toResult) return;
 
@@ -100,6 +102,13 @@ internal static class ContrastChild
 
     private static InGameUI Ui => InGameScene.Instance.InGameUI!;
 
+    private static bool HasFadingText(DrawList a_dl)
+    {
+        foreach (var item in a_dl.Ui)
+            if (item.Kind == UiDrawKind.Text && item.Color.A is > 0.01f and < 0.99f) return true;
+        return false;
+    }
+
     /// <summary>Steps with the bot's pointer until the condition holds, or for the frames given when there is none.</summary>
     private static void Play(HeadlessSession a_s, AutoplayBot a_bot, Func<bool>? a_until, int a_frames, string? a_what)
     {
@@ -110,7 +119,7 @@ internal static class ContrastChild
             if (held) a_s.PointerDown(at);
             else a_s.PointerUp();
         }
-        if (a_until != null && !a_until()) throw new TimeoutException($"still waiting for {a_what} after {a_frames} frames");
+        if (a_what != null && !a_until!()) throw new TimeoutException($"still waiting for {a_what} after {a_frames} frames");
     }
 
     /// <summary>Draws one frame's draw list in parts and measures its texts.</summary>

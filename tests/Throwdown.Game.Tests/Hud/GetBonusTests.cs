@@ -25,4 +25,25 @@ public class GetBonusTests
         s.StepSeconds(3f);
         Assert.Equal(0f, group.Alpha); // and away again
     }
+
+    [Fact]
+    public void The_pop_up_is_never_half_see_through_from_its_pop_in_to_its_end()
+    {
+        using var s = HudBench.Start();
+        var bonus = s.Bonus();
+        bonus.m_sourceText1!.Text = "FIRST CLEAR BONUS";
+        bonus.m_sourceText2!.Text = "+500";
+        var group = bonus.GetComponent<CanvasGroup>()!;
+
+        bonus.Play();
+        s.Step();
+        Assert.Equal(1f, group.Alpha);
+        var seen = new HashSet<float>();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            s.Step();
+            seen.Add(group.Alpha);
+        }
+        Assert.Equal(new HashSet<float> { 0f, 1f }, seen);
+    }
 }

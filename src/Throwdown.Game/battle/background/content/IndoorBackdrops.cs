@@ -40,7 +40,8 @@ public static class IndoorBackdrops
         FarWall(a_world, root.Transform, wallZ, 3f, 5f, BackdropArt.Shoji());
         Side(a_world, root.Transform, "Wall_L", BackdropArt.Shoji(), -sideX, NearZ, wallZ, 0f, 5f);
         Side(a_world, root.Transform, "Wall_R", BackdropArt.Shoji(), sideX, NearZ, wallZ, 0f, 5f);
-        Stand(a_world, root.Transform, "Scroll", BackdropArt.Scroll(), new Vector3(0f, 1.2f, wallZ - 0.05f), 0.7f, 2.1f);
+        // Off the middle of the wall: the middle of the top edge is where the fight's clock is read.
+        Stand(a_world, root.Transform, "Scroll", BackdropArt.Scroll(), new Vector3(-1.9f, 1.2f, wallZ - 0.05f), 0.7f, 2.1f);
         for (int i = 0; i < 3; i++)
         {
             float z = 2f + i * 9.8f;

@@ -68,18 +68,23 @@ public static class HudAnimations
         return b.Build();
     }
 
-    /// <summary>Hidden until "In": it pops in, holds, and fades away again.</summary>
-    /// <summary>From the bonus pop-up's fly-in to the end of its fade.</summary>
+    /// <summary>From the bonus pop-up's pop-in to the moment it gives way to its row.</summary>
     public const float BonusPopupLength = 2.2f;
 
+    /// <summary>
+    /// Hidden until "In": it drops in whole and solid, holds, and is gone the moment its row shows again. It is never
+    /// half see-through, so no faint copy of it (or of what is under it) ever shows; nor is it scaled, which would
+    /// shrink its panel under text that keeps its size.
+    /// </summary>
     public static AnimatorController GetBonus()
     {
         var hidden = new AnimationClip("Hidden", length: 0.01f)
             .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 0f))
             .AnchoredPosition(BonusBodyPath, KeyInterpolation.Step, (0f, Vector2.Zero));
         var @in = new AnimationClip(InGameUIGetBonus.InTrigger, length: BonusPopupLength)
-            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 0f), (0.15f, 1f), (1.8f, 1f), (BonusPopupLength, 0f))
-            .AnchoredPosition(BonusBodyPath, KeyInterpolation.Smooth, (0f, new Vector2(0f, 60f)), (0.2f, new Vector2(0f, -6f)), (0.3f, Vector2.Zero));
+            .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 1f))
+            .AnchoredPosition(BonusBodyPath, KeyInterpolation.Smooth, (0f, new Vector2(0f, 70f)), (0.18f, new Vector2(0f, -8f)),
+                (0.28f, Vector2.Zero));
         var b = new AnimatorControllerBuilder("InGameUIGetBonus")
             .Trigger(InGameUIGetBonus.InTrigger)
             .State("Hidden", hidden).State(InGameUIGetBonus.InTrigger, @in)

@@ -9,7 +9,10 @@ namespace Throwdown.Game;
 /// </summary>
 public static class HudWidgets
 {
-    public static readonly Color PanelColor = Color.FromRgb(0x141826, 0.85f);
+    /// <summary>The panels' fill: solid, so nothing of the fight behind shows through a row.</summary>
+    public static readonly Color PanelColor = Color.FromRgb(0x141826);
+    /// <summary>The first-clear bonus: its row and the pop-up that flies into it.</summary>
+    public static readonly Color BonusColor = Color.FromRgb(0x5a2a08);
     public static readonly Color GaugeFrameColor = Color.FromRgb(0x2a1418);
     public static readonly Color GaugeHotColor = Color.FromRgb(0xff4a3a);
 
@@ -45,6 +48,9 @@ public static class HudWidgets
         var root = a_world.CreateObject("UIEnemyLifeGauge", a_parent);
         UiFactory.Rect(root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 44));
 
+        // One solid plate under the caption and the bar: the caption must read over any wall of the stage.
+        var plate = Rounded(a_world, root.Transform, "Plate", PanelColor);
+        UiFactory.Rect(plate.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0, 20), new Vector2(20, 52));
         var caption = UiFactory.Label(a_world, root.Transform, "Caption", "BOSS", 30f, Color.FromRgb(0xffd0c8), TextAlign.LowerLeft);
         UiFactory.Rect(caption.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(6, 4), new Vector2(0, 40), new Vector2(0.5f, 0));
         caption.SceneObject.AddComponent<LocalizeText>().m_keyName = "BOSS";
@@ -79,7 +85,7 @@ public static class HudWidgets
 
         var body = a_world.CreateObject(HudAnimations.BonusBodyPath, root.Transform);
         body.AddComponent<RectTransform>().StretchFull();
-        Rounded(a_world, body.Transform, "Back", Color.FromRgb(0x5a2a08, 0.92f));
+        Rounded(a_world, body.Transform, "Back", BonusColor);
         var message = UiFactory.Label(a_world, body.Transform, "Message", "", 32f, Color.FromRgb(0xffe6a0));
         UiFactory.Rect(message.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -12), new Vector2(-24, 50), new Vector2(0.5f, 1));
         var amount = UiFactory.Label(a_world, body.Transform, "Amount", "", 52f, Color.FromRgb(0xffd94a));

@@ -11,7 +11,12 @@ public static partial class InGameUITemplate
     {
         var (root, body) = Screen(a_world, a_canvas, "ReadyRoot", InGameUIAnimations.Screen("InGameUI_Ready", 0.3f, 40f));
 
-        Band(a_world, body, "TitleBand", 0.76f, 300f, 0.55f);
+        // Under the title, the tagline and the level line: the ring's ropes and the hall's props stay behind it.
+        var band = Band(a_world, body, "TitleBand", 0.745f, 350f);
+        band.Color = TitleBandColor;
+        var rule = Band(a_world, band.Transform, "Rule", 0f, 6f);
+        rule.Color = Gold.WithAlpha(0.8f);
+        UiFactory.Rect(rule.SceneObject, new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 6f), new Vector2(0.5f, 0f));
         Glow(a_world, Band(a_world, body, "TitleGlow", 0.79f, 0f, 0f).Transform, "Glow", Color.FromRgb(0xffb040, 0.35f), new Vector2(760, 260));
         Word(a_world, body, "Title", "GAME_TITLE", 112f, Gold, 0.8f, 150f);
         Word(a_world, body, "Subtitle", "GAME_SUBTITLE", 30f, Color.FromRgb(0xf0e6d0), 0.725f, 50f);
@@ -45,7 +50,13 @@ public static partial class InGameUITemplate
         var bar = a_world.CreateObject("TopBar", body);
         UiFactory.Rect(bar, new Vector2(0, 1), Vector2.One, Vector2.Zero, new Vector2(0, 150), new Vector2(0.5f, 1));
         var barImage = bar.AddComponent<Image>();
-        barImage.Color = Color.FromRgb(0x0c0e18, 0.5f);
+        // Solid: the captions and numbers must read over the brightest wall and whatever flies behind the bar.
+        barImage.Color = TopBarColor;
+        var barRule = a_world.CreateObject("Rule", bar.Transform);
+        UiFactory.Rect(barRule, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 5), new Vector2(0.5f, 1));
+        var barRuleImage = barRule.AddComponent<Image>();
+        barRuleImage.Color = Color.FromRgb(0x2a3350);
+        barRuleImage.RaycastTarget = false;
         barImage.RaycastTarget = false;
 
         var back = a_world.CreateObject("BackButton", bar.Transform);
@@ -68,7 +79,7 @@ public static partial class InGameUITemplate
         // Below the bar, from the left edge: the note a first press of back shows.
         var confirm = a_world.CreateObject("BackConfirm", body);
         UiFactory.Rect(confirm, new Vector2(0, 1), new Vector2(0, 1), new Vector2(20, -160), new Vector2(520, 64), new Vector2(0, 1));
-        HudWidgets.Rounded(a_world, confirm.Transform, "Back", Color.FromRgb(0x101830, 0.9f));
+        HudWidgets.Rounded(a_world, confirm.Transform, "Back", Color.FromRgb(0x101830));
         Word(a_world, confirm.Transform, "Text", "BACK_AGAIN", 28f, Color.White, 0.5f, 56f);
         confirm.SetActive(false);
         a_ui.m_backConfirm = confirm;
@@ -129,6 +140,8 @@ public static partial class InGameUITemplate
 
         var time = a_world.CreateObject("ClearTime", body);
         UiFactory.Rect(time, new Vector2(0.5f, 0.695f), new Vector2(0.5f, 0.695f), Vector2.Zero, new Vector2(560, 60));
+        var timeBack = HudWidgets.Rounded(a_world, time.Transform, "Back", HudWidgets.PanelColor);
+        UiFactory.Rect(timeBack.SceneObject, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(40, 16));
         Word(a_world, time.Transform, "Caption", "CLEAR_TIME", 32f, Color.FromRgb(0xc8d0f0), 0.5f, 60f, -120f, 280f, TextAlign.MiddleLeft);
         a_ui.m_clearTimeText = Text(a_world, time.Transform, "Time", 44f, Color.White, 0.5f, 60f, 140f, 260f, TextAlign.MiddleRight);
         a_ui.m_clearTimeRoot = time;
@@ -143,7 +156,7 @@ public static partial class InGameUITemplate
 
         var bonus = a_world.CreateObject("ClearBonus", body);
         UiFactory.Rect(bonus, new Vector2(0.5f, 0.515f), new Vector2(0.5f, 0.515f), Vector2.Zero, new Vector2(600, 84));
-        HudWidgets.Rounded(a_world, bonus.Transform, "Back", Color.FromRgb(0x5a2a08, 0.9f));
+        HudWidgets.Rounded(a_world, bonus.Transform, "Back", HudWidgets.BonusColor);
         a_ui.m_clearBonusGroup = bonus.AddComponent<CanvasGroup>();
         a_ui.m_clearBonusText = Text(a_world, bonus.Transform, "Message", 30f, Color.FromRgb(0xffe6a0), 0.5f, 60f, -90f, 380f, TextAlign.MiddleLeft);
         a_ui.m_clearBonusMoney = Text(a_world, bonus.Transform, "Money", 46f, Color.FromRgb(0xffd94a), 0.5f, 70f, 190f, 200f, TextAlign.MiddleRight);
@@ -195,7 +208,7 @@ public static partial class InGameUITemplate
         var banner = a_world.CreateObject("BossBanner", a_body);
         UiFactory.Rect(banner, new Vector2(0, 0.6f), new Vector2(1, 0.6f), Vector2.Zero, new Vector2(0, 230));
         var band = banner.AddComponent<Image>();
-        band.Color = Color.FromRgb(0x7a0c10, 0.85f);
+        band.Color = Color.FromRgb(0x7a0c10);
         band.RaycastTarget = false;
         Glow(a_world, banner.Transform, "Glow", Color.FromRgb(0xff4030, 0.45f), new Vector2(780, 300));
         Word(a_world, banner.Transform, "Text", "BOSS_FIGHT", 96f, Color.FromRgb(0xffe070), 0.64f, 130f);
@@ -252,7 +265,7 @@ public static partial class InGameUITemplate
 
         var message = a_world.CreateObject("Message", obj.Transform);
         UiFactory.Rect(message, new Vector2(0.5f, 0.755f), new Vector2(0.5f, 0.755f), Vector2.Zero, new Vector2(680, 120));
-        HudWidgets.Rounded(a_world, message.Transform, "Back", Color.FromRgb(0x101830, 0.88f));
+        HudWidgets.Rounded(a_world, message.Transform, "Back", Color.FromRgb(0x101830));
         var edge = HudWidgets.Rounded(a_world, message.Transform, "Edge", Color.FromRgb(0xffd860));
         UiFactory.Rect(edge.SceneObject, new Vector2(0, 0), new Vector2(0, 1), new Vector2(10, 0), new Vector2(12, -24), new Vector2(0, 0.5f));
         tutorial.m_helpMessage = Text(a_world, message.Transform, "Text", 34f, Color.White, 0.5f, 110f, 10f, 620f);

@@ -15,10 +15,13 @@ public static partial class InGameUITemplate
 
     public static readonly Color Gold = Color.FromRgb(0xffd860);
     public static readonly Color Shadow = Color.FromRgb(0x0a0810, 0.75f);
-    public static readonly Color StartColor = Color.FromRgb(0xd2542c);
-    public static readonly Color NextColor = Color.FromRgb(0x2f9a56);
+    // Deep enough that a white caption stands out at 5 : 1 or more.
+    public static readonly Color StartColor = Color.FromRgb(0xbf4220);
+    public static readonly Color NextColor = Color.FromRgb(0x1f7a40);
     public static readonly Color RetryColor = Color.FromRgb(0x4a5068);
     public static readonly Color IconColor = Color.FromRgb(0x2a3350);
+    public static readonly Color TopBarColor = Color.FromRgb(0x0c0e18);
+    public static readonly Color TitleBandColor = Color.FromRgb(0x120e16);
 
     public static InGameUI Build(World a_world)
     {
@@ -78,19 +81,27 @@ public static partial class InGameUITemplate
         return (animator, body.Transform);
     }
 
-    /// <summary>A word of the table with a soft shadow under it, centred on a line at <paramref name="a_anchorY"/>.</summary>
+    /// <summary>A word of the table, outlined and shadowed, centred on a line at <paramref name="a_anchorY"/>.</summary>
     private static TextLabel Word(World a_world, Transform a_parent, string a_name, string a_key, float a_size, Color a_color,
         float a_anchorY, float a_height, float a_x = 0f, float a_width = 0f, TextAlign a_align = TextAlign.MiddleCenter)
     {
         var label = Text(a_world, a_parent, a_name, a_size, a_color, a_anchorY, a_height, a_x, a_width, a_align);
         label.SceneObject.AddComponent<LocalizeText>().m_keyName = a_key;
-        label.GetComponent<ShadowText>()!.m_shadow!.SceneObject.AddComponent<LocalizeText>().m_keyName = a_key;
+        foreach (var copy in label.GetComponent<ShadowText>()!.Copies)
+            copy.SceneObject.AddComponent<LocalizeText>().m_keyName = a_key;
         return label;
     }
 
+    /// <summary>The outline's dark rim: opaque, so a light text reads over the brightest wall or prop behind it.</summary>
+    public static readonly Color OutlineColor = Color.FromRgb(0x0a0810);
+
+    /// <summary>How far the outline reaches past the glyphs, in canvas units: thicker for bigger text, never under two pixels on a phone.</summary>
+    public static float OutlineWidth(float a_size) => Math.Clamp(a_size * 0.07f, 3.4f, 6f);
+
     /// <summary>
-    /// A label over a shadow copy of itself, both under a holder named <paramref name="a_name"/> that sits on a
-    /// line at <paramref name="a_anchorY"/> (across the screen, or <paramref name="a_width"/> wide); filled by code.
+    /// A label over a dark outline and a drop shadow (copies of itself), all under a holder named
+    /// <paramref name="a_name"/> that sits on a line at <paramref name="a_anchorY"/> (across the screen, or
+    /// <paramref name="a_width"/> wide); filled by code.
     /// </summary>
     private static TextLabel Text(World a_world, Transform a_parent, string a_name, float a_size, Color a_color,
         float a_anchorY, float a_height, float a_x = 0f, float a_width = 0f, TextAlign a_align = TextAlign.MiddleCenter)
@@ -99,13 +110,26 @@ public static partial class InGameUITemplate
         var anchorMin = a_width > 0f ? new Vector2(0.5f, a_anchorY) : new Vector2(0f, a_anchorY);
         var anchorMax = a_width > 0f ? new Vector2(0.5f, a_anchorY) : new Vector2(1f, a_anchorY);
         UiFactory.Rect(holder, anchorMin, anchorMax, new Vector2(a_x, 0), new Vector2(a_width > 0f ? a_width : -40f, a_height));
-        // Drawn first, so the label lies over it.
+        // Drawn first, so the outline and the label lie over it.
         var shadow = UiFactory.Label(a_world, holder.Transform, "Shadow", "", a_size, Shadow, a_align);
-        UiFactory.Rect(shadow.SceneObject, Vector2.Zero, Vector2.One, new Vector2(3, -4), Vector2.Zero);
+        UiFactory.Rect(shadow.SceneObject, Vector2.Zero, Vector2.One, new Vector2(3, -4) + new Vector2(1, -1) * OutlineWidth(a_size) * 0.6f, Vector2.Zero);
+        var outline = new TextLabel?[OutlineSteps];
+        float reach = OutlineWidth(a_size);
+        for (int i = 0; i < OutlineSteps; i++)
+        {
+            float angle = i * MathF.Tau / OutlineSteps;
+            outline[i] = UiFactory.Label(a_world, holder.Transform, "Outline" + i, "", a_size, OutlineColor, a_align);
+            UiFactory.Rect(outline[i]!.SceneObject, Vector2.Zero, Vector2.One, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach, Vector2.Zero);
+        }
         var label = UiFactory.Label(a_world, holder.Transform, "Text", "", a_size, a_color, a_align);
-        label.SceneObject.AddComponent<ShadowText>().m_shadow = shadow;
+        var copies = label.SceneObject.AddComponent<ShadowText>();
+        copies.m_shadow = shadow;
+        copies.m_outline = outline;
         return label;
     }
+
+    /// <summary>Copies round a label that make its outline: enough that no gap shows between two at the widest rim.</summary>
+    private const int OutlineSteps = 8;
 
     /// <summary>The object that shows or hides a label made by <see cref="Text"/>: its holder.</summary>
     private static SceneObject Holder(TextLabel a_label) => a_label.Transform.Parent!.SceneObject;
@@ -124,8 +148,9 @@ public static partial class InGameUITemplate
         lip.SceneObject.Transform.SetSiblingIndex(0);
         var face = HudWidgets.Rounded(a_world, button.Transform, "Face", a_color);
         face.SceneObject.Transform.SetSiblingIndex(1);
+        // A gloss along the top edge, clear of the caption: a light sheen behind it would wash the white out.
         var shine = HudWidgets.Rounded(a_world, button.Transform, "Shine", Color.FromRgb(0xffffff, 0.18f));
-        UiFactory.Rect(shine.SceneObject, new Vector2(0, 0.55f), Vector2.One, new Vector2(0, -6), new Vector2(-16, -6));
+        UiFactory.Rect(shine.SceneObject, new Vector2(0, 1), Vector2.One, new Vector2(0, -5), new Vector2(-16, 12), new Vector2(0.5f, 1));
         shine.SceneObject.Transform.SetSiblingIndex(2);
         button.TargetGraphic!.Color = Color.FromRgb(0, 0f);
         button.TargetGraphic = face;
@@ -154,8 +179,8 @@ public static partial class InGameUITemplate
         return button;
     }
 
-    /// <summary>A dark strip across the screen behind a block of text.</summary>
-    private static Image Band(World a_world, Transform a_parent, string a_name, float a_anchorY, float a_height, float a_alpha = 0.7f)
+    /// <summary>A solid dark strip across the screen behind a block of text: no prop or body shows through it.</summary>
+    private static Image Band(World a_world, Transform a_parent, string a_name, float a_anchorY, float a_height, float a_alpha = 1f)
     {
         var obj = a_world.CreateObject(a_name, a_parent);
         UiFactory.Rect(obj, new Vector2(0f, a_anchorY), new Vector2(1f, a_anchorY), Vector2.Zero, new Vector2(0f, a_height));
