@@ -92,6 +92,8 @@ internal static class ContrastChild
             {
                 s.Step();
                 if (f >= popupFrom && (f - popupFrom) % 4 == 0) a_probe.Screen(s.World, where, $"popup{f}", popup.Rect);
+                // The whole screen while the reward counts into the purse (its change label shows under it).
+                if (f == popupFrom + 16) a_probe.Screen(s.World, where, "result-early");
             }
             s.Step(30);
             a_probe.Screen(s.World, where, "result");

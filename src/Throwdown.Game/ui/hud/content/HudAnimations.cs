@@ -10,6 +10,9 @@ namespace Throwdown.Game;
 public static class HudAnimations
 {
     public const string AddMoneyPath = "AddMoneyText";
+    public const string AddMoneyBackPath = "AddMoneyBack";
+    /// <summary>The change label's plate, from the label's centre: round its right-aligned text.</summary>
+    public static readonly Vector2 AddMoneyBackOffset = new(62f, 0f);
     public const string GaugeFramePath = "Frame";
     public const string BonusBodyPath = "Body";
     public const float MoneyInTime = 0.3f;
@@ -22,22 +25,17 @@ public static class HudAnimations
     public static AnimatorController GameMoney()
     {
         var hidden = (0f, 0f);
-        var init = new AnimationClip(UIGameMoney.InitTrigger, length: 0.01f)
-            .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 1f))
-            .GraphicAlpha(AddMoneyPath, KeyInterpolation.Step, hidden)
-            .AnchoredPosition(AddMoneyPath, KeyInterpolation.Step, (0f, AddMoneyAt));
-        var @in = new AnimationClip(UIGameMoney.InTrigger)
-            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 0f), (MoneyInTime, 1f))
-            .GraphicAlpha(AddMoneyPath, KeyInterpolation.Step, hidden)
-            .AnchoredPosition(AddMoneyPath, KeyInterpolation.Step, (0f, AddMoneyAt));
-        var @out = new AnimationClip(UIGameMoney.OutTrigger)
-            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 1f), (0.2f, 0f))
-            .GraphicAlpha(AddMoneyPath, KeyInterpolation.Step, hidden)
-            .AnchoredPosition(AddMoneyPath, KeyInterpolation.Step, (0f, AddMoneyAt));
+        var init = ChangeLabel(new AnimationClip(UIGameMoney.InitTrigger, length: 0.01f)
+            .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 1f)), KeyInterpolation.Step, hidden);
+        var @in = ChangeLabel(new AnimationClip(UIGameMoney.InTrigger)
+            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 0f), (MoneyInTime, 1f)), KeyInterpolation.Step, hidden);
+        var @out = ChangeLabel(new AnimationClip(UIGameMoney.OutTrigger)
+            .CanvasGroupAlpha("", KeyInterpolation.Linear, (0f, 1f), (0.2f, 0f)), KeyInterpolation.Step, hidden);
         var add = new AnimationClip(UIGameMoney.AddTrigger)
-            .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 1f))
-            .GraphicAlpha(AddMoneyPath, KeyInterpolation.Linear, (0f, 0f), (0.1f, 1f), (1.4f, 1f), (1.8f, 0f))
-            .AnchoredPosition(AddMoneyPath, KeyInterpolation.Smooth, (0f, AddMoneyAt - new Vector2(0f, 24f)), (0.2f, AddMoneyAt), (1.8f, AddMoneyAt));
+            .CanvasGroupAlpha("", KeyInterpolation.Step, (0f, 1f));
+        foreach (var (path, at) in new[] { (AddMoneyPath, AddMoneyAt), (AddMoneyBackPath, AddMoneyAt + AddMoneyBackOffset) })
+            add.GraphicAlpha(path, KeyInterpolation.Linear, (0f, 0f), (0.1f, 1f), (1.4f, 1f), (1.8f, 0f))
+                .AnchoredPosition(path, KeyInterpolation.Smooth, (0f, at - new Vector2(0f, 24f)), (0.2f, at), (1.8f, at));
 
         var b = new AnimatorControllerBuilder("UIGameMoney")
             .Trigger(UIGameMoney.InitTrigger).Trigger(UIGameMoney.InTrigger)
@@ -51,6 +49,13 @@ public static class HudAnimations
         b.FromAnyState(UIGameMoney.AddTrigger).When(UIGameMoney.AddTrigger).ToSelf();
         return b.Build();
     }
+
+    /// <summary>The change label and its plate, hidden and at rest.</summary>
+    private static AnimationClip ChangeLabel(AnimationClip a_clip, KeyInterpolation a_step, (float, float) a_hidden) =>
+        a_clip.GraphicAlpha(AddMoneyPath, a_step, a_hidden)
+            .AnchoredPosition(AddMoneyPath, a_step, (0f, AddMoneyAt))
+            .GraphicAlpha(AddMoneyBackPath, a_step, a_hidden)
+            .AnchoredPosition(AddMoneyBackPath, a_step, (0f, AddMoneyAt + AddMoneyBackOffset));
 
     /// <summary>While "Damage" is on, the frame flashes between its own colour and a hot one.</summary>
     public static AnimatorController LifeGauge(Color a_frame, Color a_hot)

@@ -30,6 +30,10 @@ public static class HudWidgets
 
         var money = UiFactory.Label(a_world, root.Transform, "MoneyText", "0", 40f, Color.White, TextAlign.MiddleRight);
         UiFactory.Rect(money.SceneObject, Vector2.Zero, Vector2.One, new Vector2(26, 0), new Vector2(-92, 0));
+        // The change label hangs below the pill, over the stage: a solid plate under it that comes and goes with it.
+        var addBack = Rounded(a_world, root.Transform, HudAnimations.AddMoneyBackPath, PanelColor);
+        UiFactory.Rect(addBack.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), HudAnimations.AddMoneyAt + HudAnimations.AddMoneyBackOffset,
+            new Vector2(170, 46));
         var add = UiFactory.Label(a_world, root.Transform, HudAnimations.AddMoneyPath, "", 34f, Color.White, TextAlign.MiddleRight);
         UiFactory.Rect(add.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), HudAnimations.AddMoneyAt, new Vector2(280, 44));
 
