@@ -13,6 +13,12 @@ public class CharaBase : Component
     public const string WeaponLayerName = "Weapon";
     public const string MaskOnName = "_MaskOn";
 
+    /// <summary>
+    /// A blink's 0 … 1 swing at this phase (radians): (sin + 1) / 2, or held at its middle for a player who
+    /// asked for reduced motion, so the tint still says what it means without flickering.
+    /// </summary>
+    public static float BlinkWave(bool a_still, float a_phase) => a_still ? 0.5f : (MathF.Sin(a_phase) + 1f) * 0.5f;
+
     /// <summary>Ground effects sit just above the floor so they never flicker against it.</summary>
     public const float GroundEffectHeight = 0.03f;
 

@@ -21,6 +21,8 @@ public static class SaveData
     public const string EnableSoundKey = "EnableSound";
     /// <summary>Vibration on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
     public const string EnableVibKey = "EnableVib";
+    /// <summary>Reduce motion on or off, a bool through <see cref="ExtendedPrefs"/>; off when absent.</summary>
+    public const string ReduceMotionKey = "ReduceMotion";
 
     private static IKeyValueStore Store => World.Current!.Store;
 
@@ -92,5 +94,15 @@ public static class SaveData
     {
         get => ExtendedPrefs.GetBool(EnableVibKey, true);
         set => ExtendedPrefs.SetBool(EnableVibKey, value);
+    }
+
+    /// <summary>
+    /// For players whom blur, shaking and flashing make sick or tired: the impact blur, camera shake, white
+    /// flashes, flicker and the bonus mode's haze pulse stay still while it is on.
+    /// </summary>
+    public static bool IsReduceMotion
+    {
+        get => ExtendedPrefs.GetBool(ReduceMotionKey, false);
+        set => ExtendedPrefs.SetBool(ReduceMotionKey, value);
     }
 }

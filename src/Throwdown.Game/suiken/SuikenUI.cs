@@ -5,7 +5,7 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// The bout's HUD: one screen root per state, the clock, the knock-out count, the power labels and the
-/// white haze that thickens and pulses as the fighter gets drunker.
+/// white haze that thickens and pulses as the fighter gets drunker (and only thickens, with reduced motion on).
 /// </summary>
 public sealed class SuikenUI : Component
 {
@@ -87,7 +87,8 @@ public sealed class SuikenUI : Component
     private void InGame_Update()
     {
         if (m_meiteiFilter == null) return;
-        float alpha = HazeAlpha(SuikenScene.Instance?.GetMaxPowerRate() ?? 0f, m_fsm.StateTime);
+        float p = SuikenScene.Instance?.GetMaxPowerRate() ?? 0f;
+        float alpha = SaveData.IsReduceMotion ? StillHazeAlpha(p) : HazeAlpha(p, m_fsm.StateTime);
         m_meiteiFilter.Color = new Color(1f, 1f, 1f, MathUtil.Clamp01(alpha));
     }
 
@@ -96,6 +97,13 @@ public sealed class SuikenUI : Component
     {
         if (a_p <= 0f) return a_p;
         return a_p + (0.45f * a_p + 0.1f) * (MathF.Sin(6f * a_p + 3f * a_t) + 1f) * 0.5f;
+    }
+
+    /// <summary>The haze for a player who asked for reduced motion: as thick as the pulse's middle, and still.</summary>
+    public static float StillHazeAlpha(float a_p)
+    {
+        if (a_p <= 0f) return a_p;
+        return a_p + (0.45f * a_p + 0.1f) * 0.5f;
     }
 
     private void Clear_Enter() => ShowOnly(3);

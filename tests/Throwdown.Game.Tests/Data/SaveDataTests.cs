@@ -37,6 +37,7 @@ public sealed class SaveDataTests : IDisposable
         { "chara_release_id_5", () => SaveData.CharaRelease(5), 1 },
         { "EnableSound", () => SaveData.IsEnableSound = false, 0 },
         { "EnableVib", () => ExtendedPrefs.SetBool("EnableVib", true), 1 },
+        { "ReduceMotion", () => SaveData.IsReduceMotion = true, 1 },
     };
 
     [Theory]

@@ -21,6 +21,7 @@ public static class SaveCheck
         Range(store, SaveData.LanguageKey, -1, 1, problems);
         Range(store, SaveData.EnableSoundKey, 0, 1, problems);
         Range(store, SaveData.EnableVibKey, 0, 1, problems);
+        Range(store, SaveData.ReduceMotionKey, 0, 1, problems);
         foreach (var skin in param.SkinData.m_skinDataList)
             Range(store, SaveData.CharaReleaseKey(skin.m_id), 0, 1, problems);
         if (store is StoreContents contents)

@@ -35,15 +35,16 @@ public sealed partial class Enemy
 
         float seconds = (float)Time.TimeSinceSceneLoad;
         float baseValue = DefaultMaskColorValue;
+        bool still = SaveData.IsReduceMotion;
         if (State is States.Blown or States.DamageRise)
         {
             SetMaterialsColor(MaskColorName, s_hitMaskColor);
-            SetMaterialsFloat(MaskOnName, baseValue + (MathF.Sin(48f * seconds) + 1f) * 0.5f * 0.33f);
+            SetMaterialsFloat(MaskOnName, baseValue + BlinkWave(still, 48f * seconds) * 0.33f);
         }
         else if (IsEnableCounterAttack())
         {
             SetMaterialsColor(MaskColorName, Color.White);
-            SetMaterialsFloat(MaskOnName, baseValue + (MathF.Sin(64f * seconds) + 1f) * 0.5f * 0.08f);
+            SetMaterialsFloat(MaskOnName, baseValue + BlinkWave(still, 64f * seconds) * 0.08f);
         }
         else
         {

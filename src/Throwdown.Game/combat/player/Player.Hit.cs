@@ -37,7 +37,7 @@ public sealed partial class Player
         float value = DefaultMaskColorValue;
         // A dodging or countering fighter flickers lightly.
         if (m_fsm != null && State is States.Avoid or States.Counter)
-            value += (MathF.Sin(80f * (float)Time.TimeSinceSceneLoad) + 1f) * 0.5f * 0.066f;
+            value += BlinkWave(SaveData.IsReduceMotion, 80f * (float)Time.TimeSinceSceneLoad) * 0.066f;
         SetMaterialsFloat(MaskOnName, value);
     }
 }

@@ -5,7 +5,8 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// A full-screen radial blur that swells and fades to stress an impact. Off until activated; the end of the
-/// curve switches it off again. With no strength it costs nothing but the plain copy of the image.
+/// curve switches it off again. With no strength it costs nothing but the plain copy of the image. A player who
+/// asked for reduced motion gets none: activations are ignored and a swell already under way is not drawn.
 /// </summary>
 public sealed class CameraRadialBlur : Component, IFramePassSource
 {
@@ -43,6 +44,7 @@ public sealed class CameraRadialBlur : Component, IFramePassSource
     /// <summary>Starts the swell from the beginning; the position does not move the blur's centre.</summary>
     public void Activate(Vector3 a_position, float a_strength, float a_time)
     {
+        if (SaveData.IsReduceMotion) return;
         Enabled = true;
         m_isActivate = true;
         m_targetStrength = a_strength;
@@ -74,7 +76,7 @@ public sealed class CameraRadialBlur : Component, IFramePassSource
     public bool TryGetFramePass(out FramePass a_pass)
     {
         a_pass = default;
-        if (_strength <= 0f || string.IsNullOrEmpty(_shader)) return false; // a plain copy
+        if (_strength <= 0f || string.IsNullOrEmpty(_shader) || SaveData.IsReduceMotion) return false; // a plain copy
         _material ??= new Material(_shader);
         _material.SetFloat("_SampleCount", _sampleCount);
         _material.SetFloat("_Strength", _strength);

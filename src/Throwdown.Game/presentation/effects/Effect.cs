@@ -13,6 +13,8 @@ public class Effect : Component
     public ParticleEmitter? m_ps;
     /// <summary>The transform whose position the effect follows, or none.</summary>
     public Transform? m_attachTransform;
+    /// <summary>Its white flashes, authored: left out, with its camera jolt, for a player who asked for reduced motion.</summary>
+    public ParticleEmitter[] m_flashes = Array.Empty<ParticleEmitter>();
 
     /// <summary>The pool this copy belongs to; none for an effect the service did not make.</summary>
     public string? Key { get; set; }
@@ -38,6 +40,18 @@ public class Effect : Component
         ps.Clear(true);
         ps.Simulate(0.01f, true, true);
         ps.Play(true);
+        KeepStillIfAsked();
+    }
+
+    /// <summary>
+    /// With reduced motion on: stops the camera jolt its activation began and clears its white flashes, in the
+    /// frame it was played, before anything of either is drawn.
+    /// </summary>
+    public void KeepStillIfAsked()
+    {
+        if (!SaveData.IsReduceMotion) return;
+        GetComponent<CameraShake>()?.StopShaking();
+        foreach (var flash in m_flashes) flash?.Stop(false, ParticleStopBehavior.StopEmittingAndClear);
     }
 
     /// <summary>No new particles; those already out play to their end.</summary>

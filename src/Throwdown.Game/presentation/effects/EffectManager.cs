@@ -58,6 +58,7 @@ public sealed class EffectManager : SingletonComponent<EffectManager>
         effect.SceneObject.SetActive(true);
         effect.Transform.Position = a_position;
         effect.Attach(null);
+        effect.KeepStillIfAsked();
         return effect;
     }
 

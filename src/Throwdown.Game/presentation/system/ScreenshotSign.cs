@@ -57,7 +57,9 @@ public sealed class ScreenshotSign : Component
         }
         if (m_time < 0f) return;
         m_time += Time.UnscaledDeltaTime;
-        if (m_flash != null) m_flash.Color = Color.White.WithAlpha(FlashAlpha * MathUtil.Clamp01(1f - m_time / FlashTime));
+        // With reduced motion asked for, the band and the file's name say it alone.
+        float flash = SaveData.IsReduceMotion ? 0f : FlashAlpha * MathUtil.Clamp01(1f - m_time / FlashTime);
+        if (m_flash != null) m_flash.Color = Color.White.WithAlpha(flash);
         if (m_time < ShowTime) return;
         m_time = -1f;
         m_visual?.SetActive(false);

@@ -57,8 +57,10 @@ public static class SuikenHud
     }
 
     /// <summary>
-    /// The drunken haze: white, thin over the middle of the screen where the fight is and thick at the
-    /// edges, so even at full strength the fighter and the lanes still show through.
+    /// The drunken haze: white, thin over the two lanes and the fighter between them, thick round them (over the
+    /// ceiling, the walls beside the far lanes and the floor below the near ends), so even at full strength
+    /// every enemy and drink on a lane still reads. The clear part is a trapezoid in screen shares, wide enough
+    /// for the lanes on a phone taller than the reference and so on every wider view too.
     /// </summary>
     private static Sprite HazeSprite()
     {
@@ -69,16 +71,33 @@ public static class SuikenHud
         {
             for (int x = 0; x < w; x++)
             {
-                float dx = (x + 0.5f) / w * 2f - 1f, dy = ((y + 0.5f) / h * 2f - 1f) * 1.1f;
-                float r = MathF.Sqrt(dx * dx + dy * dy) / 1.2f;
-                float edge = Interp.EaseInOut(MathUtil.Clamp01((r - 0.3f) / 0.7f));
+                float u = (x + 0.5f) / w, v = (y + 0.5f) / h; // v from the top
+                float edge = Interp.EaseInOut(MathUtil.Clamp01(OutsideLanes(u, v) / HazeSoftness));
                 int i = (y * w + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = 255;
-                px[i + 3] = (byte)(255f * (0.18f + 0.67f * edge));
+                px[i + 3] = (byte)(255f * (HazeOverLanes + (HazeAtEdges - HazeOverLanes) * edge));
             }
         }
         tex.MarkChanged();
         return Sprite.FromTexture(tex, 100f, null, "SuikenHaze");
+    }
+
+    /// <summary>The haze's own alpha over the lanes and round them; the power scales both.</summary>
+    public const float HazeOverLanes = 0.12f, HazeAtEdges = 0.85f;
+    /// <summary>How far (in shares of the width) the haze takes to thicken from the lanes' edge.</summary>
+    private const float HazeSoftness = 0.14f;
+    /// <summary>From the far ends of the lanes (tops of the thugs' heads) to the near ends, top to bottom of the view.</summary>
+    private const float LanesTop = 0.22f, LanesBottom = 0.84f;
+    /// <summary>Half the clear width, from the centre, at the lanes' far and near ends.</summary>
+    private const float LanesHalfFar = 0.25f, LanesHalfNear = 0.38f;
+
+    /// <summary>How far a point of the view (shares, v from the top) lies outside the lanes' trapezoid; 0 inside.</summary>
+    private static float OutsideLanes(float a_u, float a_v)
+    {
+        float along = MathUtil.Clamp01((a_v - LanesTop) / (LanesBottom - LanesTop));
+        float side = MathF.Max(0f, MathF.Abs(a_u - 0.5f) - MathUtil.Lerp(LanesHalfFar, LanesHalfNear, along));
+        float end = MathF.Max(0f, MathF.Max(LanesTop - a_v, a_v - LanesBottom));
+        return MathF.Sqrt(side * side + end * end);
     }
 
     /// <summary>A dark strip behind a block of text.</summary>

@@ -22,7 +22,8 @@ public sealed class SuikenPowerFlash : Component
     {
         if (m_player == null || m_player.Power == m_lastPower) return;
         m_lastPower = m_player.Power;
-        m_animator?.SetTrigger(PowerUp);
+        // The flush's pop is one of the flashes a player who asked for reduced motion goes without.
+        if (!SaveData.IsReduceMotion) m_animator?.SetTrigger(PowerUp);
     }
 
     public static void Build(World world, PlayerSuiken a_player, Transform a_head)

@@ -4,7 +4,8 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// The boss's life as two bars: the main bar follows the life at once, the one behind it trails, so a hit
-/// leaves a strip that drains away. While that strip is wider than a twentieth, the animator's "Damage" is on.
+/// leaves a strip that drains away. While that strip is wider than a twentieth, the animator's "Damage" is on
+/// (the frame flashes), unless reduced motion is asked for.
 /// </summary>
 public sealed class UIEnemyLifeGauge : Component
 {
@@ -92,7 +93,8 @@ public sealed class UIEnemyLifeGauge : Component
             m_subSlider.Value = Follow(m_subSlider.Value, r, dt * SubFollowRate);
             sub = m_subSlider.Value;
         }
-        m_animator?.SetBool(s_damageHash, MathF.Abs(r - sub) > DamageGap);
+        // The frame's flashing is left out for a player who asked for reduced motion; the draining strip says it too.
+        m_animator?.SetBool(s_damageHash, MathF.Abs(r - sub) > DamageGap && !SaveData.IsReduceMotion);
     }
 
     /// <summary>Life as a share of the maximum; a life below 0 shows an empty bar, a maximum of 0 an empty one too.</summary>

@@ -3,7 +3,7 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The option popup of the ready screen: a main page (sound and vibration switches, the language, two web
+/// The option popup of the ready screen: a main page (sound, vibration and reduce-motion switches, the language, two web
 /// pages, controls, credit, back), a controls page and a credit page. It keeps the page it shows between openings; only the first opening resets it.
 /// </summary>
 public sealed class PopupOption : Component
@@ -20,8 +20,12 @@ public sealed class PopupOption : Component
 
     /// <summary>The vibration caption and switch, hidden on a device that cannot vibrate.</summary>
     public SceneObject[] m_vibrationRow = Array.Empty<SceneObject>();
-    /// <summary>The sound caption and switch: without the vibration row they move down into the middle of both places.</summary>
+    /// <summary>
+    /// The switch rows above and below the vibration row: without it they close up around its place, the sound
+    /// row moving down and the reduce-motion row up.
+    /// </summary>
     public SceneObject[] m_soundRow = Array.Empty<SceneObject>();
+    public SceneObject[] m_motionRow = Array.Empty<SceneObject>();
     public const float SoundRowShift = 50f;
     private bool m_isSoundRowShifted;
 
@@ -32,10 +36,17 @@ public sealed class PopupOption : Component
         foreach (var part in m_vibrationRow) part.SetActive(vibrates);
         if (vibrates == !m_isSoundRowShifted) return;
         m_isSoundRowShifted = !vibrates;
-        foreach (var part in m_soundRow)
+        float soundRise = vibrates ? SoundRowShift : -SoundRowShift;
+        Shift(m_soundRow, soundRise);
+        Shift(m_motionRow, -soundRise);
+    }
+
+    private static void Shift(SceneObject[] a_row, float a_y)
+    {
+        foreach (var part in a_row)
         {
             var rt = part.GetComponent<RectTransform>();
-            if (rt != null) rt.AnchoredPosition += new System.Numerics.Vector2(0f, vibrates ? SoundRowShift : -SoundRowShift);
+            if (rt != null) rt.AnchoredPosition += new System.Numerics.Vector2(0f, a_y);
         }
     }
 

@@ -13,15 +13,17 @@ public sealed class ToggleButton : Component
     public Sprite? m_disableSprite;
     [ContentKey(ContentKeyKind.SoundEffect)] public string m_enableSE = "";
     [ContentKey(ContentKeyKind.SoundEffect)] public string m_disableSE = "";
-    /// <summary>Key of the stored flag ("EnableSound", "EnableVib").</summary>
+    /// <summary>Key of the stored flag ("EnableSound", "EnableVib", "ReduceMotion").</summary>
     public string m_flagName = "";
+    /// <summary>What the switch shows while its flag has never been stored.</summary>
+    public bool m_defaultFlag = true;
     public bool m_flag;
     public Button? m_button;
 
     protected override void OnStart()
     {
         m_button = GetComponent<Button>();
-        m_flag = ExtendedPrefs.GetBool(m_flagName, true);
+        m_flag = ExtendedPrefs.GetBool(m_flagName, m_defaultFlag);
         Reflesh();
     }
 

@@ -64,7 +64,7 @@ internal static class AuraEffects
     {
         var gold = new Color(1f, 0.85f, 0.3f);
         var orange = new Color(1f, 0.55f, 0.15f);
-        var root = Root(world, EffectKeys.PowerUp, out var ps);
+        var root = Root<Effect>(world, EffectKeys.PowerUp, out var effect, out var ps);
         ps.Main = new ParticleMain
         {
             Duration = 0.8f,
@@ -125,6 +125,7 @@ internal static class AuraEffects
         flash.Emission.Bursts = Burst(1);
         flash.OverLifetime = new ParticleOverLifetime { Color = FadeOut() };
         flash.Rendering = new ParticleRendering { Sprite = art.Flash, DepthBias = 0.3f, SortingOrder = 11 };
+        effect.m_flashes = new[] { flash };
         return root;
     }
 }

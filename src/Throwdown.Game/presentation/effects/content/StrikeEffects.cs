@@ -13,7 +13,8 @@ internal static class StrikeEffects
     /// <summary>A white flash, a spiky burst, a ring and sparks flying off, with a small jolt of the camera.</summary>
     public static SceneObject Hit(World world, EffectArt art)
     {
-        var root = Root(world, EffectKeys.Hit, out var ps);
+        var root = Root<Effect>(world, EffectKeys.Hit, out var effect, out var ps);
+        effect.m_flashes = new[] { ps };
         ps.Main = Single(0.12f, 0.9f, Color.White);
         ps.Emission.Bursts = Burst(1);
         ps.OverLifetime = new ParticleOverLifetime { Size = Curve.Linear(0.6f, 1.3f), Color = FadeOut() };
@@ -71,7 +72,7 @@ internal static class StrikeEffects
     public static SceneObject Grab(World world, EffectArt art)
     {
         var cool = new Color(0.8f, 0.95f, 1f);
-        var root = Root(world, EffectKeys.Grab, out var ps);
+        var root = Root<Effect>(world, EffectKeys.Grab, out var effect, out var ps);
         ps.Main = Single(0.3f, 1.2f, cool);
         ps.Main.Duration = 0.5f;
         ps.Emission.Bursts = Burst(1);
@@ -90,6 +91,7 @@ internal static class StrikeEffects
         flash.Emission.Bursts = Burst(1);
         flash.OverLifetime = new ParticleOverLifetime { Color = FadeOut() };
         flash.Rendering = new ParticleRendering { Sprite = art.SoftDot, DepthBias = 0.5f, SortingOrder = 10 };
+        effect.m_flashes = new[] { flash };
 
         var glints = Child(root, "Glints");
         glints.Main = new ParticleMain

@@ -5,14 +5,15 @@ using static Throwdown.Game.PopupWidgets;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The option popup: the main page with the sound and vibration switches, the language, the two web pages,
+/// The option popup: the main page with the sound, vibration and reduce-motion switches, the language, the two web pages,
 /// controls, credit and back; the controls page; and the credit page. Built hidden-ready: the screen that owns it decides when it shows.
 /// </summary>
 public static class PopupOptionTemplate
 {
-    public static readonly Vector2 WindowSize = new(640, 900);
+    public static readonly Vector2 WindowSize = new(640, 1000);
     public const string SoundToggleName = "SoundToggle";
     public const string VibToggleName = "VibToggle";
+    public const string ReduceMotionToggleName = "ReduceMotionToggle";
     public const string LanguageButtonName = "LanguageSwitch";
 
     /// <summary>Builds the popup as the given object (a template root or a live object).</summary>
@@ -35,29 +36,31 @@ public static class PopupOptionTemplate
         var page = Page(a_world, a_window, "Main").Transform;
         Word(a_world, page, "Title", "OPTION", 48f, new Vector2(0, -36), new Vector2(560, 70));
 
-        a_popup.m_soundRow = SwitchRow(a_world, page, "Sound", "SOUND", SoundToggleName, SaveData.EnableSoundKey, -130f);
-        a_popup.m_vibrationRow = SwitchRow(a_world, page, "Vibration", "VIBRATION", VibToggleName, SaveData.EnableVibKey, -230f);
-        Word(a_world, page, "LanguageCaption", "LANGUAGE", 36f, new Vector2(-90, -330), new Vector2(340, 90), TextAlign.MiddleLeft);
-        Button(a_world, page, LanguageButtonName, "LANGUAGE_NAME", a_popup, nameof(PopupOption.OnLanguage), new Vector2(150, -335),
+        a_popup.m_soundRow = SwitchRow(a_world, page, "Sound", "SOUND", SoundToggleName, SaveData.EnableSoundKey, true, -130f);
+        a_popup.m_vibrationRow = SwitchRow(a_world, page, "Vibration", "VIBRATION", VibToggleName, SaveData.EnableVibKey, true, -230f);
+        a_popup.m_motionRow = SwitchRow(a_world, page, "ReduceMotion", "REDUCE_MOTION", ReduceMotionToggleName, SaveData.ReduceMotionKey,
+            false, -330f);
+        Word(a_world, page, "LanguageCaption", "LANGUAGE", 36f, new Vector2(-90, -430), new Vector2(340, 90), TextAlign.MiddleLeft);
+        Button(a_world, page, LanguageButtonName, "LANGUAGE_NAME", a_popup, nameof(PopupOption.OnLanguage), new Vector2(150, -435),
             new Vector2(220, 80));
 
         var wide = new Vector2(520, 84);
-        Button(a_world, page, "PrivacyPolicy", "PRIVACY_POLICY", a_popup, nameof(PopupOption.OnPrivacyPolicy), new Vector2(0, -460), wide);
-        Button(a_world, page, "DevelopersPage", "DEVELOPERS_PAGE", a_popup, nameof(PopupOption.OnDevelopersTwitter), new Vector2(0, -560), wide);
-        Button(a_world, page, "Controls", "CONTROLS", a_popup, nameof(PopupOption.OnControls), new Vector2(0, -660), wide);
-        Button(a_world, page, "Credit", "CREDIT", a_popup, nameof(PopupOption.OnCredit), new Vector2(0, -760), wide);
-        var note = Text(a_world, page, "WebPageNote", 25f, new Vector2(0, -848), new Vector2(600, 72));
+        Button(a_world, page, "PrivacyPolicy", "PRIVACY_POLICY", a_popup, nameof(PopupOption.OnPrivacyPolicy), new Vector2(0, -560), wide);
+        Button(a_world, page, "DevelopersPage", "DEVELOPERS_PAGE", a_popup, nameof(PopupOption.OnDevelopersTwitter), new Vector2(0, -660), wide);
+        Button(a_world, page, "Controls", "CONTROLS", a_popup, nameof(PopupOption.OnControls), new Vector2(0, -760), wide);
+        Button(a_world, page, "Credit", "CREDIT", a_popup, nameof(PopupOption.OnCredit), new Vector2(0, -860), wide);
+        var note = Text(a_world, page, "WebPageNote", 25f, new Vector2(0, -948), new Vector2(600, 72));
         note.Color = Color.FromRgb(0xffb0a0);
         note.SceneObject.SetActive(false);
         a_popup.m_webPageNote = note;
-        Button(a_world, page, "Back", "CLOSE", a_popup, nameof(PopupOption.OnBack), new Vector2(0, -930), new Vector2(320, 90), BackColor)
+        Button(a_world, page, "Back", "CLOSE", a_popup, nameof(PopupOption.OnBack), new Vector2(0, -1030), new Vector2(320, 90), BackColor)
             .Role = ButtonRole.Cancel;
         return page.SceneObject;
     }
 
     /// <summary>A caption on the left and the switch bound to its stored flag on the right; returns both.</summary>
     private static SceneObject[] SwitchRow(World a_world, Transform a_page, string a_name, string a_captionKey, string a_toggleName,
-        string a_flagName, float a_y)
+        string a_flagName, bool a_onWhenAbsent, float a_y)
     {
         var caption = Word(a_world, a_page, a_name + "Caption", a_captionKey, 36f, new Vector2(-90, a_y), new Vector2(340, 90), TextAlign.MiddleLeft);
 
@@ -75,6 +78,7 @@ public static class PopupOptionTemplate
         toggle.m_enableSE = "SWITCH_ON";
         toggle.m_disableSE = "SWITCH_OFF";
         toggle.m_flagName = a_flagName;
+        toggle.m_defaultFlag = a_onWhenAbsent;
         UIButtonEvents.Add(button, toggle, nameof(ToggleButton.OnClick));
         return new[] { caption.SceneObject, obj };
     }
