@@ -12,4 +12,5 @@ if (!parsed.Ok)
     Console.Error.WriteLine(DesktopOptions.Usage);
     return DesktopHost.ExitUsage;
 }
-return new DesktopHost(parsed.Options!) { Audio = new SoundCardOutput() }.Run(new Throwdown.Game.ThrowdownGame());
+var game = new Throwdown.Game.ThrowdownGame { ReduceMotion = parsed.Options!.ReduceMotion };
+return new DesktopHost(parsed.Options!) { Audio = new SoundCardOutput() }.Run(game);

@@ -12,8 +12,16 @@ public sealed class ThrowdownGame : IGame
 
     public string FirstScene => SceneNames.Boot;
 
+    /// <summary>
+    /// The host was asked for reduced motion (the desktop's --reduce-motion): the setting is switched on in the
+    /// player's saved settings before the first scene starts, as the option popup's switch would, and stays on
+    /// until the player switches it off there.
+    /// </summary>
+    public bool ReduceMotion { get; init; }
+
     public void Install(World world)
     {
+        if (ReduceMotion) world.SavedStore.SetInt(SaveData.ReduceMotionKey, 1);
         GameContent.Install(world);
         // The boot scene sets these too, but a run may start in any scene.
         world.Clock.VSyncCount = 0;

@@ -35,6 +35,17 @@ public class OptionParserTests
         Assert.False(OptionParser.Parse([]).Options!.Uncapped);
     }
 
+    [Fact]
+    public void Reduce_motion_is_asked_for_by_its_flag_alone()
+    {
+        var r = OptionParser.Parse(["--reduce-motion", "--scene", "SuikenScene"]);
+
+        Assert.True(r.Ok, r.Error);
+        Assert.True(r.Options!.ReduceMotion);
+        Assert.False(OptionParser.Parse([]).Options!.ReduceMotion);
+        Assert.Contains("--reduce-motion", DesktopOptions.Usage);
+    }
+
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--uncapped takes no value", "--uncapped=yes")]
@@ -61,6 +72,9 @@ public class OptionParserTests
     [InlineData("--replay plays the recorded input", "--replay", "b.rec", "--autoplay")]
     [InlineData("--lang is ja or en", "--lang", "fr")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("--reduce-motion takes no value", "--reduce-motion=yes")]
+    [InlineData("--reduce-motion is given more than once", "--reduce-motion", "--reduce-motion")]
+    [InlineData("--replay starts from the recorded settings", "--replay", "b.rec", "--reduce-motion")]
     public void Rejects_malformed_options_with_a_reason(string reason, params string[] args)
     {
         var r = OptionParser.Parse(args);

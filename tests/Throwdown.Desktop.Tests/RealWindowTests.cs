@@ -101,6 +101,23 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void Reduce_motion_asked_for_on_the_command_line_is_saved_for_the_next_runs()
+    {
+        var prefs = Path.Combine(_dir, "throwdown", "prefs.json");
+        static int Stored(string a_path) =>
+            System.Text.Json.JsonDocument.Parse(File.ReadAllText(a_path)).RootElement.GetProperty("ints")
+                .TryGetProperty("ReduceMotion", out var v) ? v.GetInt32() : -1;
+
+        Assert.Equal(0, GameProcess.Run(_dir, null, "--scene", TestCardScene.Name, "--frames", "3").ExitCode);
+        Assert.Equal(-1, Stored(prefs));
+        var asked = GameProcess.Run(_dir, null, "--reduce-motion", "--scene", TestCardScene.Name, "--frames", "3");
+        Assert.True(asked.ExitCode == 0, asked.Stderr);
+        Assert.Equal(1, Stored(prefs));
+        Assert.Equal(0, GameProcess.Run(_dir, null, "--scene", TestCardScene.Name, "--frames", "3").ExitCode);
+        Assert.Equal(1, Stored(prefs)); // kept without the flag, until the option popup's switch turns it off
+    }
+
+    [DisplayFact]
     public void A_quick_click_between_two_frames_reaches_the_game()
     {
         if (!XdoTool.Available) Assert.Fail("xdotool is needed to click in the window (apt-get install xdotool)");

@@ -41,6 +41,8 @@ public sealed record DesktopOptions
     public bool Uncapped { get; init; }
     /// <summary>Seed the world with this and step every frame by exactly 1/60 s, so two runs draw the same frames.</summary>
     public ulong? Seed { get; init; }
+    /// <summary>Switch the game's reduce-motion setting on (and keep it on, as the option popup's switch does).</summary>
+    public bool ReduceMotion { get; init; }
 
     /// <summary>Whether a window of this size is big enough to play in and small enough to open.</summary>
     public static bool IsUsableSize(int width, int height) =>
@@ -60,6 +62,8 @@ public sealed record DesktopOptions
         "  --lang ja|en        Japanese or English in place of the system's language\n" +
         "  --autoplay          let the bot play from the saved stage on (attract mode)\n" +
         $"  --shots DIR         save the game view every {ShotInterval} frames into DIR (frame number as the name)\n" +
+        "  --reduce-motion     no impact blur, camera shake, flicker or white flashes; saved,\n" +
+        "                      as the option popup's switch, which turns it off again\n" +
         "  --uncapped          ignore the game's frame target and vsync (for measuring);\n" +
         "                      frame times are printed at exit\n" +
         "  --seed S            fixed world seed and 1/60 s steps: the same frames every run\n" +
@@ -106,13 +110,19 @@ public static class OptionParser
                 value = arg[(eq + 1)..];
             }
             if (name is not ("--frames" or "--screenshot" or "--scene" or "--size" or "--shots" or "--fullscreen" or "--lang"
-                or "--uncapped" or "--seed" or "--record" or "--replay"))
+                or "--uncapped" or "--seed" or "--record" or "--replay" or "--reduce-motion"))
                 return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
             if (name == "--uncapped")
             {
                 if (value != null) return Fail("--uncapped takes no value");
                 options = options with { Uncapped = true };
+                continue;
+            }
+            if (name == "--reduce-motion")
+            {
+                if (value != null) return Fail("--reduce-motion takes no value");
+                options = options with { ReduceMotion = true };
                 continue;
             }
             if (name == "--fullscreen")
@@ -176,6 +186,8 @@ public static class OptionParser
         if (options.RecordPath != null && options.ReplayPath != null) return Fail("--record and --replay cannot be used together");
         if (options.ReplayPath != null && options.Scene != null) return Fail("--replay starts where the recording started; leave out --scene");
         if (options.ReplayPath != null && options.Autoplay) return Fail("--replay plays the recorded input; leave out --autoplay");
+        if (options.ReplayPath != null && options.ReduceMotion)
+            return Fail("--replay starts from the recorded settings; leave out --reduce-motion");
         return new(options, null, false);
     }
 

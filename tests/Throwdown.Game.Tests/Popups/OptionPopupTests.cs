@@ -29,6 +29,85 @@ public class OptionPopupTests
         Assert.Empty(b.Session.Errors);
     }
 
+    [Fact]
+    public void The_reduce_motion_switch_starts_off_and_each_click_flips_it_stores_it_and_shows_it()
+    {
+        using var b = new PopupBench();
+        b.OpenOptions();
+        b.Session.Step();
+        var image = b.Toggle(PopupOptionTemplate.ReduceMotionToggleName).GetComponent<Image>()!;
+        Assert.Same(PopupArt.SwitchOff(), image.Sprite); // a fresh install moves as it always did
+
+        b.Click(PopupOptionTemplate.ReduceMotionToggleName);
+        Assert.Equal((1, true), (b.World.Store.GetInt(SaveData.ReduceMotionKey, -1), SaveData.IsReduceMotion));
+        Assert.Same(PopupArt.SwitchOn(), image.Sprite);
+
+        b.Click(PopupOptionTemplate.ReduceMotionToggleName);
+        Assert.Equal((0, false), (b.World.Store.GetInt(SaveData.ReduceMotionKey, -1), SaveData.IsReduceMotion));
+        Assert.Same(PopupArt.SwitchOff(), image.Sprite);
+        Assert.Equal(new[] { "CLICK", "SWITCH_ON", "SWITCH_OFF" }, b.PlayedSE());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a desktop: the switch rows close up round the missing vibration row
+    public void The_switch_rows_are_evenly_spaced_with_or_without_the_vibration_row(bool a_canVibrate)
+    {
+        using var b = new PopupBench();
+        b.Session.Device.CanVibrate = a_canVibrate;
+        b.OpenOptions();
+        b.Session.StepSeconds(0.3f);
+        float Y(string a_name) => b.Find(a_name).GetComponent<RectTransform>()!.Rect.Center.Y;
+        var rows = new List<float> { Y(PopupOptionTemplate.SoundToggleName) };
+        if (a_canVibrate) rows.Add(Y(PopupOptionTemplate.VibToggleName));
+        rows.Add(Y(PopupOptionTemplate.ReduceMotionToggleName));
+        rows.Add(Y(PopupOptionTemplate.LanguageButtonName));
+        // Top to bottom, no two closer than a row, the captions level with their switches.
+        for (int i = 1; i < rows.Count; i++) Assert.True(rows[i - 1] - rows[i] >= 95f, $"rows {string.Join(", ", rows)}");
+        Assert.InRange(Y("ReduceMotionCaption") - Y(PopupOptionTemplate.ReduceMotionToggleName), -5f, 5f);
+        Assert.InRange(Y("SoundCaption") - Y(PopupOptionTemplate.SoundToggleName), -5f, 5f);
+        if (!a_canVibrate) Assert.Equal(100f, rows[0] - rows[1], 1); // sound and reduce motion, a row apart
+    }
+
+    [Theory]
+    [InlineData("en", "REDUCE MOTION")]
+    [InlineData("ja", "動きを減らす")]
+    public void The_reduce_motion_row_is_reached_with_the_keyboard_and_named_in_both_languages(string a_language, string a_caption)
+    {
+        using var b = new PopupBench();
+        b.Session.Device.Language = a_language;
+        b.OpenOptions();
+        b.Session.StepSeconds(0.3f);
+        Assert.Equal(a_caption, b.Find("ReduceMotionCaption").GetComponent<TextLabel>()!.Text);
+
+        for (int i = 0; i < 20 && b.World.Ui.Selected?.Name != PopupOptionTemplate.ReduceMotionToggleName; i++) b.Session.PressKey(Key.Tab);
+        Assert.Equal(PopupOptionTemplate.ReduceMotionToggleName, b.World.Ui.Selected?.Name);
+        b.Session.PressKey(Key.Enter);
+        Assert.True(SaveData.IsReduceMotion);
+    }
+
+    [Fact]
+    public void Asked_for_by_the_host_reduce_motion_is_saved_before_the_game_starts_and_the_switch_turns_it_off()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(SaveData.StageIdKey, 3);
+        store.SetInt(SaveData.StageClearIdKey, 2);
+        using var s = new HeadlessSession(new ThrowdownGame { ReduceMotion = true }, store: store);
+        Assert.Equal(1, s.Store.GetInt(SaveData.ReduceMotionKey, -1));
+        s.RunUntil(() => InGameScene.IsReady && Fade.Instance.CurrentState == Fade.States.Disable && s.World.Find("OptionButton") != null,
+            600, "the ready screen");
+        s.StepSeconds(0.5f);
+        s.ClickWidget("OptionButton");
+        s.StepSeconds(0.6f);
+        var toggle = s.World.Find(PopupOptionTemplate.ReduceMotionToggleName)!;
+        Assert.Same(PopupArt.SwitchOn(), toggle.GetComponent<Image>()!.Sprite);
+
+        s.ClickWidget(PopupOptionTemplate.ReduceMotionToggleName);
+        s.Step();
+        Assert.Equal(0, s.Store.GetInt(SaveData.ReduceMotionKey, -1));
+        Assert.Empty(s.Errors);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)] // a desktop: nothing to switch

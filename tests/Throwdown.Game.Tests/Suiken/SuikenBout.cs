@@ -7,9 +7,11 @@ internal sealed class SuikenBout : IDisposable
 {
     public HeadlessSession S { get; }
 
-    public SuikenBout()
+    public SuikenBout(int a_width = 750, int a_height = 1334, bool a_reduceMotion = false)
     {
-        S = GameSessions.Start(new TestableGame(SceneNames.SuikenScene));
+        var store = new MemoryKeyValueStore();
+        if (a_reduceMotion) store.SetInt(SaveData.ReduceMotionKey, 1);
+        S = new HeadlessSession(new TestableGame(SceneNames.SuikenScene), width: a_width, height: a_height, store: store);
         S.RunUntil(() => SuikenScene.Instance is { IsSetup: true }, 10, "the bonus scene to set up");
         S.Step();
     }

@@ -89,7 +89,7 @@ public static class SuikenHud
     /// <summary>From the far ends of the lanes (tops of the thugs' heads) to the near ends, top to bottom of the view.</summary>
     private const float LanesTop = 0.22f, LanesBottom = 0.84f;
     /// <summary>Half the clear width, from the centre, at the lanes' far and near ends.</summary>
-    private const float LanesHalfFar = 0.25f, LanesHalfNear = 0.38f;
+    private const float LanesHalfFar = 0.28f, LanesHalfNear = 0.42f;
 
     /// <summary>How far a point of the view (shares, v from the top) lies outside the lanes' trapezoid; 0 inside.</summary>
     private static float OutsideLanes(float a_u, float a_v)

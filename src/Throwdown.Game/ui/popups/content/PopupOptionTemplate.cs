@@ -68,7 +68,7 @@ public static class PopupOptionTemplate
         UiFactory.Rect(obj, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(170, a_y),
             new Vector2(PopupArt.SwitchWidth * 1.5f, PopupArt.SwitchHeight * 1.5f), new Vector2(0.5f, 1f));
         var image = obj.AddComponent<Image>();
-        image.Sprite = PopupArt.SwitchOn();
+        image.Sprite = a_onWhenAbsent ? PopupArt.SwitchOn() : PopupArt.SwitchOff();
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         var toggle = obj.AddComponent<ToggleButton>();
