@@ -3,10 +3,14 @@ namespace Throwdown.Game.Tests.Battle;
 [Collection(SteadyFrames.Name)]
 public class BattleAllocationTests
 {
-    [Fact]
-    public void A_steady_fight_frame_allocates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // reduce motion: shakes stopped and flashes cleared as they are played
+    public void A_steady_fight_frame_allocates_nothing(bool a_reduceMotion)
     {
-        using var s = BattleSession.Boot(BattleSession.SaveAt(9, a_clearId: 9));
+        var store = BattleSession.SaveAt(9, a_clearId: 9);
+        if (a_reduceMotion) store.SetInt(SaveData.ReduceMotionKey, 1);
+        using var s = BattleSession.Boot(store);
         BattleSession.PressStart(s);
         s.Step(600); // every enemy in, every clip and pool used once
         // The least of three windows: a kill or a wave change now and then is no steady frame.

@@ -6,10 +6,13 @@ namespace Throwdown.Game.Tests.Effects;
 [Collection(SteadyFrames.Name)]
 public class EffectAllocationTests
 {
-    [Fact]
-    public void Playing_stopping_and_returning_effects_allocates_nothing_in_a_steady_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // reduce motion: shakes stopped and flashes cleared as they are played
+    public void Playing_stopping_and_returning_effects_allocates_nothing_in_a_steady_frame(bool a_reduceMotion)
     {
         using var s = EffectArena.Start();
+        if (a_reduceMotion) s.Store.SetInt(SaveData.ReduceMotionKey, 1);
         var runner = EffectArena.Runner(s, new Vector3(0f, 0f, -3f));
         Effect? dust = null, trail = null;
 

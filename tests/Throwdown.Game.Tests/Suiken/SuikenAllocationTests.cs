@@ -5,10 +5,12 @@ namespace Throwdown.Game.Tests.Suiken;
 [Collection(SteadyFrames.Name)]
 public class SuikenAllocationTests
 {
-    [Fact]
-    public void A_steady_frame_of_the_bout_allocates_nothing_once_warmed_up()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // reduce motion: the still haze, no blur, no flush
+    public void A_steady_frame_of_the_bout_allocates_nothing_once_warmed_up(bool a_reduceMotion)
     {
-        using var b = new SuikenBout();
+        using var b = new SuikenBout(a_reduceMotion: a_reduceMotion);
         b.Scene.m_limitTime = 60f;
         b.Start();
         // Warm up: every kind of lane object, strikes to both sides, a knock-out flight and a drink, and every thug of
