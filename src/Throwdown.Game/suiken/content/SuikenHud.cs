@@ -125,7 +125,9 @@ public static class SuikenHud
         float anchorY, float height, float left = 0f, float right = 1f, TextAlign align = TextAlign.MiddleCenter)
     {
         var obj = world.CreateObject(name, root.Transform);
-        UiFactory.Rect(obj, new Vector2(left, anchorY), new Vector2(right, anchorY), Vector2.Zero, new Vector2(0f, height));
+        // Pinned on the side its text keeps to, so a count's pop grows into the screen, not off its edge.
+        float pinX = align == TextAlign.MiddleLeft ? 0f : align == TextAlign.MiddleRight ? 1f : 0.5f;
+        UiFactory.Rect(obj, new Vector2(left, anchorY), new Vector2(right, anchorY), Vector2.Zero, new Vector2(0f, height), new Vector2(pinX, 0.5f));
         var shadow = UiFactory.Label(world, obj.Transform, "Shadow", text, size, Ink, align);
         shadow.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(4f, -4f);
         var label = UiFactory.Label(world, obj.Transform, "Text", text, size, color, align);
