@@ -117,7 +117,8 @@ public sealed class SandboxPicker : Component
         if (body == null) return;
         LastPicked = body;
         body.AddVelocityChange(new Vector3(0f, KickSpeed, 0f));
-        m_flashing = body.GetComponent<SpriteRenderer>();
+        // The picked body flashes white, unless the player asked for reduced motion; the kick shows the pick too.
+        m_flashing = SaveData.IsReduceMotion ? null : body.GetComponent<SpriteRenderer>();
         m_flashTime = 0.3f;
         World.Log.Info("Sandbox: picked " + body.SceneObject.Name);
     }

@@ -6,9 +6,9 @@ namespace Throwdown.Game.Tests.Sandbox;
 [Collection(SteadyFrames.Name)]
 public class SandboxTests
 {
-    private static HeadlessSession Open()
+    private static HeadlessSession Open(MemoryKeyValueStore? a_store = null)
     {
-        var s = new HeadlessSession(new TestableGame(SandboxScene.SceneName));
+        var s = new HeadlessSession(new TestableGame(SandboxScene.SceneName), store: a_store);
         s.RunUntil(() => s.World.FindObjectOfType<SandboxScene>()!.IsSetup, 10);
         s.World.FindObjectOfType<SandboxScene>()!.m_autoDemo = false;
         s.RunUntil(() => Fade.Instance.CurrentState == Fade.States.Disable, 120, "the bench to fade in");
@@ -169,6 +169,24 @@ public class SandboxTests
         var before = picker.LastPicked;
         s.ClickWidget("Walk");
         Assert.Same(before, picker.LastPicked);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picked_body_flashes_white_unless_reduce_motion_is_on(bool a_reduceMotion)
+    {
+        var store = new MemoryKeyValueStore();
+        if (a_reduceMotion) store.SetInt(SaveData.ReduceMotionKey, 1);
+        using var s = Open(store);
+        s.StepSeconds(4f);
+        var target = s.World.Find("Body2")!;
+        var at = Engine.Camera.Main!.WorldToScreenPoint(target.Transform.Position);
+
+        s.Click(new Vector2(at.X, at.Y));
+        float flash = target.GetComponent<SpriteRenderer>()!.Material.GetFloat("_MaskOn");
+        Assert.Equal(a_reduceMotion, flash == 0f);
+        Assert.True(a_reduceMotion || flash > 0.5f, $"the flash is {flash}");
     }
 
     [Fact]
