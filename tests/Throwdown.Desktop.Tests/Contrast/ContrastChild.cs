@@ -77,7 +77,8 @@ internal static class ContrastChild
             a_probe.Screen(s.World, where, "ready");
 
             Play(s, bot, () => InGameScene.IsInGame && Ui.CurrentState == InGameUI.States.InGame, 600, "the fight");
-            Play(s, bot, null, 240, null);
+            // Early enough that the bot has not yet won the shortest level (about five seconds).
+            Play(s, bot, null, 90, null);
             // A HUD part still fading in is not what the player reads: a moment more for it to settle.
             Play(s, bot, () => !HasFadingText(s.World.Rendering.DrawList), 120, null);
             a_probe.Screen(s.World, where, "fight");

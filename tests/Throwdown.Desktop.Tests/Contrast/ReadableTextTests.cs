@@ -8,10 +8,13 @@ namespace Throwdown.Desktop.Tests;
 /// Every text of the ready screen, the fight's HUD and the result screen, on every backdrop, stands out from the
 /// pixels right behind it: drawn by the desktop renderer in a window of its own, from stages played by the bot.
 /// </summary>
-public sealed class ReadableTextTests
+public sealed partial class ReadableTextTests
 {
     /// <summary>The three tutorials and levels 1 to 8 in turn (every backdrop once, to the result), then the boss levels' ready screen and fight.</summary>
     private static readonly string[] s_plan = ["-2..8", "10", "15", "20", "25", "30", "35", "40"];
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^\d+/\d+$")]
+    private static partial System.Text.RegularExpressions.Regex Counter();
 
     private sealed record Line(string Where, string Screen, double Ratio, int Pixels, double Alpha, string Text);
 
@@ -33,6 +36,9 @@ public sealed class ReadableTextTests
         foreach (var group in lines.Where(l => !l.Screen.StartsWith("popup")).GroupBy(l => (l.Where, l.Screen)))
             Assert.True(group.Count() >= 2, $"only {group.Count()} texts measured on {group.Key}");
         Assert.Contains(lines, l => l.Screen.StartsWith("popup"));
+        // Each fight was measured with its HUD up: the enemy or wave counter ("1/2") is among its texts.
+        foreach (var fight in lines.Where(l => l.Screen == "fight").GroupBy(l => l.Where))
+            Assert.True(fight.Any(l => Counter().IsMatch(l.Text)), $"the fight on {fight.Key} was measured without its counter");
 
         var faint = lines.Where(l => l.Ratio < TextContrast.Required).ToList();
         Assert.True(faint.Count == 0,
