@@ -63,6 +63,18 @@ internal sealed class TimelineBinding
         _pose.Apply();
     }
 
+    /// <summary>Binds every clip of the animation tracks now, so the first time one plays it allocates nothing.</summary>
+    public void PrepareClips()
+    {
+        var anim = Timeline.AnimationTracks;
+        for (int i = 0; i < _animation.Length; i++)
+        {
+            var binder = _animation[i];
+            if (binder == null) continue;
+            foreach (var tc in anim[i].Clips) binder.Get(tc.Clip);
+        }
+    }
+
     public void ApplyStopped()
     {
         var act = Timeline.ActivationTracks;

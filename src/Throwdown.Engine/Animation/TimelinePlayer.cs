@@ -45,6 +45,7 @@ public sealed class TimelinePlayer : Component
     {
         var b = Bound();
         if (b == null) return;
+        b.PrepareClips();
         // The handlers its events call are looked up (and remembered) now too, not at the first event.
         var events = b.Timeline.Events;
         for (int i = 0; i < events.Count; i++)

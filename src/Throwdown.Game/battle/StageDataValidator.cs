@@ -67,10 +67,17 @@ public static class StageDataValidator
             if (targets > 1) problems.Add($"stage {name}: {waveName} has {targets} tutorial targets; the first is used.");
             if (realWaves == 0 && wave.HasExtend)
                 problems.Add($"stage {name}: {waveName} is the first wave; its prompt belongs in the stage's own settings.");
-            if (a_world != null)
-                foreach (var e in wave.m_enemies)
-                    if (!a_world.Resources.Exists(StageContent.EnemyPath(e.m_kind)))
-                        problems.Add($"stage {name}: {waveName}: no template {StageContent.EnemyPath(e.m_kind)}; the enemy is left out.");
+            foreach (var e in wave.m_enemies)
+            {
+                if (e.m_kind == EnemyKind.Boss && e.m_boss.Length == 0)
+                    problems.Add($"stage {name}: {waveName}: a boss without m_boss; it fights as {StageContent.EnemyPath(EnemyKind.Boss)}.");
+                else if (e.m_kind == EnemyKind.Boss && BossRoster.Find(e.m_boss) == null)
+                    problems.Add($"stage {name}: {waveName}: m_boss '{e.m_boss}' is no boss; it fights as {StageContent.EnemyPath(EnemyKind.Boss)}.");
+                else if (e.m_kind != EnemyKind.Boss && e.m_boss.Length > 0)
+                    problems.Add($"stage {name}: {waveName}: m_boss '{e.m_boss}' on a {e.m_kind}, which is no boss; it is ignored.");
+                if (a_world != null && !a_world.Resources.Exists(StageContent.EnemyPath(e)))
+                    problems.Add($"stage {name}: {waveName}: no template {StageContent.EnemyPath(e)}; the enemy is left out.");
+            }
             realWaves++;
         }
         if (a_definition.m_enemyActiveTimeRate <= 0f)

@@ -50,7 +50,45 @@ public class StageDataTests
         { "STAGE-2", "2 tutorial targets", d => d.m_waves[0].m_enemies.Add(new SpawnDefinition { m_isTutorialTarget = true }) },
         { "STAGE3", "m_enemyActiveTimeRate must be above 0", d => d.m_enemyActiveTimeRate = 0f },
         { "STAGE6", "no waves", d => d.m_waves.Clear() },
+        { "STAGE5", "a boss without m_boss", d => Boss(d).m_boss = "" },
+        { "STAGE10", "m_boss 'Nobody' is no boss", d => Boss(d).m_boss = "Nobody" },
+        { "STAGE3", "m_boss 'Domon' on a Thug, which is no boss", d => d.m_waves[0].m_enemies[1].m_boss = "Domon" },
     };
+
+    private static SpawnDefinition Boss(StageDefinition a_definition) =>
+        a_definition.m_waves.SelectMany(w => w.m_enemies).First(e => e.m_kind == EnemyKind.Boss);
+
+    [Fact]
+    public void Levels_one_to_ten_each_bring_more_enemies_or_a_new_kind()
+    {
+        var seen = new HashSet<EnemyKind>();
+        int last = 0;
+        for (int n = 1; n <= 10; n++)
+        {
+            var enemies = StageContent.Definitions().Single(d => d.m_name == "STAGE" + n).m_waves.SelectMany(w => w.m_enemies).ToList();
+            bool newKind = enemies.Any(e => !seen.Contains(e.m_kind));
+            Assert.True(enemies.Count > last || newKind, $"STAGE{n}: {enemies.Count} enemies after {last}, no new kind");
+            last = enemies.Count;
+            seen.UnionWith(enemies.Select(e => e.m_kind));
+        }
+    }
+
+    [Fact]
+    public void The_eight_boss_levels_bring_four_bosses_each_met_twice_and_stronger_the_second_time()
+    {
+        var met = new Dictionary<string, List<int>>();
+        for (int n = 5; n <= 40; n += 5)
+        {
+            var boss = Boss(StageContent.Definitions().Single(d => d.m_name == "STAGE" + n));
+            var data = BossRoster.Find(boss.m_boss);
+            Assert.NotNull(data);
+            int life = boss.m_life > 0 ? boss.m_life : data!.Life;
+            if (!met.TryGetValue(boss.m_boss, out var lives)) met[boss.m_boss] = lives = new List<int>();
+            lives.Add(life);
+        }
+        Assert.Equal(4, met.Count);
+        Assert.All(met.Values, lives => Assert.True(lives.Count == 2 && lives[1] > lives[0], string.Join(",", lives)));
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]

@@ -22,6 +22,10 @@ public static class StageContent
 
     public static string EnemyPath(EnemyKind a_kind) => EnemyPathPrefix + a_kind;
 
+    /// <summary>The template a spawn clones: a boss's own, else its kind's (a boss naming none of the roster fights as the kind's).</summary>
+    public static string EnemyPath(SpawnDefinition a_spawn) =>
+        a_spawn.m_kind == EnemyKind.Boss && BossRoster.Find(a_spawn.m_boss) is { } boss ? boss.TemplatePath : EnemyPath(a_spawn.m_kind);
+
     [ThreadStatic] private static List<StageDefinition>? s_definitions;
 
     /// <summary>Every stage definition of the stage files, read once.</summary>
@@ -107,7 +111,7 @@ public static class StageContent
                 var point = a_world.CreateObject(spawn.m_kind + "_" + w + "_" + e, waveRoot.Transform);
                 point.Transform.LocalPosition = spawn.m_position;
                 var marker = point.AddComponent<EnemySpawnPoint>();
-                marker.m_templatePath = EnemyPath(spawn.m_kind);
+                marker.m_templatePath = EnemyPath(spawn);
                 marker.m_activateTime = spawn.m_activateTime;
                 marker.m_life = spawn.m_life;
                 marker.m_isBoss = spawn.m_kind == EnemyKind.Boss;

@@ -43,6 +43,8 @@ public sealed class WaveDefinition
 public sealed class SpawnDefinition
 {
     public EnemyKind m_kind = EnemyKind.Thug;
+    /// <summary>Which boss (a name of <see cref="BossRoster"/>) an enemy of the kind Boss is; every boss names one.</summary>
+    public string m_boss = "";
     public Vector3 m_position;
     public float m_activateTime;
     /// <summary>0 keeps the kind's life.</summary>

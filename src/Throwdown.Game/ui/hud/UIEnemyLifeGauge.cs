@@ -27,9 +27,20 @@ public sealed class UIEnemyLifeGauge : Component
     /// <summary>"BOSS INCOMING" over the bar while it is held empty.</summary>
     public SceneObject? m_incomingLabel;
 
+    /// <summary>The word over the bar: the boss's name where the boss has one, else "BOSS".</summary>
+    public LocalizeText? m_caption;
+    public const string DefaultCaptionKey = "BOSS";
+
     public bool IsIncomingShown => m_incomingLabel != null && m_incomingLabel.ActiveSelf;
 
-    public void SetChara(CharaBase? a_charaBase) => m_enemyLifeChara = a_charaBase;
+    public void SetChara(CharaBase? a_charaBase)
+    {
+        m_enemyLifeChara = a_charaBase;
+        if (m_caption == null) return;
+        var identity = a_charaBase?.GetComponent<BossIdentity>();
+        m_caption.m_keyName = identity != null && identity.m_shortNameKey.Length > 0 ? identity.m_shortNameKey : DefaultCaptionKey;
+        m_caption.Reflesh();
+    }
 
     /// <summary>How long the gauge takes to fill as the boss arrives, and how long it waits first.</summary>
     public const float FillTime = 1.2f;

@@ -257,6 +257,7 @@ public sealed partial class InGameUI : Component
     private bool m_isBossStage;
 
     public bool IsBossBannerShown => m_bossBanner != null && m_bossBanner.ActiveSelf;
+    private readonly List<LocalizeText> m_wordScratch = new(2);
 
     /// <summary>
     /// The boss makes its entrance: its gauge fills, and a boss coming in after the fight began (a later wave)
@@ -289,9 +290,23 @@ public sealed partial class InGameUI : Component
         m_bossBanner?.SetActive(false);
     }
 
+    /// <summary>The banner's name line; it names the stage's own boss.</summary>
+    public SceneObject? m_bossBannerName;
+
     /// <summary>A boss shows its life gauge and the wave counter in place of the enemy counter.</summary>
     public void SetEnemyLifeChara(CharaBase? a_chara)
     {
+        var identity = a_chara?.GetComponent<BossIdentity>();
+        if (m_bossBannerName != null && identity != null && identity.m_nameKey.Length > 0)
+        {
+            m_wordScratch.Clear();
+            m_bossBannerName.GetComponentsInChildren(true, m_wordScratch);
+            foreach (var word in m_wordScratch)
+            {
+                word.m_keyName = identity.m_nameKey;
+                word.Reflesh();
+            }
+        }
         m_isBossStage = a_chara != null;
         m_uiEnemyLifeGauge?.SceneObject.SetActive(a_chara != null);
         m_enemyCountRoot?.SetActive(a_chara == null);

@@ -14,7 +14,7 @@ internal sealed class EnemyArtSet
 
     public static EnemyArtSet For(World world, EnemyLook a_look)
     {
-        string path = ResourcePrefix + a_look.Kind;
+        string path = ResourcePrefix + a_look.Id;
         if (!world.Resources.Exists(path)) world.Resources.Register(path, _ => Paint(a_look));
         return world.Resources.Load<EnemyArtSet>(path)!;
     }

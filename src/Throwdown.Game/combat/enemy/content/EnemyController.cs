@@ -34,13 +34,20 @@ public static class EnemyController
     /// <summary>States that walk on when their clip has played out.</summary>
     private static readonly string[] s_returnToMove = { "Attack", "Attack2", "Taunt", "Counter", "Appear", "Recover", "PickupWeapon", "LeapEnd" };
 
-    public static AnimatorController Build(EnemyKind a_kind)
+    public static AnimatorController Build(EnemyKind a_kind) => Build(EnemyLookTable.For(a_kind), EnemyMotion.For(a_kind), null);
+
+    /// <summary>The controller of a look; a boss with a move of its own gets it under "Special".</summary>
+    internal static AnimatorController Build(EnemyLook look, EnemyMotion m, BossData? a_boss)
     {
-        var look = EnemyLookTable.For(a_kind);
-        var m = EnemyMotion.For(a_kind);
         var dazed = EnemyHeadArt.Build(look, a_dazed: true);
-        var b = new AnimatorControllerBuilder("Enemy_" + a_kind);
+        var b = new AnimatorControllerBuilder("Enemy_" + look.Id);
         foreach (var t in Triggers) b.Trigger(t);
+        var special = a_boss?.SpecialClip?.Invoke(look, m);
+        if (special != null)
+        {
+            b.Trigger(BossRoster.SpecialTrigger);
+            b.State(BossRoster.SpecialTrigger, special);
+        }
         b.Float("MoveSpeed").Float("BlownSpeedRate", 1f).Bool(FightingBool);
         // The fighter tells the held enemy which step of the throw it is at.
         b.Int("ThrowPhase");
@@ -80,6 +87,11 @@ public static class EnemyController
         b.Transition("Fighting", "Move", 0.15f).WhenNot(FightingBool);
         // The code waits for these clips to reach their end, so the fade out starts there and takes a moment.
         foreach (var s in s_returnToMove) b.Transition(s, "Move", 0.15f).AtExitTime(1f);
+        if (special != null)
+        {
+            b.FromAnyState(BossRoster.SpecialTrigger, 0.08f).When(BossRoster.SpecialTrigger);
+            b.Transition(BossRoster.SpecialTrigger, "Move", 0.15f).AtExitTime(1f);
+        }
         return b.Build();
     }
 

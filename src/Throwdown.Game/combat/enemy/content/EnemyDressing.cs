@@ -21,31 +21,44 @@ internal static class EnemyDressing
             case EnemyKind.Thug:
                 // Two tails off the headband's knot at the back of the head.
                 var knot = new Vector2(-0.92f * r, 1.56f * r);
-                Chain(world, head, "BandTailA", knot, -70f, 0.085f, 2, Strip(world, a_look.Kind, "Band", 0.045f, 0.1f, a_look.Accent, null), order, EnemyRig.Order.Head);
-                Chain(world, head, "BandTailB", knot, -40f, 0.075f, 2, Strip(world, a_look.Kind, "Band", 0.045f, 0.1f, a_look.Accent, null), order, EnemyRig.Order.Head);
+                Chain(world, head, "BandTailA", knot, -70f, 0.085f, 2, Strip(world, a_look.Id, "Band", 0.045f, 0.1f, a_look.Accent, null), order, EnemyRig.Order.Head);
+                Chain(world, head, "BandTailB", knot, -40f, 0.075f, 2, Strip(world, a_look.Id, "Band", 0.045f, 0.1f, a_look.Accent, null), order, EnemyRig.Order.Head);
                 break;
             case EnemyKind.Drunkard:
                 var tie = new Vector2(-0.95f * r, 1.64f * r);
-                Chain(world, head, "TieEndA", tie, -60f, 0.09f, 2, Strip(world, a_look.Kind, "Tie", 0.06f, 0.11f, a_look.Accent, null), order, EnemyRig.Order.Head);
-                Chain(world, head, "TieEndB", tie, -30f, 0.07f, 2, Strip(world, a_look.Kind, "TieB", 0.05f, 0.09f, EnemyPaint.Shade(a_look.Accent), null), order, EnemyRig.Order.Head);
+                Chain(world, head, "TieEndA", tie, -60f, 0.09f, 2, Strip(world, a_look.Id, "Tie", 0.06f, 0.11f, a_look.Accent, null), order, EnemyRig.Order.Head);
+                Chain(world, head, "TieEndB", tie, -30f, 0.07f, 2, Strip(world, a_look.Id, "TieB", 0.05f, 0.09f, EnemyPaint.Shade(a_look.Accent), null), order, EnemyRig.Order.Head);
                 break;
             case EnemyKind.Leaper:
                 var laces = new Vector2(-0.95f * r, 1.3f * r);
-                Chain(world, head, "MaskRibbonA", laces, -75f, 0.08f, 2, Strip(world, a_look.Kind, "Ribbon", 0.03f, 0.09f, a_look.Trim, null), order, EnemyRig.Order.Head);
-                Chain(world, head, "MaskRibbonB", laces, -50f, 0.07f, 2, Strip(world, a_look.Kind, "Ribbon", 0.03f, 0.09f, a_look.Trim, null), order, EnemyRig.Order.Head);
+                Chain(world, head, "MaskRibbonA", laces, -75f, 0.08f, 2, Strip(world, a_look.Id, "Ribbon", 0.03f, 0.09f, a_look.Trim, null), order, EnemyRig.Order.Head);
+                Chain(world, head, "MaskRibbonB", laces, -50f, 0.07f, 2, Strip(world, a_look.Id, "Ribbon", 0.03f, 0.09f, a_look.Trim, null), order, EnemyRig.Order.Head);
                 break;
             case EnemyKind.Monk:
-                var skirt = Strip(world, a_look.Kind, "Robe", a_look.WaistWidth * 0.95f, 0.18f, a_look.Top, a_look.Trim);
+                var skirt = Strip(world, a_look.Id, "Robe", a_look.WaistWidth * 0.95f, 0.18f, a_look.Top, a_look.Trim);
                 Chain(world, hips, "RobeFront", new Vector2(a_look.WaistWidth * 0.05f, 0.02f), 0f, 0.16f, 2, skirt, EnemyRig.Order.FrontCloth, 0f);
                 Chain(world, hips, "RobeBack", new Vector2(-a_look.WaistWidth * 0.12f, 0.02f), -4f, 0.16f, 2,
-                    Strip(world, a_look.Kind, "RobeBack", a_look.WaistWidth * 0.9f, 0.18f, EnemyPaint.Shade(a_look.Top), a_look.Trim), EnemyRig.Order.BackCloth, 0f);
+                    Strip(world, a_look.Id, "RobeBack", a_look.WaistWidth * 0.9f, 0.18f, EnemyPaint.Shade(a_look.Top), a_look.Trim), EnemyRig.Order.BackCloth, 0f);
                 break;
             case EnemyKind.Bouncer:
                 Chain(world, hips, "JacketTail", new Vector2(-a_look.WaistWidth * 0.2f, 0.06f), -6f, 0.09f, 1,
-                    Strip(world, a_look.Kind, "Jacket", a_look.WaistWidth * 0.7f, 0.11f, a_look.Top, null), EnemyRig.Order.BackCloth, 0f);
+                    Strip(world, a_look.Id, "Jacket", a_look.WaistWidth * 0.7f, 0.11f, a_look.Top, null), EnemyRig.Order.BackCloth, 0f);
+                break;
+            case EnemyKind.Boss when a_look.Outfit == BossOutfit.Gi:
+                // The black belt's two ends hang from its knot in front.
+                var beltEnd = Strip(world, a_look.Id, "BeltEnd", 0.045f, 0.13f, a_look.Trim, null);
+                Chain(world, hips, "BeltEndA", new Vector2(a_look.WaistWidth * 0.3f, a_look.TorsoHeight * 0.2f), 8f, 0.1f, 2, beltEnd, EnemyRig.Order.Torso + 0.2f, 0f);
+                Chain(world, hips, "BeltEndB", new Vector2(a_look.WaistWidth * 0.36f, a_look.TorsoHeight * 0.2f), 20f, 0.09f, 2, beltEnd, EnemyRig.Order.Torso + 0.2f, 0f);
+                break;
+            case EnemyKind.Boss when a_look.Outfit == BossOutfit.Champion:
+                // The champion's red cape from the shoulders, to the back.
+                var cape = Strip(world, a_look.Id, "Cape", a_look.ShoulderWidth * 0.7f, 0.2f, a_look.Accent, a_look.Trim);
+                Chain(world, hips, "Cape", new Vector2(-a_look.ShoulderWidth * 0.25f, a_look.TorsoHeight * 0.95f), -6f, 0.2f, 3, cape, EnemyRig.Order.BackCloth, 0f);
+                break;
+            case EnemyKind.Boss when a_look.Outfit == BossOutfit.Sailor:
                 break;
             case EnemyKind.Boss:
-                var tail = Strip(world, a_look.Kind, "Coat", a_look.WaistWidth * 0.55f, 0.15f, a_look.Top, a_look.Trim);
+                var tail = Strip(world, a_look.Id, "Coat", a_look.WaistWidth * 0.55f, 0.15f, a_look.Top, a_look.Trim);
                 Chain(world, hips, "CoatTailBack", new Vector2(-a_look.WaistWidth * 0.2f, 0.04f), -8f, 0.13f, 3, tail, EnemyRig.Order.BackCloth, 0f);
                 Chain(world, hips, "CoatTailFront", new Vector2(a_look.WaistWidth * 0.22f, 0.04f), 4f, 0.13f, 3, tail, EnemyRig.Order.FrontCloth, 0f);
                 break;
@@ -123,9 +136,9 @@ internal static class EnemyDressing
     }
 
     /// <summary>A rounded strip hanging from its top edge, with an optional trim along its bottom.</summary>
-    private static Sprite Strip(World world, EnemyKind a_kind, string a_name, float a_width, float a_length, Color a_fill, Color? a_trim)
+    private static Sprite Strip(World world, string a_lookId, string a_name, float a_width, float a_length, Color a_fill, Color? a_trim)
     {
-        string path = "EnemyArt/" + a_kind + "/" + a_name;
+        string path = "EnemyArt/" + a_lookId + "/" + a_name;
         if (!world.Resources.Exists(path)) world.Resources.Register(path, _ => PaintStrip(path, a_width, a_length, a_fill, a_trim));
         return world.Resources.Load<Sprite>(path)!;
     }

@@ -27,7 +27,7 @@ internal static partial class EnemyHeadArt
             case EnemyKind.Runner: Cap(p, f, a_look); break;
             case EnemyKind.Monk: Shaved(p, f, a_look); break;
             case EnemyKind.Bouncer: Shades(p, f, a_look, a_dazed); break;
-            case EnemyKind.Boss: Mohawk(p, f, a_look); break;
+            case EnemyKind.Boss: BossHeadgear(p, f, a_look, a_dazed); break;
         }
     }
 

@@ -40,7 +40,7 @@ internal static partial class EnemyHeadArt
         float r = EnemyPaint.T(a_look.HeadRadius);
         int w = (int)MathF.Ceiling(r * 3.1f) + Pad * 2;
         int h = (int)MathF.Ceiling(r * 3.2f) + Pad * 2;
-        var p = TexturePainter.Create(w, h, (a_dazed ? "EnemyHeadDazed_" : "EnemyHead_") + a_look.Kind, out var tex);
+        var p = TexturePainter.Create(w, h, (a_dazed ? "EnemyHeadDazed_" : "EnemyHead_") + a_look.Id, out var tex);
         var f = new Frame(new Vector2(Pad + r * 1.5f, Pad + r * 1.95f), r);
         float neckBase = f.C.Y + r * NeckBelowCentre;
 
@@ -83,6 +83,11 @@ internal static partial class EnemyHeadArt
     /// <summary>Two eyes (the far one smaller, nearer the middle), brows and a mouth, by the kind's mood.</summary>
     private static void Face(TexturePainter p, Frame f, EnemyLook a_look)
     {
+        if (HidesEyes(a_look))
+        {
+            Mouth(p, f, a_look.Kind);
+            return;
+        }
         switch (a_look.Kind)
         {
             case EnemyKind.Monk:
@@ -121,7 +126,7 @@ internal static partial class EnemyHeadArt
 
     private static void Dazed(TexturePainter p, Frame f, EnemyLook a_look)
     {
-        if (a_look.Kind is not (EnemyKind.Bouncer or EnemyKind.Leaper))
+        if (a_look.Kind is not (EnemyKind.Bouncer or EnemyKind.Leaper) && !HidesEyes(a_look))
         {
             CrossedEye(p, f.At(0.2f, 0f), f.R * 0.11f);
             CrossedEye(p, f.At(0.62f, 0f), f.R * 0.13f);

@@ -9,6 +9,10 @@ namespace Throwdown.Game;
 internal sealed class EnemyLook
 {
     public EnemyKind Kind;
+    /// <summary>A boss's own name; its painted parts and clips are kept under it instead of the kind's.</summary>
+    public string? BossName;
+    /// <summary>How a boss dresses: each boss is known by its outfit and headgear.</summary>
+    public BossOutfit Outfit;
     public float Scale = 1f;
 
     public float LegLength = 0.66f;
@@ -42,6 +46,9 @@ internal sealed class EnemyLook
     /// <summary>Gloves over the fists (the leaper's, the boss's).</summary>
     public Color? Glove;
 
+    /// <summary>What the painted parts, cloth strips and controller of this look are kept under.</summary>
+    public string Id => BossName == null ? Kind.ToString() : Kind + "_" + BossName;
+
     /// <summary>Height of the hip joint above the feet.</summary>
     public float HipHeight => LegLength;
     public float ThighLength => LegLength * 0.52f;
@@ -50,4 +57,17 @@ internal sealed class EnemyLook
     public float ForeArmLength => ArmLength * 0.5f;
     /// <summary>Standing height at scale 1, head included.</summary>
     public float Height => LegLength + TorsoHeight + HeadRadius * 2.05f;
+}
+
+/// <summary>The bosses' outfits: each brings its own torso, headgear and trailing cloth.</summary>
+public enum BossOutfit
+{
+    /// <summary>A long coat with a fur collar, a crest of spikes.</summary>
+    Coat,
+    /// <summary>An indigo training jacket and black belt, a topknot and beard.</summary>
+    Gi,
+    /// <summary>A striped jersey under braces, a knit cap and a ginger beard.</summary>
+    Sailor,
+    /// <summary>Bare-chested in gold trunks and a title belt, a horned mask and a cape.</summary>
+    Champion,
 }

@@ -10,12 +10,16 @@ namespace Throwdown.Game;
 /// </summary>
 public static class EnemyLooks
 {
-    public static void Dress(World world, SceneObject a_root, EnemyKind a_kind)
+    public static void Dress(World world, SceneObject a_root, EnemyKind a_kind) => Dress(world, a_root, EnemyLookTable.For(a_kind), null);
+
+    /// <summary>A boss in its own look, with its own move among its clips.</summary>
+    public static void Dress(World world, SceneObject a_root, BossData a_boss) => Dress(world, a_root, a_boss.Look, a_boss);
+
+    private static void Dress(World world, SceneObject a_root, EnemyLook a_look, BossData? a_boss)
     {
-        var look = EnemyLookTable.For(a_kind);
-        var parts = EnemyRig.Build(world, a_root, look, EnemyArtSet.For(world, look));
-        EnemyDressing.Dress(world, a_root, look, parts);
-        parts.Body.AddComponent<Animator>().Controller = Controller(world, a_kind);
+        var parts = EnemyRig.Build(world, a_root, a_look, EnemyArtSet.For(world, a_look));
+        EnemyDressing.Dress(world, a_root, a_look, parts);
+        parts.Body.AddComponent<Animator>().Controller = a_boss == null ? Controller(world, a_look.Kind) : Controller(world, a_boss);
     }
 
     /// <summary>Standing height of the kind, for name plates and touch volumes.</summary>
@@ -29,6 +33,13 @@ public static class EnemyLooks
     {
         string path = "EnemyArt/Controller/" + a_kind;
         if (!world.Resources.Exists(path)) world.Resources.Register(path, _ => EnemyController.Build(a_kind));
+        return world.Resources.Load<AnimatorController>(path)!;
+    }
+
+    public static AnimatorController Controller(World world, BossData a_boss)
+    {
+        string path = "EnemyArt/Controller/" + a_boss.Look.Id;
+        if (!world.Resources.Exists(path)) world.Resources.Register(path, _ => EnemyController.Build(a_boss.Look, a_boss.Motion, a_boss));
         return world.Resources.Load<AnimatorController>(path)!;
     }
 }

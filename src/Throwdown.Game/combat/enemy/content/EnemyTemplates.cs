@@ -32,15 +32,27 @@ public static class EnemyTemplates
             var k = kind;
             a_world.Resources.Register(PathOf(k), w => Build(w, k));
         }
+        foreach (var boss in BossRoster.All)
+        {
+            var b = boss;
+            a_world.Resources.Register(b.TemplatePath, w => Build(w, EnemyKind.Boss, b));
+        }
     }
 
-    public static SceneObject Build(World a_world, EnemyKind a_kind)
+    /// <summary>
+    /// A kind's template; with <paramref name="a_boss"/>, that boss in its own look, life, programs and move.
+    /// The kind's own "Enemy/Boss" is the first boss, for the benches.
+    /// </summary>
+    public static SceneObject Build(World a_world, EnemyKind a_kind, BossData? a_boss = null)
     {
-        var root = a_world.CreateTemplate(PathOf(a_kind));
+        var root = a_world.CreateTemplate(a_boss != null ? a_boss.TemplatePath : PathOf(a_kind));
+        if (a_kind == EnemyKind.Boss) a_boss ??= BossRoster.All[0];
+        else a_boss = null;
         root.Layer = a_world.Layers.NameToLayer(GameLayers.Enemy);
         if (a_kind == EnemyKind.Boss) root.Tag = Tags.Boss;
 
-        EnemyLooks.Dress(a_world, root, a_kind);
+        if (a_boss != null) EnemyLooks.Dress(a_world, root, a_boss);
+        else EnemyLooks.Dress(a_world, root, a_kind);
         var body = root.Transform.Find("Body");
         var animator = root.GetComponentInChildren<Animator>(true);
         if (animator != null && animator.SceneObject != root) animator.SceneObject.AddComponent<EnemyAnimEventRelay>();
@@ -65,7 +77,7 @@ public static class EnemyTemplates
         var enemy = root.AddComponent<Enemy>();
         enemy.m_lifeMax = a_kind switch
         {
-            EnemyKind.Boss => LifeBoss,
+            EnemyKind.Boss => a_boss?.Life ?? LifeBoss,
             EnemyKind.Brawler or EnemyKind.Bouncer => LifeHeavy,
             _ => LifeNormal,
         };
@@ -78,9 +90,14 @@ public static class EnemyTemplates
             enemy.m_isStompEntrance = true;
             enemy.m_isEnableFinalAttack = true;
             enemy.m_finalAttackObject = WeaponArt.FinalAttackObject(a_world, root.Transform);
+            var identity = root.AddComponent<BossIdentity>();
+            identity.m_bossName = a_boss!.Name;
+            identity.m_nameKey = a_boss.NameKey;
+            identity.m_shortNameKey = a_boss.ShortNameKey;
         }
         enemy.m_idlePhaseData = MinimalIdleProgram();
-        EnemyPrograms.Apply(enemy, a_kind);
+        if (a_boss != null) EnemyPrograms.Apply(enemy, a_boss);
+        else EnemyPrograms.Apply(enemy, a_kind);
         root.AddComponent<AIController>();
         return root;
     }

@@ -35,7 +35,7 @@ internal static partial class EnemyTorsoArt
         float th = EnemyPaint.T(a_look.TorsoHeight), below = EnemyPaint.T(BelowHips);
         int w = (int)MathF.Ceiling(MathF.Max(sw, ww + belly * 2f)) + Pad * 2 + 4;
         int h = (int)MathF.Ceiling(th + below) + Pad * 2;
-        var p = TexturePainter.Create(w, h, "EnemyTorso_" + a_look.Kind, out var tex);
+        var p = TexturePainter.Create(w, h, "EnemyTorso_" + a_look.Id, out var tex);
         float cx = w * 0.5f, top = Pad, hip = Pad + th, bottom = hip + below;
 
         var chest = EnemyShape.RoundRect(new RectF(cx - sw / 2, top, sw, th * 0.6f), MathF.Min(sw, th) * 0.2f);
@@ -84,7 +84,7 @@ internal static partial class EnemyTorsoArt
             case EnemyKind.Runner: Runner(p, f, a_look); break;
             case EnemyKind.Monk: Monk(p, f, a_look); break;
             case EnemyKind.Bouncer: Bouncer(p, f, a_look); break;
-            case EnemyKind.Boss: Boss(p, f, a_look); break;
+            case EnemyKind.Boss: BossOutfitArt(p, f, a_look); break;
         }
     }
 }

@@ -5,7 +5,8 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// The enemy bench (start it with --scene Enemies): the real fighter on the ring facing every kind, playable
-/// with the mouse: click an enemy to grab it, drag to throw. "Enemies/Thug" and so on hold three of one kind.
+/// with the mouse: click an enemy to grab it, drag to throw. "Enemies/Thug" and so on hold three of one kind;
+/// "Enemies/Boss/Kajiki" and so on hold one boss alone, making its entrance and fighting with its own move.
 /// Each enemy enters its own way; the fallen stand up again after a while.
 /// </summary>
 public static class EnemiesPreview
@@ -26,6 +27,26 @@ public static class EnemiesPreview
         a_world.Scenes.Register(SceneName, w => Build(w, Enum.GetValues<EnemyKind>(), 1));
         foreach (var kind in Enum.GetValues<EnemyKind>())
             a_world.Scenes.Register(SceneName + "/" + kind, w => Build(w, new[] { kind }, 3));
+        foreach (var boss in BossRoster.All)
+        {
+            var b = boss;
+            a_world.Scenes.Register(BossSceneName(b), w => BuildBoss(w, b));
+        }
+    }
+
+    public static string BossSceneName(BossData a_boss) => SceneName + "/" + EnemyKind.Boss + "/" + a_boss.Name;
+
+    /// <summary>One boss on the ring, dropping in as it does in a battle, in front of the fighter.</summary>
+    public static void BuildBoss(World a_world, BossData a_boss)
+    {
+        BuildRing(a_world);
+        var scene = a_world.CreateObject("EnemiesPreview").AddComponent<EnemyArenaScene>();
+        scene.m_reviveDelay = ReviveDelay;
+        var spawner = scene.SceneObject.AddComponent<EnemySpawner>();
+        spawner.m_kinds = new[] { EnemyKind.Boss };
+        spawner.m_templatePaths = new[] { a_boss.TemplatePath };
+        spawner.m_entrances = new[] { Enemy.AppearType.Fall };
+        spawner.m_spots = new[] { new Vector3(0f, 0f, -3f) };
     }
 
     public static void Build(World a_world, EnemyKind[] a_kinds, int a_each)
@@ -76,6 +97,8 @@ public sealed class EnemySpawner : Component
     public float m_spacing = 0.5f;
     /// <summary>Where each enemy stands; the bench's own spread when none.</summary>
     public Vector3[]? m_spots;
+    /// <summary>The template of each enemy where it is not its kind's own (a boss).</summary>
+    public string[]? m_templatePaths;
 
     protected override void OnStart()
     {
@@ -84,7 +107,8 @@ public sealed class EnemySpawner : Component
         {
             var entrance = m_entrances.Length > 0 ? m_entrances[i % m_entrances.Length] : Enemy.AppearType.Moment;
             var spot = m_spots != null && i < m_spots.Length ? m_spots[i] : EnemiesPreview.SpotOf(i, m_kinds.Length);
-            scene.Spawn(m_kinds[i], spot, entrance, 0.2f + i * m_spacing);
+            string path = m_templatePaths != null && i < m_templatePaths.Length ? m_templatePaths[i] : EnemyTemplates.PathOf(m_kinds[i]);
+            scene.Spawn(path, spot, entrance, 0.2f + i * m_spacing);
         }
     }
 }

@@ -33,9 +33,13 @@ public class EnemyArenaScene : Scene, IEnemyBattleScene, IPlayerBattleScene
     public bool IsEnableArts(Player.ArtsDirect a_direct) => true;
 
     /// <summary>Places an enemy of the kind, listed and watched like a stage's enemy.</summary>
-    public Enemy Spawn(EnemyKind a_kind, System.Numerics.Vector3 a_at, Enemy.AppearType a_appearType = Enemy.AppearType.Moment, float a_activateTime = 0f)
+    public Enemy Spawn(EnemyKind a_kind, System.Numerics.Vector3 a_at, Enemy.AppearType a_appearType = Enemy.AppearType.Moment, float a_activateTime = 0f) =>
+        Spawn(EnemyTemplates.PathOf(a_kind), a_at, a_appearType, a_activateTime);
+
+    /// <summary>As <see cref="Spawn(EnemyKind, System.Numerics.Vector3, Enemy.AppearType, float)"/>, from a template path (a boss's own).</summary>
+    public Enemy Spawn(string a_templatePath, System.Numerics.Vector3 a_at, Enemy.AppearType a_appearType, float a_activateTime)
     {
-        var template = World.Resources.Load<SceneObject>(EnemyTemplates.PathOf(a_kind))!;
+        var template = World.Resources.Load<SceneObject>(a_templatePath)!;
         var obj = Instantiate(template, a_at, System.Numerics.Quaternion.Identity);
         var enemy = obj.GetComponent<Enemy>()!;
         enemy.m_appearType = a_appearType;

@@ -12,12 +12,87 @@ public static class AttackTimelines
 {
     public const string EnemyStomp = "ENEMY_STOMP";
     public const string ArtsWhirl = "ARTS_WHIRL";
+    public const string BossPalms = "BOSS_PALMS";
+    public const string BossCharge = "BOSS_CHARGE";
+    public const string BossThunder = "BOSS_THUNDER";
     public const string VolumeName = "Wave";
 
     public static void Register(World a_world)
     {
         a_world.Resources.Register(ResourcePaths.EffectTimelinePrefix + EnemyStomp, w => BuildEnemyStomp(w));
         a_world.Resources.Register(ResourcePaths.EffectTimelinePrefix + ArtsWhirl, w => BuildArtsWhirl(w));
+        a_world.Resources.Register(ResourcePaths.EffectTimelinePrefix + BossPalms, w => BuildBossPalms(w));
+        a_world.Resources.Register(ResourcePaths.EffectTimelinePrefix + BossCharge, w => BuildBossCharge(w));
+        a_world.Resources.Register(ResourcePaths.EffectTimelinePrefix + BossThunder, w => BuildBossThunder(w));
+    }
+
+    /// <summary>When each palm of the storm lands, within the clip of the same length (see the boss's clip).</summary>
+    public static readonly float[] PalmTimes = { 0.36f, 0.5f, 0.64f, 0.78f, 0.92f, 1.06f };
+    public const float PalmsLength = 1.5f;
+
+    // A volume just in front of the boss at chest height, on for a moment at each palm: every palm is a hit of its own.
+    private static SceneObject BuildBossPalms(World a_world)
+    {
+        var asset = new TimelineAsset(BossPalms, PalmsLength);
+        foreach (float t in PalmTimes)
+        {
+            asset.Activate(VolumeName, t - 0.03f, t + 0.07f)
+                .Event(t, nameof(TimelineCues.OnTimelinePlaySE), "PUNCH")
+                .Event(VolumeName, new AnimationEvent(t, nameof(TimelineCues.OnTimelinePlayEffect), stringParameter: EffectKeys.Hit));
+        }
+        asset.Event(PalmTimes[0] - 0.1f, nameof(TimelineCues.OnTimelinePlaySE), "SWING");
+        var root = Root(a_world, BossPalms, asset);
+        var wave = Volume(a_world, root, new Vector3(1.0f, 0.9f, 1.1f), Vector3.Zero);
+        wave.Transform.LocalPosition = new Vector3(0.95f, 1.05f, 0f);
+        wave.AddComponent<EnemyAttackCollider>();
+        wave.AddComponent<TimelineCues>();
+        return root;
+    }
+
+    public const float ChargeLength = 1.4f;
+    public const float ChargeStart = 0.28f, ChargeEnd = 1.1f;
+
+    // The lowered shoulder strikes whatever it runs into while the charge is on; dust kicks up behind it.
+    private static SceneObject BuildBossCharge(World a_world)
+    {
+        var asset = new TimelineAsset(BossCharge, ChargeLength)
+            .Activate(VolumeName, ChargeStart, ChargeEnd)
+            .Event(0.1f, nameof(TimelineCues.OnTimelinePlaySE), "STEP")
+            .Event(ChargeStart, nameof(TimelineCues.OnTimelinePlaySE), "SWING");
+        for (float t = ChargeStart; t < ChargeEnd; t += 0.2f)
+            asset.Event(t, nameof(TimelineCues.OnTimelinePlayEffect), EffectKeys.SmokeMove);
+        var root = Root(a_world, BossCharge, asset);
+        var wave = Volume(a_world, root, new Vector3(0.9f, 1.3f, 1.1f), Vector3.Zero);
+        wave.Transform.LocalPosition = new Vector3(0.75f, 0.85f, 0f);
+        wave.AddComponent<EnemyAttackCollider>();
+        return root;
+    }
+
+    public const float ThunderLength = 1.5f;
+    public const float ThunderClapAt = 0.5f, ThunderEnd = 1.15f;
+    /// <summary>How far in front of the boss the rolling thunder starts and ends.</summary>
+    public const float ThunderFrom = 0.7f, ThunderTo = 4.6f;
+
+    // The clap sends a shock rolling along the floor away from the boss, where it was played and as it faced then;
+    // dust bursts along its way.
+    private static SceneObject BuildBossThunder(World a_world)
+    {
+        var roll = new AnimationClip("BossThunderRoll", loop: false, length: ThunderEnd - ThunderClapAt)
+            .LocalPosition("", KeyInterpolation.Linear,
+                (0f, new Vector3(ThunderFrom, 0.35f, 0f)), (ThunderEnd - ThunderClapAt, new Vector3(ThunderTo, 0.35f, 0f)));
+        var asset = new TimelineAsset(BossThunder, ThunderLength)
+            .Activate(VolumeName, ThunderClapAt, ThunderEnd)
+            .Animate(VolumeName, ThunderClapAt, roll)
+            .Event(0.1f, nameof(TimelineCues.OnTimelinePlaySE), "POWERUP")
+            .Event(ThunderClapAt, nameof(TimelineCues.OnTimelinePlaySE), "STOMP");
+        for (float t = ThunderClapAt + 0.02f; t < ThunderEnd; t += 0.16f)
+            asset.Event(VolumeName, new AnimationEvent(t, nameof(TimelineCues.OnTimelinePlayEffect), stringParameter: EffectKeys.SmokeDown));
+        var root = Root(a_world, BossThunder, asset);
+        var wave = Volume(a_world, root, new Vector3(0.8f, 0.8f, 1.4f), Vector3.Zero);
+        wave.Transform.LocalPosition = new Vector3(ThunderFrom, 0.35f, 0f);
+        wave.AddComponent<EnemyAttackCollider>();
+        wave.AddComponent<TimelineCues>();
+        return root;
     }
 
     // The stomp lands half-way through the boss's second attack clip; the wave is out for a quarter second.

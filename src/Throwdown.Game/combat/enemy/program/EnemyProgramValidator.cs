@@ -21,8 +21,10 @@ public static class EnemyProgramValidator
         "Taunt", "Counter", "Appear", "Leap", "LeapEnd",
     };
 
-    public static List<string> Problems(EnemyProgramData a_data, Func<string, bool> a_isTimeline)
+    /// <param name="a_ownTriggers">Triggers this enemy's controller has beyond every enemy's (a boss's own move).</param>
+    public static List<string> Problems(EnemyProgramData a_data, Func<string, bool> a_isTimeline, IReadOnlySet<string>? a_ownTriggers = null)
     {
+        var own = a_ownTriggers ?? s_noTriggers;
         var problems = new List<string>();
         var commands = new HashSet<string>();
         foreach (var c in a_data.m_commandData)
@@ -35,9 +37,9 @@ public static class EnemyProgramValidator
 
         if (!a_data.m_commandProgram.m_isEnabled && a_data.m_idlePhaseData.Length == 0)
             problems.Add("m_idlePhaseData: no phases, and no command program either");
-        CheckPhases("m_idlePhaseData", a_data.m_idlePhaseData, commands, commandPhases, problems);
+        CheckPhases("m_idlePhaseData", a_data.m_idlePhaseData, commands, commandPhases, problems, own);
         foreach (var c in a_data.m_commandData)
-            CheckPhases($"m_commandData \"{c.m_commandName}\"", c.m_phaseData, commands, commandPhases, problems);
+            CheckPhases($"m_commandData \"{c.m_commandName}\"", c.m_phaseData, commands, commandPhases, problems, own);
 
         var program = a_data.m_commandProgram;
         if (program.m_isEnabled && program.m_commandPhase.Count == 0)
@@ -61,7 +63,7 @@ public static class EnemyProgramValidator
             var leap = a_data.m_loopAttackProgram[i];
             string where = $"m_loopAttackProgram[{i}]";
             if (leap.m_speed <= 0f) problems.Add($"{where}.m_speed: {leap.m_speed} (must be above 0)");
-            CheckTrigger($"{where}.m_loopAnimTrigger", leap.m_loopAnimTrigger, problems);
+            CheckTrigger($"{where}.m_loopAnimTrigger", leap.m_loopAnimTrigger, problems, own);
             if (leap.m_nextAnimName.Length > 0 && !TriggerStates.Contains(leap.m_nextAnimName))
                 problems.Add($"{where}.m_nextAnimName: \"{leap.m_nextAnimName}\" is no trigger and state of the enemy animator");
         }
@@ -70,14 +72,14 @@ public static class EnemyProgramValidator
         foreach (var t in a_data.m_timelineData)
         {
             if (!animNames.Add(t.m_animName)) problems.Add($"m_timelineData: \"{t.m_animName}\" is bound twice");
-            CheckTrigger("m_timelineData.m_animName", t.m_animName, problems);
+            CheckTrigger("m_timelineData.m_animName", t.m_animName, problems, own);
             if (!a_isTimeline(t.m_timelineName)) problems.Add($"m_timelineData \"{t.m_animName}\".m_timelineName: no timeline \"{t.m_timelineName}\"");
         }
         return problems;
     }
 
     private static void CheckPhases(string a_where, StateProgram.PhaseData[] a_phases, HashSet<string> a_commands,
-        HashSet<string> a_commandPhases, List<string> a_problems)
+        HashSet<string> a_commandPhases, List<string> a_problems, IReadOnlySet<string> a_own)
     {
         for (int i = 0; i < a_phases.Length; i++)
         {
@@ -86,10 +88,10 @@ public static class EnemyProgramValidator
             if (p.m_duringTime < 0f || p.m_duringRandomTime < 0f) a_problems.Add($"{where}.m_duringTime: negative");
             if (p.m_animSwitchType == StateProgram.AnimSwitchType.FrontBack)
             {
-                CheckTrigger($"{where}.m_animTriggerFrontName", p.m_animTriggerFrontName, a_problems);
-                CheckTrigger($"{where}.m_animTriggerBackName", p.m_animTriggerBackName, a_problems);
+                CheckTrigger($"{where}.m_animTriggerFrontName", p.m_animTriggerFrontName, a_problems, a_own);
+                CheckTrigger($"{where}.m_animTriggerBackName", p.m_animTriggerBackName, a_problems, a_own);
             }
-            else if (p.m_animTriggerName.Length > 0) CheckTrigger($"{where}.m_animTriggerName", p.m_animTriggerName, a_problems);
+            else if (p.m_animTriggerName.Length > 0) CheckTrigger($"{where}.m_animTriggerName", p.m_animTriggerName, a_problems, a_own);
 
             if (p.m_counterType != CounterType.Disable && !a_commands.Contains(p.m_animCounterCommandName))
                 a_problems.Add($"{where}.m_animCounterCommandName: no command \"{p.m_animCounterCommandName}\"");
@@ -108,8 +110,10 @@ public static class EnemyProgramValidator
         }
     }
 
-    private static void CheckTrigger(string a_field, string a_name, List<string> a_problems)
+    private static readonly HashSet<string> s_noTriggers = new();
+
+    private static void CheckTrigger(string a_field, string a_name, List<string> a_problems, IReadOnlySet<string> a_own)
     {
-        if (!Triggers.Contains(a_name)) a_problems.Add($"{a_field}: \"{a_name}\" is no trigger of the enemy animator");
+        if (!Triggers.Contains(a_name) && !a_own.Contains(a_name)) a_problems.Add($"{a_field}: \"{a_name}\" is no trigger of the enemy animator");
     }
 }

@@ -12,16 +12,30 @@ public static class EnemyPrograms
 {
     public const string FolderPath = "combat/enemy/content/programs/";
 
-    public static string FileName(EnemyKind a_kind) => FolderPath + a_kind + ".json";
+    public static string FileName(EnemyKind a_kind) => FileName(a_kind.ToString());
+
+    public static string FileName(string a_programName) => FolderPath + a_programName + ".json";
 
     /// <summary>Gives the template's enemy the programs of its kind; false (the enemy keeps what it has) when the kind has none.</summary>
     public static bool Apply(Enemy a_enemy, EnemyKind a_kind) => Apply(a_enemy, a_kind, GlobalParamLoader.ReadEmbedded);
 
+    /// <summary>As <see cref="Apply(Enemy, EnemyKind)"/>, from the programs file of that name (a boss's own).</summary>
+    public static bool Apply(Enemy a_enemy, BossData a_boss) =>
+        Apply(a_enemy, a_boss.ProgramName, a_boss.TemplatePath, GlobalParamLoader.ReadEmbedded, OwnTriggers(a_boss));
+
+    /// <summary>A boss with a clip of its own move has its trigger beyond every enemy's.</summary>
+    private static IReadOnlySet<string>? OwnTriggers(BossData a_boss) =>
+        a_boss.SpecialClip != null ? new HashSet<string> { BossRoster.SpecialTrigger } : null;
+
     /// <summary>As <see cref="Apply(Enemy, EnemyKind)"/>, the kind's file read by <paramref name="a_readFile"/>.</summary>
-    public static bool Apply(Enemy a_enemy, EnemyKind a_kind, Func<string, string> a_readFile)
+    public static bool Apply(Enemy a_enemy, EnemyKind a_kind, Func<string, string> a_readFile) =>
+        Apply(a_enemy, a_kind.ToString(), EnemyTemplatePath(a_kind), a_readFile, null);
+
+    private static bool Apply(Enemy a_enemy, string a_programName, string a_templatePath, Func<string, string> a_readFile,
+        IReadOnlySet<string>? a_ownTriggers)
     {
         var world = a_enemy.SceneObject.World;
-        var data = Load(world, a_kind, a_readFile);
+        var data = Load(world, a_programName, a_templatePath, a_readFile, a_ownTriggers);
         if (data == null) return false;
 
         // A kind run by commands alone keeps the template's stand-by phases for when no command can start.
@@ -49,10 +63,14 @@ public static class EnemyPrograms
     }
 
     /// <summary>The kind's programs, checked; none (one line logged) when the file is missing or broken.</summary>
-    public static EnemyProgramData? Load(World a_world, EnemyKind a_kind, Func<string, string> a_readFile)
+    public static EnemyProgramData? Load(World a_world, EnemyKind a_kind, Func<string, string> a_readFile) =>
+        Load(a_world, a_kind.ToString(), EnemyTemplatePath(a_kind), a_readFile, null);
+
+    private static EnemyProgramData? Load(World a_world, string a_programName, string a_templatePath, Func<string, string> a_readFile,
+        IReadOnlySet<string>? a_ownTriggers)
     {
-        string file = FileName(a_kind);
-        string prefix = EnemyTemplatePath(a_kind) + " programs (" + file + "): ";
+        string file = FileName(a_programName);
+        string prefix = a_templatePath + " programs (" + file + "): ";
         EnemyProgramData data;
         try
         {
@@ -64,7 +82,7 @@ public static class EnemyPrograms
             return null;
         }
 
-        foreach (var problem in EnemyProgramValidator.Problems(data, name => IsTimeline(a_world, name)))
+        foreach (var problem in EnemyProgramValidator.Problems(data, name => IsTimeline(a_world, name), a_ownTriggers))
             a_world.Log.Error(prefix + problem);
         return data;
     }

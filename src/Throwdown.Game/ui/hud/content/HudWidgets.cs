@@ -57,7 +57,8 @@ public static class HudWidgets
         UiFactory.Rect(plate.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0, 20), new Vector2(20, 52));
         var caption = UiFactory.Label(a_world, root.Transform, "Caption", "BOSS", 30f, Color.FromRgb(0xffd0c8), TextAlign.LowerLeft);
         UiFactory.Rect(caption.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(6, 4), new Vector2(0, 40), new Vector2(0.5f, 0));
-        caption.SceneObject.AddComponent<LocalizeText>().m_keyName = "BOSS";
+        var captionWord = caption.SceneObject.AddComponent<LocalizeText>();
+        captionWord.m_keyName = "BOSS";
 
         Rounded(a_world, root.Transform, HudAnimations.GaugeFramePath, GaugeFrameColor);
         var sub = Bar(a_world, root.Transform, "SubSlider", Color.FromRgb(0xffe6a0), Color.FromRgb(0x0c0a10));
@@ -71,6 +72,7 @@ public static class HudWidgets
 
         var gauge = root.AddComponent<UIEnemyLifeGauge>();
         gauge.m_incomingLabel = incoming.SceneObject;
+        gauge.m_caption = captionWord;
         gauge.m_mainSlider = main;
         gauge.m_subSlider = sub;
         gauge.m_animator = root.AddComponent<Animator>();

@@ -212,12 +212,13 @@ public static partial class InGameUITemplate
         band.RaycastTarget = false;
         Glow(a_world, banner.Transform, "Glow", Color.FromRgb(0xff4030, 0.45f), new Vector2(780, 300));
         Word(a_world, banner.Transform, "Text", "BOSS_FIGHT", 96f, Color.FromRgb(0xffe070), 0.64f, 130f);
-        Word(a_world, banner.Transform, "Name", BossNameKey, 42f, Color.FromRgb(0xfff4e0), 0.2f, 60f);
+        var name = Word(a_world, banner.Transform, "Name", BossNameKey, 42f, Color.FromRgb(0xfff4e0), 0.2f, 60f);
         banner.SetActive(false);
         a_ui.m_bossBanner = banner;
+        a_ui.m_bossBannerName = name.Transform.Parent!.SceneObject;
     }
 
-    /// <summary>The word the boss is called by on its banner.</summary>
+    /// <summary>The word the banner calls a boss by until it is told which boss comes.</summary>
     public const string BossNameKey = "BOSS_NAME";
 
     /// <summary>A red tag with the boss picture and "BOSS" to the right of the level label; shown on a boss level.</summary>
