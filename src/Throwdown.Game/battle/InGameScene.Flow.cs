@@ -50,6 +50,9 @@ public sealed partial class InGameScene
 
         m_inGameUI?.ChangeState(InGameUI.States.InGame);
         foreach (var plate in m_namePlates) plate.SceneObject.SetActive(false);
+        // Those already on the floor came in before the fight; the others are named as they come in.
+        foreach (var enemy in m_enemies)
+            if (enemy.SceneObject.ActiveInHierarchy) AnnounceIfNew(enemy);
         m_inGameUI?.GameMoney?.Out();
 
         var tutorial = Tutorial;
@@ -61,6 +64,17 @@ public sealed partial class InGameScene
     }
 
     private void OnBossAppear(Enemy a_boss) => m_inGameUI?.PlayBossEntrance();
+
+    /// <summary>A kind the player has never met is named as it comes in (a boss has its own banner).</summary>
+    private void OnEnemyAppear(Enemy a_enemy)
+    {
+        if (IsInGame) AnnounceIfNew(a_enemy);
+    }
+
+    private void AnnounceIfNew(Enemy a_enemy)
+    {
+        if (a_enemy.m_kind != EnemyKind.Boss && !SaveData.IsKindMet(a_enemy.m_kind)) m_inGameUI?.AnnounceNewKind(a_enemy.m_kind);
+    }
 
     private static bool IsInShownWave(SceneObject a_obj)
     {

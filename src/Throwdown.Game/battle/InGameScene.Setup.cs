@@ -116,6 +116,7 @@ public sealed partial class InGameScene
         m_inGameUI?.SetEnemyLifeChara(boss);
         // Its gauge fills (and, in a later wave, its banner shows again) as it makes its entrance.
         if (boss != null) boss.OnAppearCallback += OnBossAppear;
+        foreach (var enemy in m_enemies) enemy.OnAppearCallback += OnEnemyAppear;
 
         var plateRequest = World.Resources.LoadAsync(ResourcePaths.NamePlate);
         yield return plateRequest;

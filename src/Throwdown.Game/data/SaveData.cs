@@ -17,6 +17,8 @@ public static class SaveData
     public const string TotalGameMoneyKey = "total_game_money";
     public const string CharaReleaseKeyPrefix = "chara_release_id_";
     public const string SuikenBestKOKey = "suiken_best_ko";
+    /// <summary>The enemy kinds the player has met in a fight, one bit per <see cref="EnemyKind"/> value.</summary>
+    public const string KindsMetKey = "enemy_kinds_met";
     /// <summary>Sound on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
     public const string EnableSoundKey = "EnableSound";
     /// <summary>Vibration on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
@@ -74,6 +76,13 @@ public static class SaveData
         get => Store.GetInt(SuikenBestKOKey, 0);
         set => Store.SetInt(SuikenBestKOKey, value);
     }
+
+    /// <summary>Whether a fight has already shown the player this kind's new-enemy banner.</summary>
+    public static bool IsKindMet(EnemyKind a_kind) => (Store.GetInt(KindsMetKey, 0) & KindBit(a_kind)) != 0;
+
+    public static void MarkKindMet(EnemyKind a_kind) => Store.SetInt(KindsMetKey, Store.GetInt(KindsMetKey, 0) | KindBit(a_kind));
+
+    private static int KindBit(EnemyKind a_kind) => 1 << (int)a_kind;
 
     public static string CharaReleaseKey(int a_id) =>
         CharaReleaseKeyPrefix + a_id.ToString(CultureInfo.InvariantCulture);

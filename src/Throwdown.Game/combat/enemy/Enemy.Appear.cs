@@ -20,6 +20,9 @@ public sealed partial class Enemy
     /// <summary>Dropping in from above as its entrance (not a fall after a throw).</summary>
     private bool m_isEntranceFall;
 
+    /// <summary>The kind the enemy is (its template's); the battle names a kind the player meets for the first time.</summary>
+    public EnemyKind m_kind;
+
     /// <summary>Told each time the enemy makes its entrance (a revival included).</summary>
     public Action<Enemy>? OnAppearCallback;
 

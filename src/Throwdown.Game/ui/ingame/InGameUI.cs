@@ -112,6 +112,7 @@ public sealed partial class InGameUI : Component
     {
         UpdateBackConfirm();
         UpdateBossBanner();
+        UpdateNewKindBanner();
         if (m_clearBonusHideTime > 0f)
         {
             m_clearBonusHideTime -= Time.DeltaTime;
@@ -258,6 +259,19 @@ public sealed partial class InGameUI : Component
 
     public bool IsBossBannerShown => m_bossBanner != null && m_bossBanner.ActiveSelf;
     private readonly List<LocalizeText> m_wordScratch = new(2);
+    private readonly List<TextLabel> m_labelScratch = new(2);
+
+    /// <summary>Points a word line (a label and its shadow) at another word, shown at once and again after a language change.</summary>
+    private void SetWord(SceneObject a_holder, string a_key)
+    {
+        m_wordScratch.Clear();
+        a_holder.GetComponentsInChildren(true, m_wordScratch);
+        foreach (var word in m_wordScratch) word.m_keyName = a_key;
+        string text = Localize.GetText(a_key);
+        m_labelScratch.Clear();
+        a_holder.GetComponentsInChildren(true, m_labelScratch);
+        foreach (var label in m_labelScratch) label.Text = text;
+    }
 
     /// <summary>
     /// The boss makes its entrance: its gauge fills, and a boss coming in after the fight began (a later wave)
@@ -290,6 +304,68 @@ public sealed partial class InGameUI : Component
         m_bossBanner?.SetActive(false);
     }
 
+    /// <summary>"NEW ENEMY!" and a kind's name, low over the fight, the first time the player meets that kind.</summary>
+    public SceneObject? m_newKindBanner;
+    /// <summary>The banner's name line.</summary>
+    public SceneObject? m_newKindName;
+    public const float NewKindBannerTime = 2.0f;
+    private readonly EnemyKind[] m_newKindQueue = new EnemyKind[16];
+    private int m_newKindHead, m_newKindCount;
+    private float m_newKindTimeLeft;
+
+    public bool IsNewKindBannerShown => m_newKindBanner != null && m_newKindBanner.ActiveSelf;
+    /// <summary>The kind the new-enemy banner names now.</summary>
+    public EnemyKind ShownNewKind { get; private set; }
+
+    public static string KindNameKey(EnemyKind a_kind) => "ENEMY_KIND_" + s_kindNames[(int)a_kind];
+    private static readonly string[] s_kindNames = Enum.GetNames<EnemyKind>().Select(n => n.ToUpperInvariant()).ToArray();
+
+    /// <summary>
+    /// Queues a kind's new-enemy banner. It waits while the boss banner or a tutorial prompt is up, so it never
+    /// covers either; the kind counts as met (saved) once its banner has shown.
+    /// </summary>
+    public void AnnounceNewKind(EnemyKind a_kind)
+    {
+        if (IsNewKindBannerShown && ShownNewKind == a_kind) return;
+        for (int i = 0; i < m_newKindCount; i++)
+            if (m_newKindQueue[(m_newKindHead + i) % m_newKindQueue.Length] == a_kind) return;
+        if (m_newKindCount == m_newKindQueue.Length) return;
+        m_newKindQueue[(m_newKindHead + m_newKindCount) % m_newKindQueue.Length] = a_kind;
+        m_newKindCount++;
+    }
+
+    private void UpdateNewKindBanner()
+    {
+        bool fighting = m_fsm.CurrentState == States.InGame && !m_isOutPhase;
+        if (m_newKindTimeLeft > 0f)
+        {
+            m_newKindTimeLeft -= Time.DeltaTime;
+            if (m_newKindTimeLeft <= 0f || !fighting) HideNewKindBanner();
+            return;
+        }
+        if (!fighting || m_newKindCount == 0 || IsBossBannerShown || (m_tutorial != null && m_tutorial.IsOpen)) return;
+        var kind = m_newKindQueue[m_newKindHead];
+        m_newKindHead = (m_newKindHead + 1) % m_newKindQueue.Length;
+        m_newKindCount--;
+        ShowNewKindBanner(kind);
+    }
+
+    private void ShowNewKindBanner(EnemyKind a_kind)
+    {
+        if (m_newKindBanner == null) return;
+        ShownNewKind = a_kind;
+        if (m_newKindName != null) SetWord(m_newKindName, KindNameKey(a_kind));
+        m_newKindBanner.SetActive(true);
+        m_newKindTimeLeft = NewKindBannerTime;
+        SaveData.MarkKindMet(a_kind);
+    }
+
+    private void HideNewKindBanner()
+    {
+        m_newKindTimeLeft = 0f;
+        m_newKindBanner?.SetActive(false);
+    }
+
     /// <summary>The banner's name line; it names the stage's own boss.</summary>
     public SceneObject? m_bossBannerName;
 
@@ -297,16 +373,7 @@ public sealed partial class InGameUI : Component
     public void SetEnemyLifeChara(CharaBase? a_chara)
     {
         var identity = a_chara?.GetComponent<BossIdentity>();
-        if (m_bossBannerName != null && identity != null && identity.m_nameKey.Length > 0)
-        {
-            m_wordScratch.Clear();
-            m_bossBannerName.GetComponentsInChildren(true, m_wordScratch);
-            foreach (var word in m_wordScratch)
-            {
-                word.m_keyName = identity.m_nameKey;
-                word.Reflesh();
-            }
-        }
+        if (m_bossBannerName != null && identity != null && identity.m_nameKey.Length > 0) SetWord(m_bossBannerName, identity.m_nameKey);
         m_isBossStage = a_chara != null;
         m_uiEnemyLifeGauge?.SceneObject.SetActive(a_chara != null);
         m_enemyCountRoot?.SetActive(a_chara == null);

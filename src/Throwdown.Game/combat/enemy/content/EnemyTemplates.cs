@@ -46,6 +46,8 @@ public static class EnemyTemplates
     public static SceneObject Build(World a_world, EnemyKind a_kind, BossData? a_boss = null)
     {
         var root = a_world.CreateTemplate(a_boss != null ? a_boss.TemplatePath : PathOf(a_kind));
+        // The kind's own template keeps the kind's life (the benches' tough boss); a boss of the roster has its own.
+        int bossLife = a_boss?.Life ?? LifeBoss;
         if (a_kind == EnemyKind.Boss) a_boss ??= BossRoster.All[0];
         else a_boss = null;
         root.Layer = a_world.Layers.NameToLayer(GameLayers.Enemy);
@@ -75,9 +77,10 @@ public static class EnemyTemplates
         if (a_kind == EnemyKind.Drunkard) AddWeapon(a_world, hand, "Weapon_Bottle", WeaponArt.BottleLength, WeaponArt.Bottle);
 
         var enemy = root.AddComponent<Enemy>();
+        enemy.m_kind = a_kind;
         enemy.m_lifeMax = a_kind switch
         {
-            EnemyKind.Boss => a_boss?.Life ?? LifeBoss,
+            EnemyKind.Boss => bossLife,
             EnemyKind.Brawler or EnemyKind.Bouncer => LifeHeavy,
             _ => LifeNormal,
         };

@@ -46,6 +46,7 @@ public static partial class InGameUITemplate
 
         BuildOffScreenArrows(a_world, body);
         BuildBossBanner(a_world, body, a_ui);
+        BuildNewKindBanner(a_world, body, a_ui);
 
         var bar = a_world.CreateObject("TopBar", body);
         UiFactory.Rect(bar, new Vector2(0, 1), Vector2.One, Vector2.Zero, new Vector2(0, 150), new Vector2(0.5f, 1));
@@ -216,6 +217,24 @@ public static partial class InGameUITemplate
         banner.SetActive(false);
         a_ui.m_bossBanner = banner;
         a_ui.m_bossBannerName = name.Transform.Parent!.SceneObject;
+    }
+
+    /// <summary>
+    /// A solid dark plate low over the fight, below where the fighter stands, with "NEW ENEMY!" over the kind's
+    /// name; clear of the tutorial prompt near the top and the boss banner across the middle.
+    /// </summary>
+    private static void BuildNewKindBanner(World a_world, Transform a_body, InGameUI a_ui)
+    {
+        var banner = a_world.CreateObject("NewKindBanner", a_body);
+        UiFactory.Rect(banner, new Vector2(0.5f, 0.13f), new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(560, 150));
+        HudWidgets.Rounded(a_world, banner.Transform, "Back", Color.FromRgb(0x141a30));
+        var edge = HudWidgets.Rounded(a_world, banner.Transform, "Edge", Color.FromRgb(0xffd860));
+        UiFactory.Rect(edge.SceneObject, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 10), new Vector2(-40, 8), new Vector2(0.5f, 0.5f));
+        Word(a_world, banner.Transform, "Caption", "NEW_ENEMY", 34f, Color.FromRgb(0xffd860), 0.74f, 50f);
+        var name = Word(a_world, banner.Transform, "Name", "ENEMY_KIND_THUG", 60f, Color.White, 0.36f, 80f);
+        banner.SetActive(false);
+        a_ui.m_newKindBanner = banner;
+        a_ui.m_newKindName = name.Transform.Parent!.SceneObject;
     }
 
     /// <summary>The word the banner calls a boss by until it is told which boss comes.</summary>
