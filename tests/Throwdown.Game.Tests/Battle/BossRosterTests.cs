@@ -12,7 +12,7 @@ public class BossRosterTests
     {
         // level, language (0 Japanese, 1 English), banner, gauge caption, life
         { 5, 1, "BIG DOMON, KING OF THE STREETS", "BOSS: BIG DOMON", 70 },
-        { 10, 1, "IRON TETSUZAN, MASTER OF A HUNDRED PALMS", "BOSS: IRON TETSUZAN", 80 },
+        { 10, 1, "IRON TETSUZAN, MASTER OF THE DOJO", "BOSS: IRON TETSUZAN", 80 },
         { 15, 1, "ANCHOR KAJIKI, TERROR OF THE DOCKS", "BOSS: ANCHOR KAJIKI", 90 },
         { 20, 1, "GOLDEN KABUTO, THE LAST CHAMPION", "BOSS: GOLDEN KABUTO", 100 },
         { 25, 1, "BIG DOMON, KING OF THE STREETS", "BOSS: BIG DOMON", 110 },
