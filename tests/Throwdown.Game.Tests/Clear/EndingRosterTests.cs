@@ -31,7 +31,8 @@ public class EndingRosterTests
     [Theory]
     [InlineData(4, 0)]
     [InlineData(5, 1)]
-    [InlineData(40, 1)]
+    [InlineData(10, 2)]
+    [InlineData(40, 4)] // four bosses, each met twice
     public void The_bosses_named_are_those_of_the_levels_cleared_each_once(int a_clearId, int a_count)
     {
         var store = new MemoryKeyValueStore();

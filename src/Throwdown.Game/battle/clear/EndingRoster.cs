@@ -43,5 +43,5 @@ public static class EndingRoster
 
     /// <summary>The name a spawned enemy is announced by when it is a boss; none for the rest.</summary>
     public static string? BossNameKey(SpawnDefinition a_spawn) =>
-        a_spawn.m_kind == EnemyKind.Boss ? InGameUITemplate.BossNameKey : null;
+        a_spawn.m_kind == EnemyKind.Boss ? BossRoster.Find(a_spawn.m_boss)?.NameKey ?? InGameUITemplate.BossNameKey : null;
 }
