@@ -71,7 +71,7 @@ public static class AttackTimelines
     public const float ThunderLength = 1.5f;
     public const float ThunderClapAt = 0.5f, ThunderEnd = 1.15f;
     /// <summary>How far in front of the boss the rolling thunder starts and ends.</summary>
-    public const float ThunderFrom = 0.7f, ThunderTo = 4.6f;
+    public const float ThunderFrom = 0.7f, ThunderTo = 4.0f;
 
     // The clap sends a shock rolling along the floor away from the boss, where it was played and as it faced then;
     // dust bursts along its way.
