@@ -111,4 +111,22 @@ public class EndingJourneyTests
         }
         Assert.True(seen);
     }
+    [Fact]
+    public void The_attract_bot_lets_the_roll_run_through_once_then_plays_again()
+    {
+        using var s = new HeadlessSession(new TestableGame(SceneNames.Clear));
+        s.RunUntil(() => ClearScene.Instance is { IsSetup: true }, 60, "the ending");
+        var roll = ClearScene.Instance!.m_creditRoll!;
+        var bot = new AutoplayBot(1);
+        int passesWhenLeft = -1;
+        for (int i = 0; i < 60 * 90 && s.World.Scenes.CurrentScene == SceneNames.Clear; i++)
+        {
+            if (ClearScene.Instance != null) passesWhenLeft = roll.Passes;
+            var (held, position) = bot.NextPointer(s.World);
+            if (held) s.PointerDown(position);
+            else s.PointerUp();
+        }
+        Assert.Equal(SceneNames.InGame, s.World.Scenes.CurrentScene);
+        Assert.Equal(1, passesWhenLeft);
+    }
 }

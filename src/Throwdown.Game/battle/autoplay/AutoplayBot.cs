@@ -63,6 +63,13 @@ public sealed partial class AutoplayBot
             m_waitFrames--;
             return;
         }
+        // The attract loop goes round: the ending plays until its roll has run through, then plays again.
+        if (ClearScene.Instance is { IsSetup: true } ending)
+        {
+            if (ending.m_creditRoll is { Passes: > 0 } && Fade.Instance.CurrentState == Fade.States.Disable)
+                ClickWidget(a_world, "NextButton", AfterPressFrames);
+            return;
+        }
         if (!InGameScene.IsCreated || !InGameScene.Instance.IsSetup || Fade.Instance.CurrentState != Fade.States.Disable)
         {
             m_resultFrames = 0;

@@ -37,6 +37,9 @@ public sealed class CreditRoll : Component
     /// <summary>The whole roll's height; a pass ends once it has moved this far plus the window's height.</summary>
     public float Length => m_length;
 
+    /// <summary>Times the roll has gone all the way through.</summary>
+    public int Passes { get; private set; }
+
     /// <summary>Puts the lines in the window, top to bottom, just below its foot.</summary>
     public void SetLines(IReadOnlyList<(string Text, LineKind Kind)> a_lines)
     {
@@ -80,7 +83,11 @@ public sealed class CreditRoll : Component
         if (m_window == null || m_labels.Count == 0) return;
         m_scroll += m_speed * Time.DeltaTime;
         float pass = m_length + m_window.Rect.Height;
-        if (m_scroll >= pass) m_scroll -= pass;
+        if (m_scroll >= pass)
+        {
+            m_scroll -= pass;
+            Passes++;
+        }
         Place();
     }
 

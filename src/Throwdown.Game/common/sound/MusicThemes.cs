@@ -337,7 +337,7 @@ internal static class MusicThemes
             "F1 . . F1 C2 . . . G1 . . G1 D2 . . .", "C2 . . C2 G2 . . . G1 . . . G1 . . ."), Instruments.Bass, 0.8f);
         seq.Add(Bars(
             Held("C4+E4+G4"), Held("B3+D4+G4"), Held("C4+E4+G4"), Held("C4+F4+A4"),
-            Held("B3+D4+G4"), Held("C4+E4+G4"), Held("C4+F4+A4"), Held("B3+D4+G4")), Instruments.Pad, 0.2f, -0.25f);
+            Held("B3+D4+G4"), Held("C4+E4+G4"), Held("C4+F4+A4"), Held("C4+E4+G4")), Instruments.Pad, 0.2f, -0.25f);
         seq.Add(Bars(
             ". . . . . . . . . . . . . . . .", ". . . . . . . . . . . . . . . .",
             ". . C4+E4+G4 . . . C4+E4+G4 . . . C4+E4+G4 . . C4+E4+G4 . .", ". . C4+F4+A4 . . . C4+F4+A4 . . . C4+F4+A4 . . C4+F4+A4 . .",
