@@ -39,6 +39,11 @@ internal static class ContrastChild
             var probe = new Probe(renderer, outDir, width, height);
             foreach (var plan in a_args.Skip(4))
             {
+                if (plan == EndingPlan)
+                {
+                    PlayEnding(probe, language, width, height);
+                    continue;
+                }
                 var parts = plan.Split("..");
                 int first = int.Parse(parts[0], CultureInfo.InvariantCulture);
                 int last = parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : first;
@@ -105,6 +110,37 @@ internal static class ContrastChild
 
     private static InGameUI Ui => InGameScene.Instance.InGameUI!;
 
+    /// <summary>The plan that opens the ending on a save that has met everything.</summary>
+    public const string EndingPlan = "ending";
+
+    /// <summary>Seconds into the ending at which its texts are measured: the words in, then the roll going by.</summary>
+    private static readonly float[] s_endingMoments = { 3f, 6f, 9f, 12f, 15f, 18f, 21f, 24f };
+
+    /// <summary>
+    /// The ending under its confetti and fireworks, its roll at several places. A roll line still fading in at
+    /// the window's foot or out at its head is on its way, not what the player reads: only lines fully in count.
+    /// </summary>
+    private static void PlayEnding(Probe a_probe, int a_language, int a_width, int a_height)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(SaveData.StageIdKey, 1);
+        store.SetInt(SaveData.StageClearIdKey, 40);
+        store.SetInt(SaveData.LanguageKey, a_language);
+        for (int id = 0; id < 9; id++) store.SetInt(SaveData.CharaReleaseKey(id), 1);
+        using var s = new HeadlessSession(new ThrowdownGame(), 1, a_width, a_height, store);
+        // Past the boot's own hand-over to the battle, then straight to the ending.
+        s.RunUntil(() => InGameScene.IsReady && InGameScene.Instance.IsSetup, 1200, "the battle");
+        s.World.Scenes.Jump(SceneNames.Clear);
+        s.RunUntil(() => ClearScene.Instance is { IsSetup: true }, 120, "the ending");
+        float at = 0f;
+        foreach (var moment in s_endingMoments)
+        {
+            s.StepSeconds(moment - at);
+            at = moment;
+            a_probe.Screen(s.World, "ending", string.Create(CultureInfo.InvariantCulture, $"at{moment:F0}s"), a_minAlpha: 0.99f);
+        }
+    }
+
     private static bool HasFadingText(DrawList a_dl)
     {
         foreach (var item in a_dl.Ui)
@@ -142,7 +178,7 @@ internal static class ContrastChild
         }
 
         /// <summary>Measures every text drawn in the world's last frame (only those over <paramref name="a_within"/>, canvas units, when given).</summary>
-        public void Screen(World a_world, string a_where, string a_screen, RectF? a_within = null)
+        public void Screen(World a_world, string a_where, string a_screen, RectF? a_within = null, float a_minAlpha = 0.01f)
         {
             var dl = a_world.Rendering.DrawList;
             var glyphs = a_world.Ui.Glyphs;
@@ -157,7 +193,7 @@ internal static class ContrastChild
             for (int i = 0; i < dl.Ui.Count; i++)
             {
                 var item = dl.Ui[i];
-                if (item.Kind != UiDrawKind.Text || string.IsNullOrWhiteSpace(item.Text) || item.Color.A <= 0.01f) continue;
+                if (item.Kind != UiDrawKind.Text || string.IsNullOrWhiteSpace(item.Text) || item.Color.A <= a_minAlpha) continue;
                 if (decorations.Contains((item.Rect, item.Text))) continue;
                 if (a_within is { } w && !Overlaps(w, item.Rect)) continue;
 

@@ -10,8 +10,11 @@ namespace Throwdown.Desktop.Tests;
 /// </summary>
 public sealed partial class ReadableTextTests
 {
-    /// <summary>The three tutorials and levels 1 to 8 in turn (every backdrop once, to the result), then the boss levels' ready screen and fight.</summary>
-    private static readonly string[] s_plan = ["-2..8", "10", "15", "20", "25", "30", "35", "40"];
+    /// <summary>
+    /// The three tutorials and levels 1 to 8 in turn (every backdrop once, to the result), then the boss levels'
+    /// ready screen and fight, then the ending.
+    /// </summary>
+    private static readonly string[] s_plan = ["-2..8", "10", "15", "20", "25", "30", "35", "40", ContrastChild.EndingPlan];
 
     [System.Text.RegularExpressions.GeneratedRegex(@"^\d+/\d+$")]
     private static partial System.Text.RegularExpressions.Regex Counter();
@@ -39,6 +42,7 @@ public sealed partial class ReadableTextTests
         // Each fight was measured with its HUD up: the enemy or wave counter ("1/2") is among its texts.
         foreach (var fight in lines.Where(l => l.Screen == "fight").GroupBy(l => l.Where))
             Assert.True(fight.Any(l => Counter().IsMatch(l.Text)), $"the fight on {fight.Key} was measured without its counter");
+        Assert.True(lines.Count(l => l.Where == "ending") >= 3 * 8, "the ending's words and roll were not measured");
 
         var faint = lines.Where(l => l.Ratio < TextContrast.Required).ToList();
         Assert.True(faint.Count == 0,

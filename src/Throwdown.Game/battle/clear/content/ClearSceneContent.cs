@@ -63,7 +63,7 @@ public static class ClearSceneContent
         scene.m_creditRoll = roll;
 
         var next = PopupWidgets.Button(world, canvas.Transform, "NextButton", "PLAY_AGAIN", scene, nameof(ClearScene.OnButtonNext),
-            Vector2.Zero, new Vector2(380, 110), Color.FromRgb(0xd2542c));
+            Vector2.Zero, new Vector2(380, 110), Color.FromRgb(0xc0461f));
         var rt = next.GetComponent<RectTransform>()!;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
         rt.Pivot = new Vector2(0.5f, 0f);
