@@ -129,4 +129,24 @@ public class EndingJourneyTests
         Assert.Equal(SceneNames.InGame, s.World.Scenes.CurrentScene);
         Assert.Equal(1, passesWhenLeft);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fireworks_burst_either_way_and_bloom_only_when_motion_is_welcome(bool a_reduceMotion)
+    {
+        var store = new MemoryKeyValueStore();
+        if (a_reduceMotion) store.SetInt(SaveData.ReduceMotionKey, 1);
+        using var s = new HeadlessSession(new TestableGame(SceneNames.Clear), store: store);
+        s.RunUntil(() => ClearScene.Instance is { IsSetup: true }, 60, "the ending");
+        var shells = ClearScene.Instance!.m_shells;
+        bool sparks = false, bloom = false;
+        for (int frame = 0; frame < 4 * 60; frame++)
+        {
+            s.Step();
+            sparks |= shells.Any(e => e.ParticleCount > 0);
+            bloom |= shells.Any(e => e.Children.Any(g => g.ParticleCount > 0));
+        }
+        Assert.True(sparks);
+        Assert.Equal(!a_reduceMotion, bloom);
+    }
 }

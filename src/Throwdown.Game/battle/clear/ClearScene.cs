@@ -108,7 +108,8 @@ public sealed class ClearScene : Scene
             var (a, b) = ClearCelebration.ShellColors[random.Range(0, ClearCelebration.ShellColors.Length)];
             shell.Main.StartColor = new MinMaxColor(a, b);
             foreach (var glow in shell.Children) glow.Main.StartColor = a.WithAlpha(0.35f);
-            shell.Play();
+            // The bloom of light round a burst is a flash: with reduce motion asked for, only the sparks fly.
+            shell.Play(withChildren: !SaveData.IsReduceMotion);
             ShellsLit++;
             yield return new WaitSeconds(random.Range(ShellIntervalMin, ShellIntervalMax));
         }
