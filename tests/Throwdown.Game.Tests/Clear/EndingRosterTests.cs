@@ -44,6 +44,21 @@ public class EndingRosterTests
     }
 
     [Theory]
+    [InlineData(0, "")]
+    // Level 3 brings the first brawlers, after the thugs of levels 1 and 2.
+    [InlineData(3, "THUG,BRAWLER")]
+    // Every kind, bosses apart: those are named on their own.
+    [InlineData(40, "THUG,BRAWLER,CLUBBER,DRUNKARD,RUNNER,LEAPER,MONK,BOUNCER")]
+    public void The_rivals_named_are_the_kinds_fought_on_the_levels_cleared_as_they_were_met(int a_clearId, string a_names)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(SaveData.StageClearIdKey, a_clearId);
+        store.SetInt(SaveData.LanguageKey, (int)Localize.Language.ENG);
+        using var s = Ending(store);
+        Assert.Equal(a_names, string.Join(",", EndingRoster.RivalNameKeys().Select(Localize.GetText)));
+    }
+
+    [Theory]
     [InlineData(Localize.Language.ENG)]
     [InlineData(Localize.Language.JPN)]
     public void Every_line_of_the_roll_is_a_word_of_the_players_language(Localize.Language a_language)

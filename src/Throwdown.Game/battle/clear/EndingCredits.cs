@@ -2,7 +2,7 @@ using Kind = Throwdown.Game.CreditRoll.LineKind;
 
 namespace Throwdown.Game;
 
-/// <summary>The ending's roll, in the player's language: the fighters and bosses met, who made the game and with what.</summary>
+/// <summary>The ending's roll, in the player's language: the fighters, rivals and bosses met, who made the game and with what.</summary>
 public static class EndingCredits
 {
     /// <summary>What the game is made with, as the roll names it.</summary>
@@ -13,6 +13,7 @@ public static class EndingCredits
     {
         var lines = new List<(string, Kind)>();
         Section(lines, "CREDITS_FIGHTERS", EndingRoster.FighterNameKeys());
+        Section(lines, "CREDITS_RIVALS", EndingRoster.RivalNameKeys());
         Section(lines, "CREDITS_BOSSES", EndingRoster.BossNameKeys());
         lines.Add((Localize.GetText("CREDITS_TEAM"), Kind.Heading));
         lines.Add((Localize.GetText("CREDITS_TEAM_NAME"), Kind.Name));

@@ -1,9 +1,9 @@
 namespace Throwdown.Game;
 
 /// <summary>
-/// Who the ending names: the fighters the player has fought with (every skin they own, the one on show first)
-/// and the bosses of the levels they have cleared, in the order they were met. Read from the skin table and
-/// the stage files, so a new skin or boss is named without a change here.
+/// Who the ending names: the fighters the player has fought with (every skin they own, the one on show first),
+/// and the rivals and bosses of the levels they have cleared, in the order they were met. Read from the skin
+/// table and the stage files, so a new skin, kind or boss is named without a change here.
 /// </summary>
 public static class EndingRoster
 {
@@ -22,7 +22,14 @@ public static class EndingRoster
     }
 
     /// <summary>The word keys of the bosses' names, each once, from the first level up to the highest one cleared.</summary>
-    public static List<string> BossNameKeys()
+    public static List<string> BossNameKeys() => NameKeysMet(BossNameKey);
+
+    /// <summary>The word keys of the kinds of enemy fought on the levels cleared, bosses apart, each once, as met.</summary>
+    public static List<string> RivalNameKeys() =>
+        NameKeysMet(static spawn => spawn.m_kind == EnemyKind.Boss ? null : InGameUI.KindNameKey(spawn.m_kind));
+
+    /// <summary>Each name once, in the order its enemies come on, from the first level up to the highest one cleared.</summary>
+    private static List<string> NameKeysMet(Func<SpawnDefinition, string?> a_nameOf)
     {
         var keys = new List<string>();
         int last = Math.Min(SaveData.StageClearId, StageNumbering.LastStageId(Global.Param));
@@ -34,7 +41,7 @@ public static class EndingRoster
             foreach (var wave in stage.m_waves)
                 foreach (var spawn in wave.m_enemies)
                 {
-                    var key = BossNameKey(spawn);
+                    var key = a_nameOf(spawn);
                     if (key != null && !keys.Contains(key)) keys.Add(key);
                 }
         }
