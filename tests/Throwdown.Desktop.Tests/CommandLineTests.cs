@@ -14,6 +14,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(2, "--frames needs a whole number", "--frames", "none")]
     [InlineData(2, "no scene named 'Nowhere'", "--scene", "Nowhere")]
     [InlineData(1, "xvfb-run", "--frames", "3")]
+    // Every place the run would write to is checked before anything runs, not found out at frame 30 or at the end.
+    [InlineData(2, "cannot write into the folder /dev/null/shots", "--shots", "/dev/null/shots", "--frames", "3")]
+    [InlineData(2, "cannot write /dev/null/run.rec", "--record", "/dev/null/run.rec", "--frames", "3")]
+    [InlineData(2, "cannot write /dev/null/shot.png", "--screenshot", "/dev/null/shot.png")]
     public void Refuses_with_a_clear_message_and_exit_code(int exitCode, string message, params string[] args)
     {
         var result = GameProcess.Run(_dir, NoDisplay, args);

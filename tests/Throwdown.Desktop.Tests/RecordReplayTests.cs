@@ -55,6 +55,45 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Equal(LastLine(recorded.Stdout), $"state hash: {Throwdown.Engine.StateHash.Hex(replay.LastHash)}");
     }
 
+    /// <summary>
+    /// A second run finds the window's place in the save. Those keys are the desktop's: the recording leaves them
+    /// out, so the headless replay, which has no window, ends on the same hash.
+    /// </summary>
+    [DisplayFact]
+    public void A_run_on_a_save_that_remembers_the_window_replays_headless_to_the_same_hash()
+    {
+        Assert.Equal(0, GameProcess.Run(_dir, null, "--frames", "30").ExitCode);
+        Assert.Contains("window_width", File.ReadAllText(Path.Combine(_dir, "throwdown", "prefs.json")));
+        var file = Path.Combine(_dir, "second.rec");
+        var recorded = GameProcess.Run(_dir, null, "--frames", "120", "--record", file);
+        Assert.True(recorded.ExitCode == 0, recorded.Stderr);
+
+        var replay = Throwdown.Engine.InputPlayback.ReplayHeadless(new Throwdown.Game.ThrowdownGame(), Throwdown.Engine.InputRecording.Load(file));
+
+        Assert.Null(replay.FirstDivergentFrame);
+        Assert.Equal(LastLine(recorded.Stdout), $"state hash: {Throwdown.Engine.StateHash.Hex(replay.LastHash)}");
+    }
+
+    /// <summary>
+    /// The monkey's device can vibrate and opens pages; the desktop cannot vibrate. Its replay in the window answers
+    /// as the recorded device did, opens nothing, and ends on the monkey's hash.
+    /// </summary>
+    [DisplayFact]
+    public void A_monkey_recording_replays_in_the_window_to_the_same_hash()
+    {
+        var file = Path.Combine(_dir, "monkey.rec");
+        var monkey = new Throwdown.Tools.MonkeyRun(new Throwdown.Game.ThrowdownGame(),
+            new Throwdown.Tools.MonkeyOptions { Events = 60, Seed = 5, RecordPath = file }).Run();
+        Assert.True(monkey.Passed, monkey.Summary);
+        var recording = Throwdown.Engine.InputRecording.Load(file);
+        Assert.True(recording.CanVibrate);
+
+        var replayed = GameProcess.Run(_dir, null, "--replay", file);
+
+        Assert.True(replayed.ExitCode == 0, replayed.Stdout + replayed.Stderr);
+        Assert.Equal($"state hash: {Throwdown.Engine.StateHash.Hex(recording.FinalHash)}", LastLine(replayed.Stdout));
+    }
+
     [DisplayFact]
     public void A_replay_that_goes_its_own_way_says_at_which_frame_and_fails()
     {

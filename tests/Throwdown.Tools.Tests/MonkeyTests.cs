@@ -8,6 +8,17 @@ namespace Throwdown.Tools.Tests;
 public sealed class MonkeyTests
 {
     [Fact]
+    public void A_recording_path_that_cannot_be_written_is_refused_before_the_run()
+    {
+        var output = new StringWriter();
+
+        Assert.Equal(2, MonkeyCommand.Run(["--events", "100", "--record", "/dev/null/monkey.rec"], output));
+
+        Assert.StartsWith("monkey: cannot write /dev/null/monkey.rec", output.ToString());
+        Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
     public void A_short_run_of_the_game_visits_scenes_and_popups_and_meets_no_failure()
     {
         var result = new MonkeyRun(new ThrowdownGame(), new MonkeyOptions { Events = 3000, Seed = 7, MeanEventsBetweenJumps = 150 }).Run();

@@ -24,6 +24,10 @@ public static class ToolCommands
                 return Lint(output);
             case "replay" when args.Length == 2:
                 return ReplayCommand.Run(args[1], output);
+            case "replay":
+                output.WriteLine("replay: give one recording file");
+                output.WriteLine(Usage);
+                return 2;
             case "monkey":
                 return MonkeyCommand.Run(args[1..], output);
             case "autoplay":

@@ -49,6 +49,11 @@ public sealed class DesktopHost
     /// <summary>Runs the game until the window closes, the game quits or the frame count is reached.</summary>
     public int Run(IGame game)
     {
+        if (OutputProblem(_options) is { } outputError)
+        {
+            _err.WriteLine($"Throwdown: {outputError}.");
+            return ExitUsage;
+        }
         var world = Prepare(game, out var scene, out var error);
         if (world == null)
         {
@@ -62,6 +67,12 @@ public sealed class DesktopHost
         }
         return RunWindow(world, scene);
     }
+
+    /// <summary>The first place the options would write to that cannot be written, checked before anything runs.</summary>
+    internal static string? OutputProblem(DesktopOptions options) =>
+        (options.ScreenshotPath is { } shot ? OutputPaths.CheckFile(shot) : null)
+        ?? (options.RecordPath is { } record ? OutputPaths.CheckFile(record) : null)
+        ?? (options.ShotsFolder is { } shots ? OutputPaths.CheckFolder(shots) : null);
 
     /// <summary>
     /// Everything before the window: the store, the device, the world and the game's content. Fails (with the

@@ -39,7 +39,7 @@ internal sealed class DesktopRecording
 
     public ulong Seed(ulong fresh) => _replay?.Seed ?? fresh;
     public IKeyValueStore Store(IKeyValueStore real) => _replay?.StartingStore() ?? real;
-    public IDeviceServices Device(IDeviceServices real) => _replay != null ? new ReplayDevice(real, _replay.Language) : real;
+    public IDeviceServices Device(IDeviceServices real) => _replay != null ? new ReplayDevice(real, _replay) : real;
     public string? Scene => _replay?.StartScene;
 
     /// <summary>The replay has fed its last frame: the window closes.</summary>
@@ -52,7 +52,7 @@ internal sealed class DesktopRecording
         world.HostOnlyKeys.UnionWith(new[] { WindowPlacement.WidthKey, WindowPlacement.HeightKey, WindowPlacement.XKey, WindowPlacement.YKey });
         _playback = _replay != null
             ? InputPlayback.StartReplay(_replay)
-            : InputPlayback.StartRecording(seed, scene, world.Device.Language, world.SavedStore, world.Device.CanVibrate);
+            : InputPlayback.StartRecording(seed, scene, world.Device.Language, world.SavedStore, world.Device.CanVibrate, world.HostOnlyKeys);
         _playback.Attach(world);
     }
 
@@ -89,17 +89,20 @@ internal sealed class DesktopRecording
         return ok;
     }
 
-    /// <summary>The real device, but the language the recorded run saw and no usage log.</summary>
-    private sealed class ReplayDevice(IDeviceServices real, string language) : IDeviceServices
+    /// <summary>
+    /// The device as the recorded run saw it (its language, whether it could vibrate), answering as the headless
+    /// replay's device does so both hosts replay to the same hash. A replay is not a session of play: it opens
+    /// no page, vibrates nothing and adds nothing to the usage log.
+    /// </summary>
+    private sealed class ReplayDevice(IDeviceServices real, InputRecording recording) : IDeviceServices
     {
-        public string Language => language;
+        public string Language => recording.Language;
         public DateTime LocalNow => real.LocalNow;
-        public void Vibrate(int milliseconds) => real.Vibrate(milliseconds);
-        public bool CanVibrate => real.CanVibrate;
-        public bool OpenUrl(string url) => real.OpenUrl(url);
+        public void Vibrate(int milliseconds) { }
+        public bool CanVibrate => recording.CanVibrate;
+        public bool OpenUrl(string url) => UrlPolicy.IsWebAddress(url);
         public string SaveScreenshot(string fileName) => real.SaveScreenshot(fileName);
         public void RequestReview(Action<bool, string> onComplete) => real.RequestReview(onComplete);
-        // A replay is not a session of play: it adds nothing to the usage log.
         public void LogUsageEvent(string name, int value) { }
         public void LogUsageEvent(string name, IReadOnlyList<KeyValuePair<string, int>> values) { }
     }

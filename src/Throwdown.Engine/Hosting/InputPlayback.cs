@@ -32,10 +32,11 @@ public sealed class InputPlayback
     /// Starts recording a run that begins in <paramref name="scene"/> with this seed. Call before the scene
     /// starts: the store is taken as the run finds it.
     /// </summary>
-    public static InputPlayback StartRecording(ulong seed, string scene, string language, IKeyValueStore store, bool canVibrate = true)
+    public static InputPlayback StartRecording(ulong seed, string scene, string language, IKeyValueStore store, bool canVibrate = true,
+        IReadOnlySet<string>? hostOnlyKeys = null)
     {
         var rec = new InputRecording { Seed = seed, StartScene = scene, Language = language, CanVibrate = canVibrate };
-        rec.TakeStartingStore(store);
+        rec.TakeStartingStore(store, hostOnlyKeys);
         return new InputPlayback(rec, replaying: false);
     }
 

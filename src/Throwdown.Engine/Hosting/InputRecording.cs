@@ -31,12 +31,17 @@ public sealed class InputRecording
     /// <summary>The hash the recorded run ended on (that of its last frame).</summary>
     public ulong FinalHash => Frames.Count > 0 ? Frames[^1].StateHash : 0;
 
-    /// <summary>Takes the saved data a run starts from.</summary>
-    public void TakeStartingStore(IKeyValueStore store)
+    /// <summary>
+    /// Takes the saved data a run starts from, but for the host's own keys (a window's place): they are not the
+    /// game's, the state hash leaves them out, and a replay in another host has no use for them.
+    /// </summary>
+    public void TakeStartingStore(IKeyValueStore store, IReadOnlySet<string>? hostOnlyKeys = null)
     {
         if (store is not StoreContents contents) return;
-        foreach (var (k, v) in contents.IntValues) StartInts[k] = v;
-        foreach (var (k, v) in contents.StringValues) StartStrings[k] = v;
+        foreach (var (k, v) in contents.IntValues)
+            if (hostOnlyKeys?.Contains(k) != true) StartInts[k] = v;
+        foreach (var (k, v) in contents.StringValues)
+            if (hostOnlyKeys?.Contains(k) != true) StartStrings[k] = v;
     }
 
     /// <summary>A fresh in-memory store holding the saved data the recorded run started from.</summary>
@@ -91,7 +96,14 @@ public sealed class InputRecording
         return Load(stream);
     }
 
-    /// <summary>Reads a recording; a file of another kind or version is an <see cref="InvalidDataException"/>.</summary>
+    /// <summary>The largest view a recorded frame may name; anything bigger is damage, not a window.</summary>
+    public const int MaxViewSide = 16384;
+
+    /// <summary>
+    /// Reads a recording. A file of another kind or version, or one damaged anywhere (a bad length, a count larger
+    /// than the file, a key this build does not know, a frame time that is not a finite number of seconds >= 0,
+    /// bytes after the last frame), is an <see cref="InvalidDataException"/> that says what is wrong.
+    /// </summary>
     public static InputRecording Load(Stream stream)
     {
         using var r = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true);
@@ -102,28 +114,57 @@ public sealed class InputRecording
             if (version != Version) throw new InvalidDataException($"recording version {version}; this build reads {Version}");
             var rec = new InputRecording { Seed = r.ReadUInt64(), StartScene = r.ReadString(), Language = r.ReadString() };
             rec.CanVibrate = r.ReadBoolean();
-            for (int i = r.ReadInt32(); i > 0; i--) rec.StartInts[r.ReadString()] = r.ReadInt32();
-            for (int i = r.ReadInt32(); i > 0; i--) rec.StartStrings[r.ReadString()] = r.ReadString();
-            int frames = r.ReadInt32();
-            if (frames < 0) throw new InvalidDataException("negative frame count");
-            for (int i = 0; i < frames; i++)
-            {
-                float dt = r.ReadSingle();
-                int width = r.ReadInt32(), height = r.ReadInt32();
-                bool held = r.ReadBoolean();
-                var pointer = new Vector2(r.ReadSingle(), r.ReadSingle());
-                var keys = new Key[r.ReadByte()];
-                for (int k = 0; k < keys.Length; k++) keys[k] = (Key)r.ReadByte();
-                float scroll = r.ReadSingle();
-                ulong hash = r.ReadUInt64();
-                string load = r.ReadString();
-                rec.Frames.Add(new RecordedFrame(dt, width, height, held, pointer, keys, scroll, hash, load.Length > 0 ? load : null));
-            }
+            // Each entry takes at least two bytes, each frame at least 35: a count the rest of the file cannot hold is damage.
+            for (int i = ReadCount(r, 2, "saved numbers"); i > 0; i--) rec.StartInts[r.ReadString()] = r.ReadInt32();
+            for (int i = ReadCount(r, 2, "saved texts"); i > 0; i--) rec.StartStrings[r.ReadString()] = r.ReadString();
+            int frames = ReadCount(r, 35, "frames");
+            for (int i = 0; i < frames; i++) rec.Frames.Add(ReadFrame(r, i + 1));
+            if (stream.CanSeek && stream.Position != stream.Length)
+                throw new InvalidDataException($"{stream.Length - stream.Position} bytes after the last frame");
             return rec;
         }
         catch (EndOfStreamException)
         {
             throw new InvalidDataException("the recording ends early");
         }
+        catch (FormatException)
+        {
+            // BinaryReader's word for a text whose length prefix is damaged.
+            throw new InvalidDataException("a damaged text length");
+        }
+    }
+
+    private static RecordedFrame ReadFrame(BinaryReader r, int number)
+    {
+        float dt = r.ReadSingle();
+        if (!float.IsFinite(dt) || dt < 0f) throw new InvalidDataException($"frame {number}: frame time {dt} is not a finite number of seconds >= 0");
+        int width = r.ReadInt32(), height = r.ReadInt32();
+        if (width < 0 || height < 0 || width > MaxViewSide || height > MaxViewSide)
+            throw new InvalidDataException($"frame {number}: view size {width}x{height}");
+        bool held = r.ReadBoolean();
+        var pointer = new Vector2(r.ReadSingle(), r.ReadSingle());
+        if (!float.IsFinite(pointer.X) || !float.IsFinite(pointer.Y)) throw new InvalidDataException($"frame {number}: pointer at {pointer}");
+        var keys = new Key[r.ReadByte()];
+        for (int k = 0; k < keys.Length; k++)
+        {
+            byte code = r.ReadByte();
+            if (code == 0 || !Enum.IsDefined((Key)code)) throw new InvalidDataException($"frame {number}: unknown key code {code}");
+            keys[k] = (Key)code;
+        }
+        float scroll = r.ReadSingle();
+        if (!float.IsFinite(scroll)) throw new InvalidDataException($"frame {number}: scroll {scroll}");
+        ulong hash = r.ReadUInt64();
+        string load = r.ReadString();
+        return new RecordedFrame(dt, width, height, held, pointer, keys, scroll, hash, load.Length > 0 ? load : null);
+    }
+
+    private static int ReadCount(BinaryReader r, int minBytesEach, string what)
+    {
+        int count = r.ReadInt32();
+        if (count < 0) throw new InvalidDataException($"a negative count of {what} ({count})");
+        var s = r.BaseStream;
+        if (s.CanSeek && (long)count * minBytesEach > s.Length - s.Position)
+            throw new InvalidDataException($"{count} {what}: more than the file holds");
+        return count;
     }
 }

@@ -42,7 +42,8 @@ public sealed class InputState
         PointerPosition = pointerPosition;
 
         Span<bool> now = stackalloc bool[KeyCount];
-        foreach (var k in keysHeld) now[(int)k] = true;
+        foreach (var k in keysHeld)
+            if ((uint)k < (uint)KeyCount) now[(int)k] = true;
         for (int i = 0; i < KeyCount; i++)
         {
             _down[i] = now[i] && !_held[i];

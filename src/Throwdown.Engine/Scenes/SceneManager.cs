@@ -64,6 +64,9 @@ public sealed class SceneManager
         _world.ForgetSceneStore();
         CurrentScene = name;
         LoadCount++;
+        // The time scale is the scene's: one that slowed or stopped the clock (a set-up waiting on its
+        // background, a pause) and was unloaded meanwhile must not leave every later scene frozen.
+        _world.Clock.TimeScale = 1f;
         _world.Clock.MarkSceneLoaded();
         _world.BeginBatch();
         try

@@ -32,6 +32,11 @@ public static class MonkeyCommand
                     return 2;
             }
         }
+        if (options.RecordPath != null && Throwdown.Engine.OutputPaths.CheckFile(options.RecordPath) is { } bad)
+        {
+            output.WriteLine($"monkey: {bad}");
+            return 2;
+        }
         var result = new MonkeyRun(new ThrowdownGame(), options).Run();
         foreach (var f in result.Failures) output.WriteLine(f);
         output.WriteLine($"{result.WarningLines} warning lines (not failures){(result.Warnings.Count > 0 ? ", such as:" : "")}");

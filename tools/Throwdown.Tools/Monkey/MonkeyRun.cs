@@ -309,7 +309,15 @@ public sealed class MonkeyRun
     private void SaveRecording()
     {
         if (_recorder == null || _recordingSaved || _options.RecordPath == null) return;
-        _recorder.Recording.Save(_options.RecordPath);
+        try
+        {
+            _recorder.Recording.Save(_options.RecordPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run's findings matter more than its recording: say so and go on to the summary.
+            _result.Fail(Frame, $"could not write the recording {_options.RecordPath}: {e.Message}");
+        }
         _recordingSaved = true;
         _recorder = null;
         _world.OnFrameStateHash = null;

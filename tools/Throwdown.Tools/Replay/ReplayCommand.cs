@@ -18,6 +18,11 @@ public static class ReplayCommand
             output.WriteLine($"replay: cannot read {path}: {e.Message}");
             return 2;
         }
+        if (recording.Frames.Count == 0)
+        {
+            output.WriteLine($"replay: {path} holds no frame");
+            return 2;
+        }
         int errors = 0;
         var playback = InputPlayback.ReplayHeadless(new ThrowdownGame(), recording, line =>
         {
@@ -29,6 +34,7 @@ public static class ReplayCommand
         if (playback.FirstDivergentFrame is int frame)
             output.WriteLine($"diverged from the recording at frame {frame}; recorded final hash {StateHash.Hex(recording.FinalHash)}");
         output.WriteLine($"state hash: {StateHash.Hex(playback.LastHash)}");
-        return playback.FirstDivergentFrame == null ? 0 : 1;
+        // A replay that logged an error met a fault, even when it went the recorded way.
+        return playback.FirstDivergentFrame == null && errors == 0 ? 0 : 1;
     }
 }
