@@ -118,13 +118,43 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"ints\": [1]}")]
-    [InlineData("{\"ints\": {\"money\": \"lots\"}}")]
-    [InlineData("{\"ints\": {\"money\": 1e20}}")]
-    [InlineData("{\"ints\": {\"money\": 1.5}}")]
-    [InlineData("{\"strings\": {\"name\": 7}}")]
     [InlineData("\uFFFE\u0000garbage")]
     public void A_corrupt_file_is_moved_aside_and_the_game_starts_from_defaults(string contents) =>
         AssertMovedAsideAndStartedFromDefaults(Encoding.UTF8.GetBytes(contents));
+
+    /// <summary>
+    /// One value of the wrong kind (a window field a hand or another writer spoilt, a number too big, text for a
+    /// number) is dropped on its own with one line; the stage, the coins and the rest of the save stay.
+    /// </summary>
+    [Theory]
+    [InlineData("window_width", "NaN")]
+    [InlineData("window_width", "\"450\"")]
+    [InlineData("window_width", "450.5")]
+    [InlineData("window_height", "4.5e2")]
+    [InlineData("window_x", "99999999999")]
+    [InlineData("window_y", "null")]
+    [InlineData("window_y", "true")]
+    [InlineData("window_x", "-Infinity")]
+    [InlineData("money", "1e20")]
+    [InlineData("money", "\"lots\"")]
+    [InlineData("money", "{\"a\": 1}")]
+    public void One_bad_value_is_dropped_on_its_own_and_the_rest_of_the_save_stays(string key, string value)
+    {
+        File.WriteAllText(PrefsPath,
+            $"{{\"ints\": {{\"stage\": 12, \"{key}\": {value}, \"coins\": 3400}}, \"strings\": {{\"skins\": \"1,4\", \"name\": 7}}}}");
+
+        var store = Open();
+
+        Assert.Equal(12, store.GetInt("stage"));
+        Assert.Equal(3400, store.GetInt("coins"));
+        Assert.Equal("1,4", store.GetString("skins"));
+        Assert.False(store.HasKey(key));
+        Assert.False(store.HasKey("name"));
+        Assert.Null(store.MovedAsidePath);
+        Assert.Equal(2, _log.Count);
+        Assert.All(_log, l => Assert.Equal(LogLevel.Warning, l.Level));
+        Assert.Contains($"\"{key}\"", _log[0].Text);
+    }
 
     public static TheoryData<string, byte[]> BadlyEncodedFiles => new()
     {

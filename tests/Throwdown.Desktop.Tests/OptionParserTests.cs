@@ -145,11 +145,29 @@ public class OptionParserTests
     [InlineData(2000, 1030, 450, 800, false)] // below the shorter second screen
     [InlineData(100, -500, 450, 800, false)] // title bar above the top
     [InlineData(-32000, -32000, 450, 800, false)] // where some systems park a minimised window
+    [InlineData(int.MaxValue, int.MaxValue, 450, 800, false)] // a damaged save: must not wrap round onto a screen
+    [InlineData(int.MaxValue - 100, 100, 450, 800, false)]
+    [InlineData(int.MinValue, 100, 450, 800, false)]
     public void A_remembered_place_counts_only_on_a_screen_that_is_there(int x, int y, int w, int h, bool reachable)
     {
         (int, int, int, int)[] screens = [(0, 0, 1920, 1080), (1920, 0, 1280, 1024)];
 
         Assert.Equal(reachable, WindowPlacement.IsReachable(x, y, w, h, screens));
+    }
+
+    [Theory]
+    // asked width, height on a 1920x1080 and a 1280x1024 screen -> the size the window opens at
+    [InlineData(450, 800, 450, 800)]
+    [InlineData(1920, 1080, 1920, 1080)]
+    [InlineData(16384, 16384, 1080, 1080)]   // shrunk to the tallest screen, square kept
+    [InlineData(900, 1600, 607, 1080)]       // a tall portrait window keeps its shape
+    [InlineData(4000, 1000, 1920, 480)]
+    public void A_size_larger_than_every_screen_is_fitted_to_the_largest(int w, int h, int fitW, int fitH)
+    {
+        (int, int, int, int)[] screens = [(0, 0, 1920, 1080), (1920, 0, 1280, 1024)];
+
+        Assert.Equal((fitW, fitH), WindowPlacement.FitToScreens(w, h, screens));
+        Assert.Equal((w, h), WindowPlacement.FitToScreens(w, h, []));
     }
 
     [Fact]

@@ -82,6 +82,20 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(differing <= 8, $"{differing} pixels differ by more than rounding");
     }
 
+    /// <summary>A size larger than every screen opens fitted to the largest one, and only the fitted size is remembered.</summary>
+    [DisplayFact]
+    public void A_window_asked_larger_than_the_screen_opens_fitted_and_is_remembered_so()
+    {
+        var result = GameProcess.Run(_dir, null, "--size", "16384x16384", "--frames", "10");
+        Assert.True(result.ExitCode == 0, result.Stderr);
+
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "throwdown", "prefs.json")));
+        var ints = prefs.RootElement.GetProperty("ints");
+        int width = ints.GetProperty("window_width").GetInt32(), height = ints.GetProperty("window_height").GetInt32();
+        Assert.InRange(width, DesktopOptions.MinWidth, 16383);
+        Assert.Equal(width, height); // fitted, its shape kept
+    }
+
     [DisplayFact]
     public void A_scroll_window_draws_its_content_only_inside_itself()
     {

@@ -20,6 +20,7 @@ internal sealed class WindowPlacement
     private readonly DesktopOptions _options;
     private int _x, _y, _width, _height;
     private bool _hasPosition;
+    private (int X, int Y, int Width, int Height)[] _screens = [];
 
     public WindowPlacement(IKeyValueStore store, DesktopOptions options)
     {
@@ -49,27 +50,48 @@ internal sealed class WindowPlacement
     /// </summary>
     public static bool IsReachable(int x, int y, int width, int height, ReadOnlySpan<(int X, int Y, int Width, int Height)> screens)
     {
+        // In longs: a place or size near int.MaxValue (a damaged or hand-edited save) must not wrap round onto a screen.
         foreach (var s in screens)
         {
-            int left = Math.Max(x, s.X), right = Math.Min(x + width, s.X + s.Width);
-            int top = Math.Max(y, s.Y), bottom = Math.Min(y + Math.Min(height, MinVisibleHeight), s.Y + s.Height);
+            long left = Math.Max(x, s.X), right = Math.Min((long)x + width, (long)s.X + s.Width);
+            long top = Math.Max(y, s.Y), bottom = Math.Min((long)y + Math.Min(height, MinVisibleHeight), (long)s.Y + s.Height);
             if (right - left >= Math.Min(width, MinVisibleWidth) && bottom - top >= Math.Min(height, MinVisibleHeight)) return true;
         }
         return false;
     }
 
-    private bool RememberedPlaceIsOnAScreen()
+    /// <summary>
+    /// The size to open at on these screens: as asked when it fits the largest, else scaled down (keeping its shape)
+    /// until it does. A window larger than every screen renders pixels no one sees, at a frame per half-second.
+    /// </summary>
+    public static (int Width, int Height) FitToScreens(int width, int height, ReadOnlySpan<(int X, int Y, int Width, int Height)> screens)
     {
-        int count = Raylib.GetMonitorCount();
-        if (count <= 0) return true; // nothing to check against: leave it to the window system
+        int maxW = 0, maxH = 0;
+        foreach (var s in screens)
+        {
+            maxW = Math.Max(maxW, s.Width);
+            maxH = Math.Max(maxH, s.Height);
+        }
+        if (maxW <= 0 || maxH <= 0 || width <= maxW && height <= maxH) return (width, height);
+        double scale = Math.Min((double)maxW / width, (double)maxH / height);
+        return (Math.Max(DesktopOptions.MinWidth, (int)(width * scale)), Math.Max(DesktopOptions.MinHeight, (int)(height * scale)));
+    }
+
+    private static (int, int, int, int)[] Screens()
+    {
+        int count = Math.Max(Raylib.GetMonitorCount(), 0);
         var screens = new (int, int, int, int)[count];
         for (int i = 0; i < count; i++)
         {
             var p = Raylib.GetMonitorPosition(i);
             screens[i] = ((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
         }
-        return IsReachable(_x, _y, _width, _height, screens);
+        return screens;
     }
+
+    private bool RememberedPlaceIsOnAScreen(ReadOnlySpan<(int, int, int, int)> screens) =>
+        screens.Length == 0 // nothing to check against: leave it to the window system
+        || IsReachable(_x, _y, _width, _height, screens);
 
     /// <summary>After the window has opened: its icon, its remembered place, fullscreen if asked for.</summary>
     public void AfterOpen()
@@ -77,8 +99,16 @@ internal sealed class WindowPlacement
         var icon = WindowIcon.Draw();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
+        var screens = Screens();
+        _screens = screens;
+        var (w, h) = FitToScreens(_width, _height, screens);
+        if ((w, h) != (_width, _height))
+        {
+            (_width, _height) = (w, h);
+            Raylib.SetWindowSize(w, h);
+        }
         // A place on a screen that has since gone leaves the window where the system puts new ones.
-        if (_hasPosition && RememberedPlaceIsOnAScreen()) Raylib.SetWindowPosition(_x, _y);
+        if (_hasPosition && RememberedPlaceIsOnAScreen(screens)) Raylib.SetWindowPosition(_x, _y);
         if (_options.Fullscreen) Toggle();
     }
 
@@ -106,7 +136,8 @@ internal sealed class WindowPlacement
     /// <summary>Writes the windowed size and place into the store (the world writes the file on shutdown).</summary>
     public void Save()
     {
-        if (DesktopOptions.IsUsableSize(_width, _height))
+        // Only a size that fits a screen is remembered: the next start must not open larger than every screen.
+        if (DesktopOptions.IsUsableSize(_width, _height) && FitToScreens(_width, _height, _screens) == (_width, _height))
         {
             _store.SetInt(WidthKey, _width);
             _store.SetInt(HeightKey, _height);

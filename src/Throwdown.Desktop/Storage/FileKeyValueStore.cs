@@ -180,7 +180,7 @@ public sealed class FileKeyValueStore : StoreContents, IDisposable
 
         try
         {
-            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
+            using var doc = JsonDocument.Parse(WithoutNonJsonNumbers(WithoutByteOrderMark(bytes)));
             ReadContents(doc.RootElement);
         }
         // Bad UTF-8 or a lone surrogate inside a name or a string only shows when the text is decoded.
@@ -205,11 +205,52 @@ public sealed class FileKeyValueStore : StoreContents, IDisposable
     private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsMemory(3) : bytes;
 
+    /// <summary>
+    /// NaN and Infinity are not JSON, but other writers (and hand edits) produce them as bare words. Outside strings
+    /// they become null, so the one bad value is dropped on its own instead of making the whole save unreadable.
+    /// </summary>
+    private static ReadOnlyMemory<byte> WithoutNonJsonNumbers(ReadOnlyMemory<byte> json)
+    {
+        List<byte>? copy = null;
+        var span = json.Span;
+        bool inString = false;
+        for (int i = 0; i < span.Length; i++)
+        {
+            byte b = span[i];
+            int length = 0;
+            if (inString)
+            {
+                if (b == (byte)'\\' && i + 1 < span.Length) copy?.Add(span[i++]);
+                else if (b == (byte)'"') inString = false;
+            }
+            else if (b == (byte)'"') inString = true;
+            else length = span[i..].StartsWith("NaN"u8) ? 3
+                : span[i..].StartsWith("Infinity"u8) ? 8
+                : span[i..].StartsWith("-Infinity"u8) ? 9 : 0;
+            if (length == 0)
+            {
+                copy?.Add(span[i]);
+                continue;
+            }
+            copy ??= new List<byte>(span[..i].ToArray());
+            copy.AddRange("null"u8);
+            i += length - 1;
+        }
+        return copy == null ? json : copy.ToArray();
+    }
+
     /// <summary>A system message as one sentence ending in a full stop, whether or not it brought its own.</summary>
     private static string Sentence(string message)
     {
         var trimmed = message.TrimEnd();
         return trimmed.EndsWith('.') ? trimmed : trimmed + ".";
+    }
+
+    private void DropValue(JsonProperty p, string expected)
+    {
+        var raw = p.Value.GetRawText();
+        if (raw.Length > 40) raw = raw[..40] + "…";
+        _log(LogLevel.Warning, $"Saved data in {FilePath}: \"{p.Name}\" is {raw}, not {expected}; that value is dropped, the rest is kept.");
     }
 
     private void ReadContents(JsonElement root)
@@ -220,9 +261,11 @@ public sealed class FileKeyValueStore : StoreContents, IDisposable
             if (ints.ValueKind != JsonValueKind.Object) throw new InvalidDataException("\"ints\" is not an object");
             foreach (var p in ints.EnumerateObject())
             {
+                // One bad value costs only itself: the rest of the save (stage, coins, fighters) stays.
                 if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                    throw new InvalidDataException($"\"{p.Name}\" is not a 32-bit integer");
-                Ints[p.Name] = v;
+                    DropValue(p, "a 32-bit integer");
+                else
+                    Ints[p.Name] = v;
             }
         }
         if (root.TryGetProperty("strings", out var strings))
@@ -231,7 +274,10 @@ public sealed class FileKeyValueStore : StoreContents, IDisposable
             foreach (var p in strings.EnumerateObject())
             {
                 if (p.Value.ValueKind != JsonValueKind.String)
-                    throw new InvalidDataException($"\"{p.Name}\" is not a string");
+                {
+                    DropValue(p, "a string");
+                    continue;
+                }
                 // A key holds one kind of value at a time; a later string replaces an earlier int.
                 Ints.Remove(p.Name);
                 Strings[p.Name] = p.Value.GetString()!;
