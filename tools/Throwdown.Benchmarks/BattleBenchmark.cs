@@ -10,13 +10,15 @@ namespace Throwdown.Benchmarks;
 /// </summary>
 internal static class BattleBenchmark
 {
+    private const int WarmUpFrames = 900;
+
     public static void Run(int stageId, int frames, int retries)
     {
         var run = new AutoplayRun(stageId, 1);
         var world = run.World;
         // Into the fight, and a while into it: every pool, clip and effect of the stage used once.
         while (!InGameScene.IsInGame) run.Step();
-        for (int i = 0; i < 900 && InGameScene.IsInGame; i++) run.Step();
+        for (int i = 0; i < WarmUpFrames && InGameScene.IsInGame; i++) run.Step();
 
         // THROWDOWN_ALLOCATION_TYPES=1 names what the allocations are (sampled about every 100 KB).
         using var sampler = Environment.GetEnvironmentVariable("THROWDOWN_ALLOCATION_TYPES") == "1" ? new AllocationSampler() : null;
@@ -36,6 +38,13 @@ internal static class BattleBenchmark
             if (bytes > 0) allocatingFrames++;
         }
         perFrame.Sort();
+        if (perFrame.Count == 0)
+        {
+            // A short early stage is won by the bot inside the warm-up: there is no fight frame left to time.
+            Console.WriteLine($"battle {StageNumbering.StageName(stageId)}: the fight ended inside the warm-up of {WarmUpFrames} frames, so no fight frame was timed; try a longer stage");
+            run.Host.Dispose();
+            return;
+        }
         if (sampler != null)
             foreach (var (type, count) in sampler.Types.OrderByDescending(t => t.Value)) Console.WriteLine($"  sampled {count} x {type}");
         int n = perFrame.Count;

@@ -41,9 +41,9 @@ public sealed class RailManager : Component
         }
     }
 
-    public EnemySuiken? PopEnemyObject() => Pop(m_enemyList, ref m_currentEnemyIndex, "enemies");
-    public SuikenItem? PopChuHiObject() => Pop(m_chuHiList, ref m_currentChuHiIndex, "chu-hi");
-    public SuikenItem? PopRaoChuObject() => Pop(m_raoChuList, ref m_currentRaoChuIndex, "rao-chu");
+    public EnemySuiken? PopEnemyObject() => Pop(m_enemyList, ref m_currentEnemyIndex, "敵");
+    public SuikenItem? PopChuHiObject() => Pop(m_chuHiList, ref m_currentChuHiIndex, "チューハイ");
+    public SuikenItem? PopRaoChuObject() => Pop(m_raoChuList, ref m_currentRaoChuIndex, "老酒");
 
     /// <summary>
     /// The next object of the ring that is free: hidden, so neither standing on a lane nor flying off one. Handing
