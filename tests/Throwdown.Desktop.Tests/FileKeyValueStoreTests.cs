@@ -40,6 +40,80 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Empty(_log);
     }
 
+    /// <summary>
+    /// A write that fails (a full disk, a read-only one) says why, keeps the change and tries again while the game
+    /// runs, not once per frame, and the change is written as soon as the disk takes it.
+    /// </summary>
+    [Theory]
+    [InlineData(28, StoreWriteBlock.DiskFull)]
+    [InlineData(30, StoreWriteBlock.ReadOnly)]
+    [InlineData(5, StoreWriteBlock.CannotWrite)]
+    public void A_failed_write_says_why_and_is_tried_again_until_it_lands(int errno, StoreWriteBlock block)
+    {
+        long now = 1000;
+        var store = Open();
+        store.Milliseconds = () => now;
+        store.SetInt("stage", 3);
+        store.Flush();
+        int attempts = 0;
+        store.BeforeReplace = () =>
+        {
+            attempts++;
+            throw new IOException("the disk says no", errno);
+        };
+
+        store.SetInt("stage", 4);
+        store.SetInt("coins", 1050);
+        store.Flush();
+        Assert.Equal(block, store.WriteBlock);
+        Assert.True(store.IsDirty); // the world keeps asking
+        Assert.False(File.Exists(store.TempPath));
+        for (int frame = 0; frame < 60; frame++, now += 16) store.Flush();
+        Assert.Equal(1, attempts); // no write per frame while the disk is full
+        Assert.Equal(3, Open().GetInt("stage"));
+
+        now += FileKeyValueStore.RetryMilliseconds;
+        store.Flush();
+        Assert.Equal(2, attempts);
+
+        store.BeforeReplace = null; // room again
+        now += FileKeyValueStore.RetryMilliseconds;
+        store.Flush();
+        Assert.Equal(StoreWriteBlock.None, store.WriteBlock);
+        Assert.False(store.IsDirty);
+        Assert.Equal(4, Open().GetInt("stage"));
+        Assert.Equal(1050, Open().GetInt("coins"));
+        Assert.Single(_log, l => l.Level == LogLevel.Error); // said once, not at every try
+    }
+
+    [Fact]
+    public void Closing_the_game_tries_a_failed_write_once_more()
+    {
+        var store = FileKeyValueStore.OpenAsOnlyWriter(PrefsPath, (level, text) => _log.Add((level, text)));
+        store.BeforeReplace = () => throw new IOException("No space left on device", 28);
+        store.SetInt("stage", 9);
+        store.Flush();
+        store.BeforeReplace = null;
+
+        store.Dispose();
+
+        Assert.Equal(9, Open().GetInt("stage"));
+    }
+
+    /// <summary>A data folder that is a plain file is no other copy of the game: the player is told it cannot be written.</summary>
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_not_taken_for_another_copy()
+    {
+        var folder = Path.Combine(_dir, "throwdown");
+        File.WriteAllText(folder, "not a folder");
+
+        var store = FileKeyValueStore.OpenAsOnlyWriter(Path.Combine(folder, "prefs.json"), (level, text) => _log.Add((level, text)));
+
+        Assert.False(store.IsSecondCopy);
+        Assert.Equal(StoreWriteBlock.CannotWrite, store.WriteBlock);
+        store.Dispose();
+    }
+
     [Fact]
     public void Two_copies_on_one_save_leave_the_writing_to_the_first()
     {
@@ -221,7 +295,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.Flush();
 
         var error = Assert.Single(_log);
-        Assert.Contains("Will try again on the next change.", error.Text);
+        Assert.Contains("Will keep trying while the game runs.", error.Text);
         Assert.DoesNotContain("..", error.Text);
     }
 
@@ -232,19 +306,24 @@ public sealed class FileKeyValueStoreTests : IDisposable
         var blocked = Path.Combine(_dir, "blocked");
         File.WriteAllText(blocked, "");
         var store = new FileKeyValueStore(Path.Combine(blocked, "prefs.json"), (level, text) => _log.Add((level, text)));
+        long now = 0;
+        store.Milliseconds = () => now;
 
         store.SetInt("a", 1);
         store.Flush();
         store.SetInt("a", 2);
+        now += FileKeyValueStore.RetryMilliseconds;
         store.Flush();
 
         var error = Assert.Single(_log);
         Assert.Equal(LogLevel.Error, error.Level);
-        Assert.False(store.IsDirty);
+        Assert.True(store.IsDirty); // still to be written: the world keeps asking
 
-        // Once the folder can be made, the values still in memory are saved, even with no new change.
+        // Once the folder can be made, the values still in memory are saved at the next try, with no new change.
         File.Delete(blocked);
+        now += FileKeyValueStore.RetryMilliseconds;
         store.Flush();
+        Assert.False(store.IsDirty);
         Assert.Equal(2, new FileKeyValueStore(Path.Combine(blocked, "prefs.json")).GetInt("a"));
     }
 

@@ -70,6 +70,12 @@ public sealed class FileKeyValueStore : StoreContents, IDisposable
     /// <summary>Lets the next copy of the game write the save; the system does the same when this copy exits.</summary>
     public void Dispose()
     {
+        // A last try at closing time, whatever the wait between retries says: the disk may have room again.
+        if (_unsaved && !_savingDisabled)
+        {
+            _nextRetry = 0;
+            Flush();
+        }
         _lock?.Dispose();
         _lock = null;
     }
@@ -87,7 +93,25 @@ public sealed class FileKeyValueStore : StoreContents, IDisposable
     public bool SavesEnabled => !_savingDisabled;
 
     public override StoreWriteBlock WriteBlock =>
-        IsSecondCopy ? StoreWriteBlock.HeldByAnotherCopy : _savingDisabled ? StoreWriteBlock.Unreadable : StoreWriteBlock.None;
+        IsSecondCopy ? StoreWriteBlock.HeldByAnotherCopy : _savingDisabled ? StoreWriteBlock.Unreadable : _failing;
+
+    /// <summary>Why the last write failed, until one succeeds.</summary>
+    private StoreWriteBlock _failing = StoreWriteBlock.None;
+
+    /// <summary>While writes fail the store stays dirty and tries again at most this often, so a full disk costs no frame time.</summary>
+    public const int RetryMilliseconds = 2000;
+    private long _nextRetry;
+
+    /// <summary>The host's clock for the retries (tests step it).</summary>
+    internal Func<long> Milliseconds { get; set; } = () => Environment.TickCount64;
+
+    /// <summary>What a failed write means for the player: a full disk and a read-only one are worth naming.</summary>
+    internal static StoreWriteBlock FailureOf(Exception e) => e.HResult switch
+    {
+        28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) => StoreWriteBlock.DiskFull, // ENOSPC; disk full on Windows
+        30 => StoreWriteBlock.ReadOnly, // EROFS
+        _ => StoreWriteBlock.CannotWrite,
+    };
 
     public override void Flush()
     {
@@ -97,21 +121,27 @@ public sealed class FileKeyValueStore : StoreContents, IDisposable
             return;
         }
         if (!IsDirty && !_unsaved) return;
+        if (_unsaved && Milliseconds() < _nextRetry) return;
         try
         {
             Write();
+            if (_unsaved) _log(LogLevel.Info, $"Saved {FilePath} again after the earlier failure.");
             _unsaved = false;
             _reportedFailure = false;
+            _failing = StoreWriteBlock.None;
+            base.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Still dirty: the world asks again each frame and the write is tried again once the wait is over.
             _unsaved = true;
+            _failing = FailureOf(e);
+            _nextRetry = Milliseconds() + RetryMilliseconds;
             TryDelete(TempPath);
             if (!_reportedFailure)
-                _log(LogLevel.Error, $"Could not save {FilePath}: {Sentence(e.Message)} Will try again on the next change.");
+                _log(LogLevel.Error, $"Could not save {FilePath}: {Sentence(e.Message)} Will keep trying while the game runs.");
             _reportedFailure = true;
         }
-        base.Flush();
     }
 
     private void Write()
@@ -156,8 +186,9 @@ public sealed class FileKeyValueStore : StoreContents, IDisposable
         if (File.Exists(folder))
         {
             // Not fatal: the player may move the file away while the game runs, and the next save then succeeds.
-            _log(LogLevel.Error, $"Could not save {FilePath}: {folder} is a file, not a folder. Will try again on the next change.");
+            _log(LogLevel.Error, $"Could not save {FilePath}: {folder} is a file, not a folder. Will keep trying while the game runs.");
             _reportedFailure = true;
+            _failing = StoreWriteBlock.CannotWrite;
             return;
         }
         if (Directory.Exists(FilePath))

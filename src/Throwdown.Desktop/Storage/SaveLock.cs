@@ -26,9 +26,9 @@ public sealed class SaveLock : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             return new SaveLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        // A lock held by another open file comes back as a plain IOException; its subclasses mean a missing
-        // or blocked path, where there is nobody to share the save with.
-        catch (IOException e) when (e.GetType() == typeof(IOException))
+        // Only a lock held by another open file means another copy: a read-only disk or a data folder that is a
+        // plain file fail here too, with nobody to share the save with (the store says what is wrong there).
+        catch (IOException e) when (IsHeldByAnotherFile(e))
         {
             heldElsewhere = true;
             return null;
@@ -38,6 +38,10 @@ public sealed class SaveLock : IDisposable
             return null;
         }
     }
+
+    /// <summary>EWOULDBLOCK on Linux, a sharing or lock violation on Windows.</summary>
+    internal static bool IsHeldByAnotherFile(IOException e) =>
+        e.GetType() == typeof(IOException) && e.HResult is 11 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     public void Dispose()
     {

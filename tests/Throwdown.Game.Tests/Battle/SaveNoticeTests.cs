@@ -9,6 +9,9 @@ public class SaveNoticeTests
     [InlineData(StoreWriteBlock.None, null)]
     [InlineData(StoreWriteBlock.HeldByAnotherCopy, "Another window of the game has your save open.")]
     [InlineData(StoreWriteBlock.Unreadable, "Your saved data could not be read.")]
+    [InlineData(StoreWriteBlock.DiskFull, "The disk is full: progress is not being saved.")]
+    [InlineData(StoreWriteBlock.ReadOnly, "The save folder is read-only:")]
+    [InlineData(StoreWriteBlock.CannotWrite, "The save cannot be written:")]
     public void The_ready_screen_says_when_progress_is_not_kept(StoreWriteBlock a_block, string? a_firstLine)
     {
         var store = BattleSession.SaveAt(3);

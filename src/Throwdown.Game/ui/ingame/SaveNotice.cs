@@ -3,13 +3,17 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// A band on the ready screen that tells the player when progress is not being kept: another window of the game
-/// has the save open, or the saved data could not be read. Without it a player would play on and lose it all.
+/// A band on the ready screen that tells the player when progress is not being kept and why: another window of the
+/// game has the save open, the saved data could not be read, or writing fails (a full or read-only disk). Without
+/// it a player would play on and lose it all.
 /// </summary>
 public sealed class SaveNotice : Component
 {
     public const string OtherCopyKey = "SAVE_HELD_BY_OTHER_COPY";
     public const string UnreadableKey = "SAVE_UNREADABLE";
+    public const string DiskFullKey = "SAVE_DISK_FULL";
+    public const string ReadOnlyKey = "SAVE_READ_ONLY";
+    public const string CannotWriteKey = "SAVE_CANNOT_WRITE";
 
     public TextLabel? m_text;
     public SceneObject? m_band;
@@ -19,6 +23,9 @@ public sealed class SaveNotice : Component
     {
         StoreWriteBlock.HeldByAnotherCopy => OtherCopyKey,
         StoreWriteBlock.Unreadable => UnreadableKey,
+        StoreWriteBlock.DiskFull => DiskFullKey,
+        StoreWriteBlock.ReadOnly => ReadOnlyKey,
+        StoreWriteBlock.CannotWrite => CannotWriteKey,
         _ => null,
     };
 
