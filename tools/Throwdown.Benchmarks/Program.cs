@@ -6,10 +6,27 @@ using Throwdown.Engine;
 //        Throwdown.Benchmarks frames [scene] [frames] [--seed S] [--size WxH] [--warm N]
 //        Throwdown.Benchmarks battle [stage id] [frames] [retries]
 //        Throwdown.Benchmarks startup [scene] [--ahead]
+//        Throwdown.Benchmarks memory [first stage] [last stage]
+//        Throwdown.Benchmarks loads | themes
 if (args.Length > 0 && args[0] == "startup")
 {
     var rest = args[1..];
     StartupBenchmark.Run(Array.Find(rest, a => !a.StartsWith("--", StringComparison.Ordinal)), rest.Contains("--ahead"));
+    return;
+}
+if (args.Length > 0 && args[0] == "loads")
+{
+    MemoryBenchmark.Loads();
+    return;
+}
+if (args.Length > 0 && args[0] == "themes")
+{
+    MemoryBenchmark.Themes();
+    return;
+}
+if (args.Length > 0 && args[0] == "memory")
+{
+    MemoryBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 1, args.Length > 2 ? int.Parse(args[2]) : 40);
     return;
 }
 if (args.Length > 0 && args[0] == "battle")

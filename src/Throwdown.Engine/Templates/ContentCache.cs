@@ -27,6 +27,18 @@ public sealed class ContentCache
         return value;
     }
 
+    /// <summary>
+    /// Forgets everything made under a name with this prefix, so it is made again at its next use: for a family of
+    /// large art only one member of which is on screen at a time. Returns how many were forgotten.
+    /// </summary>
+    public int ForgetNamesStartingWith(string prefix)
+    {
+        int forgotten = 0;
+        foreach (var name in _byName.Keys.ToArray())
+            if (name.StartsWith(prefix, StringComparison.Ordinal) && _byName.Remove(name)) forgotten++;
+        return forgotten;
+    }
+
     /// <summary>The world's one value of type T (a service, a counter), or none.</summary>
     public T? Get<T>() where T : class
     {

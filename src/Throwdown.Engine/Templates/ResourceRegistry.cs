@@ -103,6 +103,12 @@ public sealed class ResourceRegistry
         return made;
     }
 
+    /// <summary>
+    /// Forgets a made resource, so its next load makes it again: for large content that is cheap to remake
+    /// (synthesized music), which would otherwise stay for the world's lifetime once used. False when it was not made.
+    /// </summary>
+    public bool Unload(string path) => _loaded.Remove(path);
+
     /// <summary>Starts an asynchronous load; the request completes at the end of the frame.</summary>
     public ResourceRequest LoadAsync(string path)
     {

@@ -52,6 +52,7 @@ public sealed partial class InGameScene
         }
 
         var stagePath = StagePath();
+        StageContent.KeepOnly(World, stagePath);
         var stageRequest = World.Resources.LoadAsync(stagePath);
         yield return stageRequest;
         var stageTemplate = stageRequest.Asset as SceneObject;
@@ -74,6 +75,7 @@ public sealed partial class InGameScene
 
         if (m_stage.BackGroundType == Stage.BackGroundTypeDefine.LoadId)
         {
+            BackdropContent.KeepOnly(World, m_stage.BackGroundId);
             var request = World.Resources.LoadAsync(ResourcePaths.BackGround(m_stage.BackGroundId));
             yield return request;
             if (request.Asset is SceneObject backTemplate)

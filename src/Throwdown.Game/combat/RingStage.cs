@@ -49,7 +49,8 @@ public static class RingStage
         var rope = obj.AddComponent<StageRope>();
         rope.m_reflectType = a_type;
         var se = obj.AddComponent<AudioSource>();
-        se.Clip = SoundLibrary.Effect("ROPE");
+        // The library's one clip, loaded once: a stage has dozens of rope segments, and a clip made for each cost 115 KB.
+        se.Clip = a_world.Resources.Load<AudioClip>(ResourcePaths.SeOnMemoryPrefix + "ROPE");
         rope.m_se = se;
     }
 }

@@ -26,6 +26,16 @@ public static class StageContent
     public static string EnemyPath(SpawnDefinition a_spawn) =>
         a_spawn.m_kind == EnemyKind.Boss && BossRoster.Find(a_spawn.m_boss) is { } boss ? boss.TemplatePath : EnemyPath(a_spawn.m_kind);
 
+    /// <summary>
+    /// Before a battle loads its stage: lets go of every other stage template, so a sitting through every stage
+    /// keeps one in memory. Some stages carry their backdrop inside, and a template is remade in milliseconds.
+    /// </summary>
+    public static void KeepOnly(World a_world, string a_stagePath)
+    {
+        foreach (var path in a_world.Resources.Paths)
+            if (path != a_stagePath && path.StartsWith(ResourcePaths.StagePrefix, StringComparison.Ordinal)) a_world.Resources.Unload(path);
+    }
+
     [ThreadStatic] private static List<StageDefinition>? s_definitions;
 
     /// <summary>Every stage definition of the stage files, read once.</summary>
@@ -207,7 +217,8 @@ public static class StageContent
         rope.m_reflectType = a_type;
         if (!a_isRing) return;
         var se = obj.AddComponent<AudioSource>();
-        se.Clip = SoundLibrary.Effect("ROPE");
+        // The library's one clip, loaded once: a stage has dozens of rope segments, and a clip made for each cost 115 KB.
+        se.Clip = a_world.Resources.Load<AudioClip>(ResourcePaths.SeOnMemoryPrefix + "ROPE");
         rope.m_se = se;
     }
 }

@@ -22,6 +22,9 @@ public sealed class EffectPool : PoolObj<Effect>
             return;
         }
         a_obj.IsInPool = true;
+        // A resting copy must not hold what it last followed: pools outlive scenes, and an old enemy's transform
+        // would keep that whole stage (its enemies, its backdrop) in memory for as long as the copy rests.
+        a_obj.Attach(null);
         Push(a_obj);
     }
 }

@@ -34,6 +34,16 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
             m_audioClip = a_resources.Load<AudioClip>(m_resourcePath);
             m_isLoaded = true;
         }
+
+        public bool IsLoaded => m_isLoaded;
+
+        /// <summary>Lets the clip go; it is made again when next played.</summary>
+        public void Unload(ResourceRegistry a_resources)
+        {
+            a_resources.Unload(m_resourcePath);
+            m_audioClip = null;
+            m_isLoaded = false;
+        }
     }
 
     public const string SoundNodePath = ResourcePaths.SoundNode;
@@ -121,6 +131,30 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         source.Loop = true;
         source.Play();
         node.KeyName = a_key;
+        self.KeepRecentMusic(a_key);
+    }
+
+    /// <summary>How many of the last themes played stay made: the one on, and those a player goes back and forth to.</summary>
+    public const int KeptThemes = 3;
+    private readonly List<string> m_recentBgm = new(KeptThemes + 1);
+
+    /// <summary>
+    /// A theme is several megabytes of samples and takes up to a fifth of a second to make: the last few played are
+    /// kept, any other no channel holds is let go, so a sitting through every stage does not keep all of them.
+    /// </summary>
+    private void KeepRecentMusic(string a_key)
+    {
+        m_recentBgm.Remove(a_key);
+        m_recentBgm.Insert(0, a_key);
+        if (m_recentBgm.Count > KeptThemes) m_recentBgm.RemoveAt(KeptThemes);
+        foreach (var (key, data) in m_bgmAudioClipDict)
+        {
+            if (!data.IsLoaded || data.m_audioClip == null || m_recentBgm.Contains(key)) continue;
+            bool held = false;
+            foreach (var node in m_bgmSoundNode)
+                if (ReferenceEquals(node.audioSource.Clip, data.m_audioClip)) held = true;
+            if (!held) data.Unload(World.Resources);
+        }
     }
 
     /// <summary>Stops the channel and forgets its key, so the same key plays again from the start.</summary>

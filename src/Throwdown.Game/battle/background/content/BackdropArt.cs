@@ -9,8 +9,15 @@ namespace Throwdown.Game;
 /// </summary>
 public static partial class BackdropArt
 {
+    /// <summary>What every backdrop texture's name begins with, so the art of backdrops not on show can be let go together.</summary>
+    public const string NamePrefix = "bd_";
+
     /// <summary>The sprite painted under this name in the running world, painting it on first use.</summary>
-    public static Sprite Cached(string a_name, Func<Sprite> a_paint) => ContentCache.Current.GetOrMake(a_name, a_paint);
+    public static Sprite Cached(string a_name, Func<Sprite> a_paint)
+    {
+        System.Diagnostics.Debug.Assert(a_name.StartsWith(NamePrefix, StringComparison.Ordinal), "backdrop art is named " + NamePrefix + "…");
+        return ContentCache.Current.GetOrMake(a_name, a_paint);
+    }
 
     /// <summary>A whole texture as a sprite, pivot at the bottom centre (floor tiles ignore the pivot's height).</summary>
     private static Sprite Whole(Texture a_tex) => Sprite.FromTexture(a_tex, 100f, new Vector2(0.5f, 0f), a_tex.Name);

@@ -19,6 +19,18 @@ public static class BackdropContent
         _ => IndoorBackdrops.Tutorial,
     };
 
+    /// <summary>
+    /// Before a battle loads a backdrop it has not made: lets go of every other backdrop and their art (1–2 MB each,
+    /// painted again in a few tens of milliseconds), so a sitting through every stage keeps one in memory, not nine.
+    /// </summary>
+    public static void KeepOnly(World a_world, GameDefine.StageID a_id)
+    {
+        if (a_world.Resources.IsLoaded(ResourcePaths.BackGround(a_id))) return;
+        foreach (var id in Enum.GetValues<GameDefine.StageID>())
+            if (id != a_id) a_world.Resources.Unload(ResourcePaths.BackGround(id));
+        a_world.Resources.Cache.ForgetNamesStartingWith(BackdropArt.NamePrefix);
+    }
+
     public static void Register(World a_world)
     {
         foreach (var id in Enum.GetValues<GameDefine.StageID>())

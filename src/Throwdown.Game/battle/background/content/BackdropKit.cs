@@ -108,19 +108,15 @@ public static class BackdropKit
 
     public const float CapHeight = 40f;
 
-    /// <summary>The top few texel rows of a sprite, as a sprite of their own (shared, like the panels).</summary>
-    private static Sprite TopRows(Sprite a_panel)
+    /// <summary>
+    /// The top few texel rows of a sprite, as a sprite of their own (shared, like the panels), cached under the
+    /// panel's backdrop-art name so it is let go with the rest of its backdrop.
+    /// </summary>
+    private static Sprite TopRows(Sprite a_panel) => ContentCache.Current.GetOrMake(a_panel.Name + "_cap", () =>
     {
-        var caps = ContentCache.Current.GetOrAdd<CapTable>();
-        if (caps.TryGetValue(a_panel, out var cap)) return cap;
         var r = a_panel.Rect;
-        cap = new Sprite(a_panel.Texture, new RectF(r.X, r.Y, r.Width, 3f), new Vector2(0.5f, 0f), a_panel.PixelsPerUnit, a_panel.Name + "_cap");
-        caps[a_panel] = cap;
-        return cap;
-    }
-
-    /// <summary>The world's caps, by the panel they were cut from.</summary>
-    private sealed class CapTable : Dictionary<Sprite, Sprite> { }
+        return new Sprite(a_panel.Texture, new RectF(r.X, r.Y, r.Width, 3f), new Vector2(0.5f, 0f), a_panel.PixelsPerUnit, a_panel.Name + "_cap");
+    });
 
     private static SpriteRenderer Renderer(SceneObject a_obj, Sprite a_sprite, float a_width, float a_height, int a_layer, int a_order)
     {
