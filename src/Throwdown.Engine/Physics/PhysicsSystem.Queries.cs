@@ -45,6 +45,39 @@ public sealed partial class PhysicsSystem
         return true;
     }
 
+    /// <summary>
+    /// Every collider on the masked layers that the ray meets within <paramref name="maxDistance"/>, nearest
+    /// first, into <paramref name="results"/> (cleared first; the caller keeps the list, so nothing is allocated
+    /// once it has grown). Returns how many were met.
+    /// </summary>
+    public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        results.Clear();
+        float lengthSq = ray.Direction.LengthSquared();
+        if (lengthSq < 1e-12f || !(maxDistance >= 0f)) return 0;
+        Vector3 direction = ray.Direction / MathF.Sqrt(lengthSq);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if ((layerMask & (1 << (c.Owner.SceneObject.Layer & 31))) == 0) continue;
+            if (!includeTriggers && c.Owner.IsTrigger) continue;
+            c.RefreshPose();
+            if (!HitsBox(c.Bounds, ray.Origin, direction, maxDistance)) continue;
+            if (!CastAgainst(c, ray.Origin, direction, out float distance, out Vector3 normal) || distance > maxDistance) continue;
+            var hit = new RaycastHit(c.Owner, ray.Origin + direction * distance, normal, distance);
+            // Insertion by distance, registration order among equals: few hits, and no comparer to allocate.
+            int at = results.Count;
+            while (at > 0 && results[at - 1].Distance > distance) at--;
+            results.Insert(at, hit);
+        }
+        return results.Count;
+    }
+
+    /// <summary>Every collider of one named layer that the ray meets, nearest first.</summary>
+    public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance, string layerName, bool includeTriggers = true) =>
+        RaycastAll(ray, results, maxDistance, 1 << LayerIndex(layerName), includeTriggers);
+
     /// <summary>A ray cast against one named layer.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, string layerName, bool includeTriggers = true) =>
         Raycast(ray, out hit, maxDistance, 1 << LayerIndex(layerName), includeTriggers);

@@ -18,6 +18,8 @@ public sealed class EnemySpawnPoint : Component
     public bool m_isBoss;
     /// <summary>Life of this enemy; 0 keeps its kind's.</summary>
     public int m_life;
+    /// <summary>The enemy stands still while a throw prompt is open (the battle keeps its controller off).</summary>
+    public bool m_isHeldByPrompt;
 
     /// <summary>The enemy cloned here, once the stage is set up.</summary>
     public Enemy? Spawned { get; private set; }

@@ -61,6 +61,7 @@ public sealed partial class InGameScene
             tutorial.SetHelpMessage(HelpText(m_stage.HelpMessageKey));
             tutorial.Open(m_stage.TutorialType, m_stage.TutorialTarget, m_stage.TutorialDisplayTime);
         }
+        HoldForPrompt();
     }
 
     private void OnBossAppear(Enemy a_boss) => m_inGameUI?.PlayBossEntrance();
@@ -114,6 +115,7 @@ public sealed partial class InGameScene
         GameTime += Time.DeltaTime;
         m_inGameUI?.SetGameTime(GameTime);
         CheckStalledDowns();
+        HoldForPrompt();
         // However the last one went (drawn away in the air, taken off), the clear comes once all are down.
         if (m_fsm.CurrentState == States.InGame && m_stage != null && m_stage.IsLastWaveDone &&
             m_downEnemies.Count == m_enemies.Length) CheckClear();

@@ -81,6 +81,10 @@ public sealed partial class InGameScene : Scene, IPlayerBattleScene, IEnemyBattl
 
     public bool IsEnableArts(Player.ArtsDirect a_direct) => Tutorial == null || Tutorial.IsEnableArts(a_direct);
 
+    IEnemyForPlayer? IPlayerBattleScene.PromptTarget => Tutorial is { } tutorial && tutorial.IsPointing() ? tutorial.CharaTarget as IEnemyForPlayer : null;
+
+    bool IPlayerBattleScene.IsOnPromptRing(System.Numerics.Vector2 a_screen) => Tutorial != null && Tutorial.IsOnRing(World.Ui.ScreenToCanvas(a_screen));
+
     // ---- what the enemies ask ------------------------------------------------------------------------------
 
     IReadOnlyList<Enemy> IEnemyBattleScene.EnemyList => m_enemies;

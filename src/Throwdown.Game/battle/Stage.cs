@@ -52,6 +52,11 @@ public sealed class Stage : Component
     public Tutorial.Type TutorialType => m_tutorialType;
     public string HelpMessageKey => m_helpMessageKey;
     public CharaBase? TutorialTarget => m_tutorialTarget;
+
+    private readonly List<Enemy> m_heldByPrompt = new();
+
+    /// <summary>The enemies that stand still while a throw prompt is open.</summary>
+    public IReadOnlyList<Enemy> HeldByPrompt => m_heldByPrompt;
     public float TutorialDisplayTime => m_tutorialDisplayTime;
     public Vector3 CameraPosition => m_cameraPosition;
     public float EnemyActiveTimeRate => m_enemyActiveTimeRate;
@@ -107,6 +112,7 @@ public sealed class Stage : Component
                 root = lastRoot;
             }
             var enemy = point.Spawn();
+            if (enemy != null && point.m_isHeldByPrompt) m_heldByPrompt.Add(enemy);
             if (enemy == null || !point.m_isTutorialTarget) continue;
             var extend = root?.GetComponent<StageWaveExtend>();
             if (root == FirstWaveRoot() && m_tutorialTarget == null) m_tutorialTarget = enemy;

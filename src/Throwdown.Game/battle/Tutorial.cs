@@ -138,6 +138,16 @@ public sealed class Tutorial : Component
         return m_charaTarget is not IEnemyForPlayer enemy || enemy.IsGrabbedIn || enemy.IsEnableGrabbed();
     }
 
+    /// <summary>How far from the ring's centre, on the canvas, a touch still lands on it (the ring and a finger's width).</summary>
+    public const float RingTouchRadius = 95f;
+
+    /// <summary>Whether a canvas point is on the ring around the target the hand shows.</summary>
+    public bool IsOnRing(Vector2 a_canvas)
+    {
+        if (!IsPointing() || m_targets.Length == 0 || m_targets[0] is not { } pointer || !pointer.SceneObject.ActiveInHierarchy) return false;
+        return Vector2.Distance(pointer.Rect.Center, a_canvas) <= RingTouchRadius;
+    }
+
     private void ShowPointers(bool a_show)
     {
         foreach (var pointer in m_targets)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Throwdown.Game;
 
 /// <summary>
@@ -13,4 +15,10 @@ public interface IPlayerBattleScene
 
     /// <summary>The tutorial may only allow the direction it teaches.</summary>
     bool IsEnableArts(Player.ArtsDirect a_direct);
+
+    /// <summary>The enemy an open prompt points its hand at; none without a prompt.</summary>
+    IEnemyForPlayer? PromptTarget => null;
+
+    /// <summary>Whether a screen point lies on the prompt's ring: a touch there means the prompt's target.</summary>
+    bool IsOnPromptRing(Vector2 a_screen) => false;
 }

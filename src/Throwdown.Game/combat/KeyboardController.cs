@@ -125,10 +125,43 @@ public sealed class KeyboardController : Controller
     private void GrabPicked()
     {
         // Nothing to grab picked: Space takes the nearest, as a player would reach for the closest one.
+        var stale = m_pickedEnemy;
         if (!IsPickable(m_pickedEnemy)) PickNearest();
         var enemy = m_pickedEnemy;
-        if (enemy == null || enemy == m_player!.TargetEnemy) return;
+        if (enemy == null)
+        {
+            // Nobody may be grabbed now: the one that was picked, or the nearest in view, shows it refuses,
+            // as a touch on it would.
+            var refused = IsRefusing(stale) ? stale : NearestRefusing();
+            if (refused != null) m_player!.RefuseGrab(refused);
+            return;
+        }
+        if (enemy == m_player!.TargetEnemy) return;
         m_player.Grab(enemy, false);
+    }
+
+    /// <summary>Standing in view, but not to be grabbed now (mid-move, lying, held back by the tutorial).</summary>
+    private bool IsRefusing(IEnemyForPlayer? a_enemy)
+    {
+        if (a_enemy == null || !a_enemy.Chara.IsAlive || !a_enemy.Chara.IsActiveAndEnabled || a_enemy == m_player!.TargetEnemy) return false;
+        if (!IsOnScreen(a_enemy.Chara.Transform.Position)) return false;
+        var battle = Scene.IsCreated ? Scene.Instance as IPlayerBattleScene : null;
+        return !TouchPick.IsGrabbable(a_enemy, battle);
+    }
+
+    private IEnemyForPlayer? NearestRefusing()
+    {
+        IEnemyForPlayer? nearest = null;
+        float best = float.MaxValue;
+        var from = m_player!.Transform.Position;
+        foreach (var enemy in World.FindObjectsOfType<IEnemyForPlayer>())
+        {
+            if (enemy.Chara.IsDead || !IsRefusing(enemy)) continue;
+            var offset = enemy.Chara.Transform.Position - from;
+            float distance = offset.X * offset.X + offset.Z * offset.Z;
+            if (distance < best) (best, nearest) = (distance, enemy);
+        }
+        return nearest;
     }
 
     private void CollectCandidates()

@@ -4,8 +4,9 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// Turns the user's touches into the fighter's actions: touching an enemy grabs it, touching the fighter
-/// readies the counter, and dragging while an enemy is held throws it in the dragged direction.
+/// Turns the user's touches into the fighter's actions: touching an enemy grabs it (the one the touch means, see
+/// <see cref="TouchPick"/>), touching the fighter readies the counter, and dragging while an enemy is held throws
+/// it in the dragged direction.
 /// </summary>
 public sealed class MouseController : Controller
 {
@@ -24,6 +25,7 @@ public sealed class MouseController : Controller
     private Vector2 m_lastPosition;
     private DoubleTapPhase m_doubleTapPhase = DoubleTapPhase.Idle;
     private float m_doubleTapTime;
+    private readonly TouchPick m_pick = new();
 
     public DoubleTapPhase Phase => m_doubleTapPhase;
 
@@ -74,15 +76,16 @@ public sealed class MouseController : Controller
         }
         if (m_mainCamera == null) return;
 
-        var ray = m_mainCamera.ScreenPointToRay(a_position);
-        var physics = PhysicsSystem.Of(World);
-        if (physics.Raycast(ray, out var hit, RayLength, GameLayers.EnemyTouch))
+        var rules = Scene.IsCreated ? Scene.Instance as IPlayerBattleScene : null;
+        var enemy = m_pick.Pick(World, m_mainCamera, a_position, rules, out _);
+        if (enemy != null)
         {
-            var enemy = hit.SceneObject.GetComponentInParent<IEnemyForPlayer>();
             // While an enemy is held, only a double tap switches to another one.
-            if (enemy != null && (m_player!.State != Player.States.GrabLoop || isDoubleTap)) m_player.Grab(enemy, false);
+            if (m_player!.State != Player.States.GrabLoop || isDoubleTap) m_player.Grab(enemy, false);
             return;
         }
+        var ray = m_mainCamera.ScreenPointToRay(a_position);
+        var physics = PhysicsSystem.Of(World);
         if (physics.Raycast(ray, out _, RayLength, GameLayers.Player)) m_player!.Counter();
     }
 }

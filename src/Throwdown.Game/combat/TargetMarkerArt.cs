@@ -3,14 +3,49 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
-/// <summary>The keyboard's target marker: a gold arrow pointing down at the picked enemy's head.</summary>
+/// <summary>
+/// Signs over an enemy's head: the keyboard's target marker (a gold arrow pointing down at the picked enemy) and
+/// the refusal cue (a red cross over one that cannot be grabbed now).
+/// </summary>
 public static class TargetMarkerArt
 {
     private const int Width = 40, Height = 44;
 
+    private const int CrossSize = 52;
+
     [ThreadStatic] private static Sprite? s_marker;
+    [ThreadStatic] private static Sprite? s_refusal;
 
     public static Sprite Marker() => s_marker ??= Draw();
+
+    public static Sprite Refusal() => s_refusal ??= DrawCross();
+
+    private static Sprite DrawCross()
+    {
+        var p = TexturePainter.Create(CrossSize, CrossSize, "RefusalCross", out var texture);
+        var area = new RectF(0, 0, CrossSize, CrossSize);
+        p.FillShape(q => Cross(q, 9f), Color.FromRgb(0x1a1420), area);
+        p.FillShape(q => Cross(q, 5.5f), Color.FromRgb(0xff3b3b), area);
+        return new Sprite(texture, area, new Vector2(0.5f, 0f), 120f, "RefusalCross");
+    }
+
+    // Signed distance to two crossing bars of the given half width, their ends rounded.
+    private static float Cross(Vector2 a_point, float a_halfWidth)
+    {
+        var centre = new Vector2(CrossSize / 2f, CrossSize / 2f);
+        float reach = CrossSize / 2f - 10f;
+        var d = a_point - centre;
+        float a = Bar(d, new Vector2(1f, 1f), reach);
+        float b = Bar(d, new Vector2(1f, -1f), reach);
+        return MathF.Min(a, b) - a_halfWidth;
+    }
+
+    private static float Bar(Vector2 a_offset, Vector2 a_way, float a_reach)
+    {
+        var way = Vector2.Normalize(a_way);
+        float along = Math.Clamp(Vector2.Dot(a_offset, way), -a_reach, a_reach);
+        return Vector2.Distance(a_offset, way * along);
+    }
 
     private static Sprite Draw()
     {

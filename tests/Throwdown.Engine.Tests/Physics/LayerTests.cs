@@ -99,4 +99,40 @@ public class LayerTests
         Assert.False(physics.Raycast(ray, out _, 10f, "EnemyTouch")); // out of reach
         Assert.False(physics.Raycast(ray, out _, 1000f, "Weapon"));
     }
+
+    [Fact]
+    public void A_ray_through_a_crowd_meets_every_touch_volume_nearest_first_and_only_within_reach()
+    {
+        using var s = PhysicsScene.Session();
+        var w = s.World;
+        // Three touch volumes in a line down the ray, added far to near, and one beside the line.
+        var far = TouchBox(w, "Far", 6f);
+        var middle = TouchBox(w, "Middle", 3f);
+        var near = TouchBox(w, "Near", 0f);
+        TouchBox(w, "Aside", 0f, 5f);
+        s.StepPhysics(1);
+        var physics = PhysicsSystem.Of(w);
+        var hits = new List<RaycastHit>();
+        var ray = new Ray(new Vector3(0f, 0.75f, -10f), Vector3.UnitZ);
+
+        Assert.Equal(3, physics.RaycastAll(ray, hits, 1000f, "EnemyTouch"));
+        Assert.Equal(new[] { near, middle, far }, hits.Select(h => h.Collider));
+        Assert.Equal(9.5f, hits[0].Distance, 3);
+        // The list is reused: a shorter reach leaves only what is within it.
+        Assert.Equal(2, physics.RaycastAll(ray, hits, 13f, "EnemyTouch"));
+        Assert.Equal(new[] { near, middle }, hits.Select(h => h.Collider));
+        Assert.Equal(0, physics.RaycastAll(ray, hits, 1000f, "Weapon"));
+        Assert.Empty(hits);
+    }
+
+    private static BoxCollider TouchBox(World w, string name, float z, float x = 0f)
+    {
+        var touch = w.CreateObject(name);
+        touch.Layer = PhysicsScene.EnemyTouch;
+        touch.Transform.Position = new Vector3(x, 0.75f, z);
+        var box = touch.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1, 1.5f, 1);
+        box.IsTrigger = true;
+        return box;
+    }
 }

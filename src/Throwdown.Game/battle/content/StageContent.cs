@@ -124,6 +124,7 @@ public static class StageContent
                 marker.m_templatePath = EnemyPath(spawn);
                 marker.m_activateTime = spawn.m_activateTime;
                 marker.m_life = spawn.m_life;
+                marker.m_isHeldByPrompt = spawn.m_isHeldByPrompt;
                 marker.m_isBoss = spawn.m_kind == EnemyKind.Boss;
                 marker.m_isTutorialTarget = spawn.m_isTutorialTarget && !hasTarget;
                 hasTarget |= spawn.m_isTutorialTarget;

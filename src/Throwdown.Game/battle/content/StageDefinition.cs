@@ -51,4 +51,6 @@ public sealed class SpawnDefinition
     public int m_life;
     /// <summary>The stage's (first wave) or the wave's prompt points at this enemy.</summary>
     public bool m_isTutorialTarget;
+    /// <summary>Stands where it was put, neither walking nor striking, while a throw prompt is open.</summary>
+    public bool m_isHeldByPrompt;
 }

@@ -8,11 +8,18 @@ public sealed partial class Player
     public const float GrabCancelEffectHeight = 0.9f;
     public const float CounterTargetOffset = 0.33f;
 
-    /// <summary>A grab request from the touch controller (false) or a remembered one from the fighter (true).</summary>
+    /// <summary>
+    /// A grab request from a controller (false) or a remembered one from the fighter (true). An enemy that may not
+    /// be grabbed now (mid-move, in the air, held back by the tutorial) says so with its refusal cue.
+    /// </summary>
     public void Grab(IEnemyForPlayer a_enemy, bool a_bufferdInput)
     {
         var scene = BattleScene;
-        if (scene != null && !scene.IsEnableGrab(a_enemy)) return;
+        if (scene != null && !scene.IsEnableGrab(a_enemy))
+        {
+            RefuseGrab(a_enemy);
+            return;
+        }
 
         // A throw cannot be cut short: the request waits for Idle, the latest one winning.
         if (!a_bufferdInput && State == States.ThrowIn && a_enemy != m_targetEnemy)
@@ -21,12 +28,23 @@ public sealed partial class Player
             return;
         }
 
-        if (IsEnableGrab() && a_enemy.IsEnableGrabbed() && a_enemy != m_targetEnemy)
+        if (a_enemy == m_targetEnemy || !IsEnableGrab()) return;
+        if (!a_enemy.IsEnableGrabbed())
         {
-            m_targetEnemy?.OnGrabbedCancel();
-            m_targetEnemy = a_enemy;
-            m_fsm.ChangeState(States.Step);
+            RefuseGrab(a_enemy);
+            return;
         }
+        m_targetEnemy?.OnGrabbedCancel();
+        m_targetEnemy = a_enemy;
+        m_fsm.ChangeState(States.Step);
+    }
+
+    /// <summary>Shows on the enemy, and says with a sound, that it cannot be grabbed now.</summary>
+    public void RefuseGrab(IEnemyForPlayer a_enemy)
+    {
+        if (a_enemy == m_targetEnemy) return;
+        m_refusalCue ??= GetComponent<GrabRefusalCue>();
+        m_refusalCue?.Show(a_enemy.Chara);
     }
 
     /// <summary>A touch on the fighter readies the counter stance.</summary>

@@ -59,6 +59,7 @@ public sealed partial class Player : CharaBase, IPlayerCombat
 
     private IEnemyForPlayer? m_targetEnemy;
     private IEnemyForPlayer? m_bufferdInputTarget;
+    private GrabRefusalCue? m_refusalCue;
     private ArtsDirect m_artsDirect;
 
     private readonly Effect?[] m_smokeMoveEffect = new Effect?[2];

@@ -142,6 +142,18 @@ internal static class EffectSounds
         new Biquad(FilterKind.LowPass, 1200f).Process(womp);
     });
 
+    /// <summary>A grab refused: two short, dull buzzes, the second lower ("uh-uh").</summary>
+    public static AudioClip Refuse(string a_name) => Make(a_name, 0.26f, o =>
+    {
+        var first = o[..Synth.Frames(0.1f)];
+        Synth.Tone(first, Waveform.Square, 233f, Envelope.Hit(0.003f, 0.08f), 0.5f);
+        new Biquad(FilterKind.LowPass, 900f).Process(first);
+        var second = At(o, 0.12f);
+        Synth.Tone(second, Waveform.Square, new PitchSweep(185f, 165f, 0.1f), Envelope.Hit(0.003f, 0.11f), 0.5f);
+        new Biquad(FilterKind.LowPass, 800f).Process(second);
+        Synth.FilteredNoise(o, 179, Envelope.Hit(0.0005f, 0.02f), 0.25f, FilterKind.BandPass, 600f, 3f);
+    });
+
     /// <summary>A dodge: a light whoosh falling in pitch.</summary>
     public static AudioClip Avoid(string a_name) => Make(a_name, 0.3f, o =>
         Synth.FilteredNoise(o, 173, new Envelope(0.05f, 0.24f, 0f, 0f), 1f, FilterKind.BandPass,

@@ -34,6 +34,7 @@ public static class SoundLibrary
         ["STEP"] = EffectSounds.Step,
         ["GRAB"] = EffectSounds.Grab,
         ["GRABCANCEL"] = EffectSounds.GrabCancel,
+        ["REFUSE"] = EffectSounds.Refuse,
         ["AVOID"] = EffectSounds.Avoid,
         ["THROW"] = EffectSounds.Throw,
         ["SWING"] = EffectSounds.Swing,

@@ -63,6 +63,7 @@ public static class FighterTemplates
         player.m_stepFront = SkinClips.StepFront(look.Pose);
         root.AddComponent<MouseController>();
         root.AddComponent<KeyboardController>();
+        root.AddComponent<GrabRefusalCue>();
         return root;
     }
 
