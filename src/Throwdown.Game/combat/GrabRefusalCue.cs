@@ -13,7 +13,7 @@ public sealed class GrabRefusalCue : Component
     /// <summary>How long a sign stays.</summary>
     public const float Duration = 0.6f;
     /// <summary>How high over the feet the sign floats, for a character of ordinary size.</summary>
-    public const float Height = 1.95f;
+    public const float Height = 1.72f;
     /// <summary>Signs at once: more refusals than this in one breath reuse the oldest.</summary>
     public const int PoolSize = 3;
 
