@@ -41,4 +41,43 @@ public class FighterTouchTests
         }
         Assert.Equal(new[] { MouseController.DoubleTapPhase.FirstTap, MouseController.DoubleTapPhase.Idle, MouseController.DoubleTapPhase.FirstTap }, phases);
     }
+
+    /// <summary>
+    /// Two overlapping on screen, the back one tapped at its middle (the front one's touch volume is met first):
+    /// the grabbable one nearest the touch is taken; with nobody grabbable, the front one shows the cross.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, "back")]
+    [InlineData(false, true, "back")]
+    [InlineData(true, false, "front")]
+    [InlineData(false, false, "cross on front")]
+    public void A_tap_over_two_takes_the_grabbable_one_nearest_it(bool a_frontGrabbable, bool a_backGrabbable, string a_expected)
+    {
+        using var s = FighterArena.Start();
+        var fighter = FighterArena.Fighter(s);
+        var front = FighterArena.Enemy(s, 1.0f, reversed: true);
+        var back = FighterArena.Enemy(s, 1.3f, reversed: true, z: 0.8f);
+        front.m_isEnableGrabbed = a_frontGrabbable;
+        back.m_isEnableGrabbed = a_backGrabbable;
+        var ray = Camera.Main!.ScreenPointToRay(FighterArena.ScreenOf(back));
+        Assert.True(PhysicsSystem.Of(s.World).Raycast(ray, out var first, 1000f, GameLayers.EnemyTouch));
+        Assert.Same(front, first.Collider.SceneObject.GetComponentInParent<FakeEnemy>());
+
+        s.Click(FighterArena.ScreenOf(back));
+        var cue = fighter.GetComponent<GrabRefusalCue>()!;
+        switch (a_expected)
+        {
+            case "back":
+                Assert.Same(back, fighter.TargetEnemy);
+                break;
+            case "front":
+                Assert.Same(front, fighter.TargetEnemy);
+                break;
+            default:
+                Assert.Null(fighter.TargetEnemy);
+                Assert.True(cue.IsShowing(front));
+                break;
+        }
+        Assert.False(cue.IsShowing(back));
+    }
 }
