@@ -4,8 +4,8 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The sign that a grab was refused: a red "no" over the enemy's head that pops up, shakes its head and fades,
-/// with a short dull buzz. A few signs are made at start and reused, so a refusal mid-fight allocates nothing.
+/// The sign that a grab was refused: a red cross over the enemy's head that pops up, shakes its head (unless
+/// motion is reduced) and fades, with a short dull buzz. A few signs are made at start and reused, so a refusal mid-fight allocates nothing.
 /// </summary>
 public sealed class GrabRefusalCue : Component
 {
@@ -31,6 +31,8 @@ public sealed class GrabRefusalCue : Component
         public SpriteRenderer? m_renderer;
         public CharaBase? m_target;
         public float m_age;
+        // With reduce motion on the cross pops in and fades, but does not shake.
+        public bool m_isStill;
     }
 
     /// <summary>Whether a sign shows over the character now.</summary>
@@ -75,6 +77,7 @@ public sealed class GrabRefusalCue : Component
         if (slot.m_object == null) return;
         slot.m_target = a_chara;
         slot.m_age = 0f;
+        slot.m_isStill = SaveData.IsReduceMotion;
         slot.m_object.SetActive(true);
         Place(ref slot);
         SoundManager.PlaySE(RefuseSE);
@@ -103,7 +106,7 @@ public sealed class GrabRefusalCue : Component
         var target = a_slot.m_target!;
         float t = a_slot.m_age;
         float height = Height * MathF.Abs(target.Transform.LocalScale.Y);
-        float shake = MathF.Sin(t * ShakeRate) * ShakeWidth * MathF.Max(0f, 1f - t / (Duration - FadeTime));
+        float shake = a_slot.m_isStill ? 0f : MathF.Sin(t * ShakeRate) * ShakeWidth * MathF.Max(0f, 1f - t / (Duration - FadeTime));
         a_slot.m_object!.Transform.Position = target.Transform.Position + new Vector3(shake, height, 0f);
         float pop = t < PopTime ? MathUtil.Lerp(0.6f, 1.15f, t / PopTime) : MathUtil.Lerp(1.15f, 1f, MathUtil.Clamp01((t - PopTime) / PopTime));
         a_slot.m_object.Transform.LocalScale = new Vector3(pop, pop, 1f);
