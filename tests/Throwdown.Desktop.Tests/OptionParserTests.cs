@@ -173,10 +173,19 @@ public class OptionParserTests
     [Fact]
     public void The_gamepad_adds_arrows_Space_and_Escape_without_doubling_keys_the_keyboard_holds()
     {
-        var held = new Throwdown.Engine.Key[8];
+        var held = new Throwdown.Engine.Key[1 + GamepadMap.MaxKeys];
         held[0] = Throwdown.Engine.Key.Left;
         int n = GamepadMap.Merge(held, 1, left: true, right: false, up: true, down: false, a: true, b: true, start: false);
-        Assert.Equal(new[] { Throwdown.Engine.Key.Left, Throwdown.Engine.Key.Up, Throwdown.Engine.Key.Space, Throwdown.Engine.Key.Escape },
-            held[..n]);
+        Assert.Equal(new[] { Throwdown.Engine.Key.Left, Throwdown.Engine.Key.Up, Throwdown.Engine.Key.Space, Throwdown.Engine.Key.Escape,
+            Throwdown.Engine.Key.PadB }, held[..n]);
+    }
+
+    [Fact]
+    public void Start_holds_Enter_and_its_own_pad_key_and_every_pad_key_at_once_fits_the_room_made_for_them()
+    {
+        var held = new Throwdown.Engine.Key[GamepadMap.MaxKeys];
+        int n = GamepadMap.Merge(held, 0, left: true, right: true, up: true, down: true, a: true, b: true, start: true);
+        Assert.Equal(GamepadMap.MaxKeys, n);
+        Assert.Equal(new[] { Throwdown.Engine.Key.Enter, Throwdown.Engine.Key.PadStart }, held[(n - 2)..n]);
     }
 }

@@ -197,16 +197,18 @@ public sealed class DesktopHost
             var layout = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.SetScreenSize(layout.Width, layout.Height);
             bool held = latch.Next(Raylib.IsMouseButtonDown(MouseButton.Left), watch?.TakeRelease() ?? false);
+            // Whether the player is looking at this window: a fight pauses when the focus goes elsewhere.
+            bool focused = Raylib.IsWindowFocused();
             if (bot != null)
             {
                 // Attract mode: the bot's pointer stands in for the mouse.
                 var (down, at) = bot.NextPointer(world);
-                world.Input.BeginFrame(down, at, keys.AsSpan(0, heldKeys));
+                world.Input.BeginFrame(down, at, keys.AsSpan(0, heldKeys), 0f, focused);
             }
             else
             {
                 world.Input.BeginFrame(held,
-                    layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, heldKeys), Raylib.GetMouseWheelMove());
+                    layout.WindowToView(Raylib.GetMousePosition()), keys.AsSpan(0, heldKeys), Raylib.GetMouseWheelMove(), focused);
             }
 
             float step = _options.Seed != null ? FixedStep : Raylib.GetFrameTime();

@@ -5,7 +5,8 @@ namespace Throwdown.Desktop;
 
 /// <summary>
 /// The first gamepad raylib sees, as keys: the left stick and the d-pad are the arrows, A is Space, B is
-/// Escape, Start is Enter. Without a gamepad it adds nothing.
+/// Escape, Start is Enter. B and Start also hold their own pad keys, so the game can name the button that was
+/// pressed (and Start pauses a fight, where Enter means nothing). Without a gamepad it adds nothing.
 /// </summary>
 internal static class GamepadMap
 {
@@ -15,7 +16,7 @@ internal static class GamepadMap
     private const int Pad = 0;
 
     /// <summary>The most keys <see cref="ReadHeld"/> adds.</summary>
-    public const int MaxKeys = 7;
+    public const int MaxKeys = 9;
 
     /// <summary>Appends the pad's held keys after the <paramref name="count"/> already in the span; returns the new count.</summary>
     public static int ReadHeld(Span<Key> held, int count)
@@ -46,8 +47,16 @@ internal static class GamepadMap
         if (up) count = Add(held, count, Key.Up);
         if (down) count = Add(held, count, Key.Down);
         if (a) count = Add(held, count, Key.Space);
-        if (b) count = Add(held, count, Key.Escape);
-        if (start) count = Add(held, count, Key.Enter);
+        if (b)
+        {
+            count = Add(held, count, Key.Escape);
+            count = Add(held, count, Key.PadB);
+        }
+        if (start)
+        {
+            count = Add(held, count, Key.Enter);
+            count = Add(held, count, Key.PadStart);
+        }
         return count;
     }
 

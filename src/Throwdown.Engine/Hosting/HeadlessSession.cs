@@ -12,6 +12,7 @@ public sealed class HeadlessSession : IDisposable
     private bool _pointerHeld;
     private Vector2 _pointer;
     private float _scroll;
+    private bool _hasFocus = true;
 
     public HeadlessSession(IGame game, ulong seed = 1, int width = 750, int height = 1334, MemoryKeyValueStore? store = null)
         => Host = new HeadlessHost(game, seed, width, height, store);
@@ -27,7 +28,7 @@ public sealed class HeadlessSession : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            World.Input.BeginFrame(_pointerHeld, _pointer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys), _scroll);
+            World.Input.BeginFrame(_pointerHeld, _pointer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys), _scroll, _hasFocus);
             _scroll = 0f;
             Host.Step();
         }
@@ -96,6 +97,9 @@ public sealed class HeadlessSession : IDisposable
         _scroll = notches;
         Step();
     }
+
+    /// <summary>The window loses (false) or gets back (true) the focus from the next frame on, as when the player turns to another window.</summary>
+    public void SetFocus(bool hasFocus) => _hasFocus = hasFocus;
 
     public void HoldKey(Key key)
     {

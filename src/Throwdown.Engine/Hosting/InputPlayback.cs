@@ -69,7 +69,7 @@ public sealed class InputPlayback
                 if (k != Key.None && world.Input.GetKey(k)) _held.Add(k);
             Recording.Frames.Add(new RecordedFrame(deltaTime, world.ScreenWidth, world.ScreenHeight,
                 world.Input.PointerHeld, world.Input.PointerPosition, _held.Count == 0 ? Array.Empty<Key>() : _held.ToArray(),
-                world.Input.ScrollDelta, 0, _sceneRequest));
+                world.Input.ScrollDelta, 0, _sceneRequest, world.Input.HasFocus));
             _sceneRequest = null;
             return deltaTime;
         }
@@ -80,13 +80,13 @@ public sealed class InputPlayback
         if (_next > 0)
         {
             var before = Recording.Frames[_next - 1];
-            world.Input.BeginFrame(before.PointerHeld, before.Pointer, before.KeysHeld);
+            world.Input.BeginFrame(before.PointerHeld, before.Pointer, before.KeysHeld, 0f, before.HasFocus);
         }
         else
         {
             world.Input.BeginFrame(false, f.Pointer, ReadOnlySpan<Key>.Empty);
         }
-        world.Input.BeginFrame(f.PointerHeld, f.Pointer, f.KeysHeld, f.ScrollDelta);
+        world.Input.BeginFrame(f.PointerHeld, f.Pointer, f.KeysHeld, f.ScrollDelta, f.HasFocus);
         if (f.LoadScene != null) world.Scenes.Jump(f.LoadScene);
         world.SetScreenSize(f.Width, f.Height);
         return f.DeltaTime;

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Throwdown.Engine;
 
 /// <summary>
-/// One frame as a host fed it to the world: its length, the view size, the input, and a scene the host asked
-/// for before it (a tool's jump; none for a player's run).
+/// One frame as a host fed it to the world: its length, the view size, the input, whether the window had the
+/// focus, and a scene the host asked for before it (a tool's jump; none for a player's run).
 /// </summary>
 public readonly record struct RecordedFrame(float DeltaTime, int Width, int Height, bool PointerHeld, Vector2 Pointer,
-    Key[] KeysHeld, float ScrollDelta, ulong StateHash, string? LoadScene = null);
+    Key[] KeysHeld, float ScrollDelta, ulong StateHash, string? LoadScene = null, bool HasFocus = true);
 
 /// <summary>
 /// Everything a run needs to be played again exactly: the world's seed, the scene it started in, the device
@@ -17,7 +17,7 @@ public readonly record struct RecordedFrame(float DeltaTime, int Width, int Heig
 public sealed class InputRecording
 {
     private const string Magic = "THROWDOWN-RECORDING";
-    private const int Version = 4;
+    private const int Version = 5;
 
     public ulong Seed { get; set; }
     public string StartScene { get; set; } = "";
@@ -87,6 +87,7 @@ public sealed class InputRecording
             w.Write(f.ScrollDelta);
             w.Write(f.StateHash);
             w.Write(f.LoadScene ?? "");
+            w.Write(f.HasFocus);
         }
     }
 
@@ -114,10 +115,10 @@ public sealed class InputRecording
             if (version != Version) throw new InvalidDataException($"recording version {version}; this build reads {Version}");
             var rec = new InputRecording { Seed = r.ReadUInt64(), StartScene = r.ReadString(), Language = r.ReadString() };
             rec.CanVibrate = r.ReadBoolean();
-            // Each entry takes at least two bytes, each frame at least 35: a count the rest of the file cannot hold is damage.
+            // Each entry takes at least two bytes, each frame at least 36: a count the rest of the file cannot hold is damage.
             for (int i = ReadCount(r, 2, "saved numbers"); i > 0; i--) rec.StartInts[r.ReadString()] = r.ReadInt32();
             for (int i = ReadCount(r, 2, "saved texts"); i > 0; i--) rec.StartStrings[r.ReadString()] = r.ReadString();
-            int frames = ReadCount(r, 35, "frames");
+            int frames = ReadCount(r, 36, "frames");
             for (int i = 0; i < frames; i++) rec.Frames.Add(ReadFrame(r, i + 1));
             if (stream.CanSeek && stream.Position != stream.Length)
                 throw new InvalidDataException($"{stream.Length - stream.Position} bytes after the last frame");
@@ -155,7 +156,8 @@ public sealed class InputRecording
         if (!float.IsFinite(scroll)) throw new InvalidDataException($"frame {number}: scroll {scroll}");
         ulong hash = r.ReadUInt64();
         string load = r.ReadString();
-        return new RecordedFrame(dt, width, height, held, pointer, keys, scroll, hash, load.Length > 0 ? load : null);
+        bool focus = r.ReadBoolean();
+        return new RecordedFrame(dt, width, height, held, pointer, keys, scroll, hash, load.Length > 0 ? load : null, focus);
     }
 
     private static int ReadCount(BinaryReader r, int minBytesEach, string what)

@@ -1,6 +1,9 @@
 namespace Throwdown.Engine;
 
-/// <summary>The keyboard keys the game reads. Hosts map their own key codes onto these.</summary>
+/// <summary>
+/// The keyboard keys the game reads. Hosts map their own key codes onto these. A gamepad's B and Start hold their
+/// keyboard key (Escape, Enter) and their own pad key as well, so the game can say which of the two was pressed.
+/// </summary>
 public enum Key
 {
     None = 0,
@@ -10,4 +13,5 @@ public enum Key
     Left, Right, Up, Down,
     LeftShift, RightShift, LeftControl, RightControl,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    PadB, PadStart,
 }

@@ -112,6 +112,8 @@ public sealed partial class InGameScene
 
     private void InGame_Update()
     {
+        WatchPauseEntries();
+        if (m_isPaused) return;
         GameTime += Time.DeltaTime;
         m_inGameUI?.SetGameTime(GameTime);
         CheckStalledDowns();

@@ -3,7 +3,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
-/// <summary>Leaving the battle: next stage, retry, back during the fight; always through the fade.</summary>
+/// <summary>Leaving the battle: next stage, retry, leaving the fight from its pause; always through the fade.</summary>
 public sealed partial class InGameScene
 {
     public const float FadeOutTime = 0.125f;
@@ -63,13 +63,19 @@ public sealed partial class InGameScene
         World.Scenes.Load(SceneNames.InGame);
     }
 
-    /// <summary>The HUD's back button: the same stage from its ready screen (a trial goes back to the shop); nothing is saved.</summary>
+    /// <summary>The pause popup's LEAVE: the same stage from its ready screen (a trial goes back to the shop); nothing is saved.</summary>
     public void OnBackButtonInGame()
     {
         if (m_isLeaving) return;
         m_isLeaving = true;
+        m_inGameUI?.PopupPause?.Close();
         Fade.Out(FadeOutTime, OnBackInGame);
     }
 
-    private void OnBackInGame() => World.Scenes.Load(s_isTestBattle ? SceneNames.Shop : SceneNames.InGame);
+    // The fade ran over the still-paused fight; the next scene starts with the world's time going again.
+    private void OnBackInGame()
+    {
+        GiveTimeBack();
+        World.Scenes.Load(s_isTestBattle ? SceneNames.Shop : SceneNames.InGame);
+    }
 }

@@ -24,6 +24,7 @@ public sealed partial class InGameScene
             m_inGameUI.OnBackButtonInGameCallback = OnBackButtonInGame;
             m_inGameUI.OnRetryButtonCallback = OnRetryButton;
             m_inGameUI.Tutorial?.SceneObject.SetActive(false);
+            BindPausePopup();
         }
         MainCamera = World.FindWithTag(Tags.MainCamera)?.GetComponent<MainCamera>();
     }
@@ -183,6 +184,7 @@ public sealed partial class InGameScene
         OnStageWaveIn();
         m_fsm.Begin();
         Fade.In(FadeInTime);
-        if (s_isTestBattle) OnStartButton();
+        // A trial, and a retry from the pause popup, go straight into the fight.
+        if (TakeStartAtOnce() || s_isTestBattle) OnStartButton();
     }
 }

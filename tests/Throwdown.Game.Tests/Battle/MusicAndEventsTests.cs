@@ -19,8 +19,9 @@ public class MusicAndEventsTests
         s.StepSeconds(3f);
 
         // Back to the same stage's ready screen: the stage music waits, paused, on its channel.
-        s.ClickWidget("BackButton");
-        s.ClickWidget("BackButton");
+        s.ClickWidget(InGameUITemplate.PauseButtonName);
+        s.StepSeconds(0.4f);
+        s.ClickWidget(PopupPauseTemplate.LeaveButtonName);
         BattleSession.WaitReady(s);
         var stageMusic = Channel(InGameScene.StageMusicChannel);
         Assert.True(stageMusic.IsPaused);

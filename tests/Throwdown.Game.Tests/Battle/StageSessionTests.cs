@@ -2,7 +2,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game.Tests.Battle;
 
-/// <summary>A level from its ready screen to its result, and the ways out: next, retry, back, the ending, the shop.</summary>
+/// <summary>A level from its ready screen to its result, and the ways out: next, retry, leave, the ending, the shop.</summary>
 public class StageSessionTests
 {
     private static InGameUI Ui => BattleSession.Ui;
@@ -116,24 +116,20 @@ public class StageSessionTests
     }
 
     [Fact]
-    public void Back_during_the_fight_returns_to_the_same_ready_screen_and_saves_nothing()
+    public void Leave_during_the_fight_returns_to_the_same_ready_screen_and_saves_nothing()
     {
         using var s = BattleSession.Boot(BattleSession.SaveAt(3, a_money: 70));
         BattleSession.PressStart(s);
         s.StepSeconds(2f);
         var before = Snapshot(s.Store);
-        // A first press (Escape or the button) only asks; the fight goes on until a second one in time.
+        // A first press (Escape or the button) only pauses; the fight waits however long the popup stays up.
         s.PressKey(Key.Escape);
-        Assert.True(BattleSession.Ui.m_backConfirm!.ActiveSelf);
-        s.StepSeconds(InGameUI.BackConfirmTime + 0.2f);
+        s.StepSeconds(4f);
         Assert.True(InGameScene.IsInGame);
-        Assert.False(BattleSession.Ui.m_backConfirm!.ActiveSelf);
-        s.ClickWidget("BackButton");
-        s.StepSeconds(1f);
-        Assert.True(InGameScene.IsInGame);
-        s.ClickWidget("BackButton");
+        Assert.True(BattleSession.Ui.PopupPause!.IsOpen);
+        s.ClickWidget(PopupPauseTemplate.LeaveButtonName);
         BattleSession.WaitReady(s);
-        Assert.False(BattleSession.Ui.m_backConfirm!.ActiveSelf);
+        Assert.False(BattleSession.Ui.PopupPause!.IsOpen);
         Assert.Equal("STAGE3", BattleSession.Scene.Stage!.SceneObject.Name);
         Assert.Equal(before, Snapshot(s.Store));
     }

@@ -27,7 +27,7 @@ public class ReadyScreenDoorTests
         Assert.StartsWith("PlayerChara_3", InGameScene.Instance.Player!.SceneObject.Name);
         Assert.StartsWith("STAGE_TEST_3", InGameScene.Instance.Stage!.SceneObject.Name);
         j.Session.StepSeconds(0.5f);
-        j.Session.PressKey(Key.Escape); // the fight's back button, which asks to be pressed again
+        j.Session.PressKey(Key.Escape); // pauses; the second Escape is the pause popup's LEAVE
         j.Session.PressKey(Key.Escape);
         j.WaitForShop();
         Assert.Equal(3, ShopScene.Instance!.SelectedSkinData!.m_id);
@@ -93,11 +93,11 @@ public class ReadyScreenDoorTests
         j.Session.PressKey(Key.Enter);
         j.Session.RunUntil(() => InGameScene.IsInGame, 300, "the fight to start");
         j.Session.StepSeconds(0.5f);
-        // A stray Escape only asks; the second leaves.
+        // A stray Escape only pauses; the second leaves.
         j.Session.PressKey(Key.Escape);
         j.Session.Step(30);
         Assert.True(InGameScene.IsInGame);
-        Assert.True(InGameScene.Instance.InGameUI!.IsBackConfirmOpen);
+        Assert.True(InGameScene.Instance.IsPaused);
         j.Session.PressKey(Key.Escape);
         j.Session.RunUntil(() => !InGameScene.IsCreated || !InGameScene.IsInGame, 120, "the fight to be left");
         j.WaitForReady();

@@ -88,6 +88,13 @@ public sealed partial class AutoplayBot
         var ui = scene.InGameUI;
         if (ui == null || ui.IsOutPhase) return;
 
+        // Paused (the window lost the focus, say): play on, as a player at the window would.
+        if (InGameScene.IsInGame && scene.IsPaused)
+        {
+            m_press = Press.None;
+            ClickWidget(a_world, PopupPauseTemplate.ResumeButtonName, AfterPressFrames);
+            return;
+        }
         if (InGameScene.IsInGame && ui.CurrentState == InGameUI.States.InGame)
         {
             Fight(a_world, scene);

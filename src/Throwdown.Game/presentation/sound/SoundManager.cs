@@ -170,6 +170,9 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
 
     public static void UnPauseBGM(int a_channel) => Instance.Channel(a_channel)?.audioSource.UnPause();
 
+    /// <summary>The channel's music is advancing (neither stopped nor paused).</summary>
+    public static bool IsBGMPlaying(int a_channel) => Instance.Channel(a_channel)?.audioSource.IsPlaying ?? false;
+
     public static void FadeInBGM(float a_time, int a_channel) => Instance.Channel(a_channel)?.FadeIn(a_time);
 
     public static void FadeOutBGM(float a_time, int a_channel) => Instance.Channel(a_channel)?.FadeOut(a_time);

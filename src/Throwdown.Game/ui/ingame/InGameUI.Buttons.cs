@@ -61,40 +61,28 @@ public sealed partial class InGameUI
         OnRetryButtonCallback?.Invoke();
     }
 
-    /// <summary>Seconds the "again to leave" note waits for the second press.</summary>
-    public const float BackConfirmTime = 2.5f;
-
     /// <summary>
-    /// The fight's back button (Escape presses it too). A stray press must not cost the fight: the first one
-    /// only says to press again, and a second press while that note shows leaves.
+    /// The fight's pause button. Escape presses it too (it is the screen's cancel button), and so does the pad's B,
+    /// which holds Escape: the popup's last line names whichever it was.
     /// </summary>
-    public void OnButtonBackInGame()
+    public void OnButtonPause()
     {
+        if (m_fsm.CurrentState != States.InGame || m_isOutPhase) return;
         SoundManager.PlaySE(ClickSE);
-        if (m_backConfirmTimeLeft <= 0f)
-        {
-            m_backConfirmTimeLeft = BackConfirmTime;
-            m_backConfirm?.SetActive(true);
-            return;
-        }
-        CloseBackConfirm();
-        OnBackButtonInGameCallback?.Invoke();
+        OnPauseButtonCallback?.Invoke(PauseEntryOfPress(Input));
     }
 
-    public bool IsBackConfirmOpen => m_backConfirmTimeLeft > 0f;
-
-    private void CloseBackConfirm()
+    /// <summary>What pressed the pause button this frame: Escape from the pad or the keyboard, else a click (or Enter on its focus).</summary>
+    public static PauseEntry PauseEntryOfPress(InputState a_input)
     {
-        m_backConfirmTimeLeft = 0f;
-        m_backConfirm?.SetActive(false);
+        if (!a_input.GetKeyDown(Key.Escape)) return PauseEntry.Button;
+        return a_input.GetKey(Key.PadB) ? PauseEntry.PadB : PauseEntry.Escape;
     }
 
-    private void UpdateBackConfirm()
-    {
-        if (m_backConfirmTimeLeft <= 0f) return;
-        m_backConfirmTimeLeft -= Time.DeltaTime;
-        if (m_backConfirmTimeLeft <= 0f || m_fsm.CurrentState != States.InGame) CloseBackConfirm();
-    }
+    /// <summary>The option popup over the pause popup; its back button returns to the pause popup.</summary>
+    public void OpenOptionFromPause() => m_popupOption?.SetActive(true);
+
+    public bool IsOptionOpen => m_popupOption != null && m_popupOption.ActiveSelf;
 
     public void OnResultRewardButton()
     {

@@ -6,7 +6,7 @@ namespace Throwdown.Game;
 /// <summary>
 /// The battle's one interface: the ready screen, the fight HUD and the result screen with its reward
 /// roulette. It decides nothing about the battle: the battle scene tells it which screen to show and what
-/// to write, and hears its four buttons through the callbacks. A screen change waits for the shown screen's
+/// to write, and hears its buttons (and the pause popup's) through the callbacks. A screen change waits for the shown screen's
 /// exit clip ("Out") to play through, so the next screen's entry reads what the scene set just before.
 /// </summary>
 public sealed partial class InGameUI : Component
@@ -42,10 +42,9 @@ public sealed partial class InGameUI : Component
     public TextLabel? m_clearBonusMoney;
     public SceneObject? m_normalStageClear;
     public SceneObject? m_tutorialStageClear;
-    public SceneObject? m_inGameBackButton;
-    /// <summary>"Press BACK again to leave", under the back button after a first press.</summary>
-    public SceneObject? m_backConfirm;
-    private float m_backConfirmTimeLeft;
+    /// <summary>The fight's pause button, at the left of the top bar; Escape presses it too.</summary>
+    public SceneObject? m_pauseButton;
+    public PopupPause? m_popupPause;
     private double m_resultShownAt = double.NegativeInfinity;
     public SceneObject? m_resultRewardButton;
     public SceneObject? m_resultNextButton;
@@ -62,6 +61,8 @@ public sealed partial class InGameUI : Component
     public Action? OnStartButtonCallback;
     public Action? OnNextStageButtonCallback;
     public Action? OnBackButtonInGameCallback;
+    /// <summary>The fight is to pause, and what asked for it.</summary>
+    public Action<PauseEntry>? OnPauseButtonCallback;
     public Action? OnRetryButtonCallback;
 
     private StateMachine<States> m_fsm = null!;
@@ -76,6 +77,7 @@ public sealed partial class InGameUI : Component
     public UIGameMoney? GameMoney => m_uiGameMoney;
     public InGameUIGetBonus? InGameUIGetBonus => m_inGameUIGetBonus;
     public PopupInfo? PopupInfo => m_popupInfo;
+    public PopupPause? PopupPause => m_popupPause;
 
     protected override void OnStart()
     {
@@ -89,6 +91,7 @@ public sealed partial class InGameUI : Component
         ShowOnly(States.Ready);
         m_popupOption?.SetActive(false);
         m_popupInfo?.SceneObject.SetActive(false);
+        m_popupPause?.Close();
     }
 
     private void Bind(States a_state, Action a_enter, Action? a_update)
@@ -110,7 +113,6 @@ public sealed partial class InGameUI : Component
 
     protected override void OnFrame()
     {
-        UpdateBackConfirm();
         UpdateBossBanner();
         UpdateNewKindBanner();
         if (m_clearBonusHideTime > 0f)
@@ -152,17 +154,14 @@ public sealed partial class InGameUI : Component
     {
         m_readyDoorTaken = false;
         m_uiGameMoney?.Init();
-        SetEnableInGameBackButton(false);
+        SetEnablePauseButton(false);
         RefleshReady();
     }
 
     private void InGame_Enter()
     {
-        var stage = InGameScene.IsCreated ? InGameScene.Instance.Stage : null;
-        bool showBack = true;
-        if (stage != null && stage.TutorialType != Tutorial.Type.None && stage.IsDisableTimeUI)
-            showBack = SaveData.StageClearId >= SaveData.StageId;
-        SetEnableInGameBackButton(showBack);
+        // Every fight can be paused, the first tutorial's too.
+        SetEnablePauseButton(true);
         m_trialTag?.SetActive(InGameScene.IsTestBattle);
         if (m_isBossStage)
         {
@@ -195,7 +194,7 @@ public sealed partial class InGameUI : Component
 
         if (m_resultRewardButton != null && m_resultRewardButton.ActiveSelf && stage?.StageData != null)
             StartResultRewardRoulette(stage.StageData.m_rewardRouletteId);
-        SetEnableInGameBackButton(false);
+        SetEnablePauseButton(false);
     }
 
     private void Clear_Update() => UpdateResultRewardRoulette();
@@ -436,5 +435,5 @@ public sealed partial class InGameUI : Component
 
     public void SetEnableResultRewardButton(bool a_enabled) => m_resultRewardButton?.SetActive(a_enabled);
 
-    public void SetEnableInGameBackButton(bool a_enabled) => m_inGameBackButton?.SetActive(a_enabled);
+    public void SetEnablePauseButton(bool a_enabled) => m_pauseButton?.SetActive(a_enabled);
 }

@@ -69,14 +69,13 @@ public static class InGameUIArt
         return Sprite.FromTexture(tex, 100f, null, "IconInfo");
     });
 
-    /// <summary>An arrow pointing left: back.</summary>
-    public static Sprite BackIcon() => Cached("IconBack", () =>
+    /// <summary>Two upright bars: the fight's pause.</summary>
+    public static Sprite PauseIcon() => Cached("IconPause", () =>
     {
-        var p = TexturePainter.Create(64, 64, "IconBack", out var tex);
-        p.Line(new Vector2(14, 32), new Vector2(52, 32), 9, Color.White);
-        p.Line(new Vector2(14, 32), new Vector2(32, 14), 9, Color.White);
-        p.Line(new Vector2(14, 32), new Vector2(32, 50), 9, Color.White);
-        return Sprite.FromTexture(tex, 100f, null, "IconBack");
+        var p = TexturePainter.Create(64, 64, "IconPause", out var tex);
+        p.FillRoundedRect(new RectF(14, 10, 13, 44), 4, Color.White);
+        p.FillRoundedRect(new RectF(37, 10, 13, 44), 4, Color.White);
+        return Sprite.FromTexture(tex, 100f, null, "IconPause");
     });
 
     /// <summary>A hand with its finger pointing up; its pivot is the fingertip.</summary>

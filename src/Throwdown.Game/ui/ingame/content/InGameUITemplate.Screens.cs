@@ -39,7 +39,9 @@ public static partial class InGameUITemplate
         return root;
     }
 
-    /// <summary>The top bar: back button, clock, enemy counter (or the boss gauge below it) and the trial tag.</summary>
+    public const string PauseButtonName = "PauseButton";
+
+    /// <summary>The top bar: pause button, clock, enemy counter (or the boss gauge below it) and the trial tag.</summary>
     private static Animator BuildInGame(World a_world, Transform a_canvas, InGameUI a_ui)
     {
         var (root, body) = Screen(a_world, a_canvas, "InGameRoot", InGameUIAnimations.Screen("InGameUI_InGame", 0.25f, 60f));
@@ -60,30 +62,24 @@ public static partial class InGameUITemplate
         barRuleImage.RaycastTarget = false;
         barImage.RaycastTarget = false;
 
-        var back = a_world.CreateObject("BackButton", bar.Transform);
-        UiFactory.Rect(back, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(116, 104));
-        var backImage = back.AddComponent<Image>();
-        backImage.Sprite = UiArt.RoundedBox();
-        backImage.Type = ImageType.Sliced;
-        backImage.SliceBorder = UiEdges.All(UiArt.RoundedBoxBorder);
-        backImage.Color = IconColor;
-        var backButton = back.AddComponent<Button>();
-        backButton.TargetGraphic = backImage;
-        backButton.OnClick.Add(a_ui.OnButtonBackInGame);
-        backButton.Role = ButtonRole.Cancel;
-        var arrow = HudWidgets.Image(a_world, back.Transform, "Icon", InGameUIArt.BackIcon(), Color.White);
-        UiFactory.Rect(arrow.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(52, 52));
-        var backCaption = UiFactory.Label(a_world, back.Transform, "Caption", "", 20f, Color.FromRgb(0xd8dcf0));
-        UiFactory.Rect(backCaption.SceneObject, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 18), new Vector2(0, 28));
-        backCaption.SceneObject.AddComponent<LocalizeText>().m_keyName = "BACK";
-        a_ui.m_inGameBackButton = back;
-        // Below the bar, from the left edge: the note a first press of back shows.
-        var confirm = a_world.CreateObject("BackConfirm", body);
-        UiFactory.Rect(confirm, new Vector2(0, 1), new Vector2(0, 1), new Vector2(20, -160), new Vector2(520, 64), new Vector2(0, 1));
-        HudWidgets.Rounded(a_world, confirm.Transform, "Back", Color.FromRgb(0x101830));
-        Word(a_world, confirm.Transform, "Text", "BACK_AGAIN", 28f, Color.White, 0.5f, 56f);
-        confirm.SetActive(false);
-        a_ui.m_backConfirm = confirm;
+        // At the bar's left end, clear of the clock in the middle and the counter at the right.
+        var pause = a_world.CreateObject(PauseButtonName, bar.Transform);
+        UiFactory.Rect(pause, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(116, 104));
+        var pauseImage = pause.AddComponent<Image>();
+        pauseImage.Sprite = UiArt.RoundedBox();
+        pauseImage.Type = ImageType.Sliced;
+        pauseImage.SliceBorder = UiEdges.All(UiArt.RoundedBoxBorder);
+        pauseImage.Color = IconColor;
+        var pauseButton = pause.AddComponent<Button>();
+        pauseButton.TargetGraphic = pauseImage;
+        pauseButton.OnClick.Add(a_ui.OnButtonPause);
+        pauseButton.Role = ButtonRole.Cancel;
+        var bars = HudWidgets.Image(a_world, pause.Transform, "Icon", InGameUIArt.PauseIcon(), Color.White);
+        UiFactory.Rect(bars.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(52, 52));
+        var pauseCaption = UiFactory.Label(a_world, pause.Transform, "Caption", "", 20f, Color.FromRgb(0xd8dcf0));
+        UiFactory.Rect(pauseCaption.SceneObject, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 18), new Vector2(0, 28));
+        pauseCaption.SceneObject.AddComponent<LocalizeText>().m_keyName = "PAUSE";
+        a_ui.m_pauseButton = pause;
 
         var timer = a_world.CreateObject("TimerHUD", bar.Transform);
         UiFactory.Rect(timer, new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(300, 0));

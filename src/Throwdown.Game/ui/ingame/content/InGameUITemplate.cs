@@ -5,7 +5,7 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// Builds the battle's interface into a scene: one canvas with the three screens, the tutorial prompt, the
-/// money display and the bonus pop-up; a second canvas with the option and info popups; the level select
+/// money display and the bonus pop-up; a second canvas with the pause, option and info popups; the level select
 /// on its own. Colours and shapes follow the HUD widgets and popups.
 /// </summary>
 public static partial class InGameUITemplate
@@ -51,6 +51,9 @@ public static partial class InGameUITemplate
     private static void BuildPopups(World a_world, InGameUI a_ui)
     {
         var canvas = UiFactory.Canvas(a_world, "InGamePopups", PopupSortOrder);
+        // First, so the option popup it opens is drawn over it.
+        var pause = a_world.Instantiate(a_world.Resources.Load<SceneObject>(PopupContent.PausePath)!, canvas.Transform);
+        a_ui.m_popupPause = pause.GetComponent<PopupPause>();
         var option = a_world.Instantiate(a_world.Resources.Load<SceneObject>(PopupContent.OptionPath)!, canvas.Transform);
         foreach (var toggle in option.GetComponentsInChildren<ToggleButton>(true))
         {

@@ -2,7 +2,7 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
-/// <summary>Registers the popup settings and the option and info popup templates under "UI/…".</summary>
+/// <summary>Registers the popup settings and the option, info, quit and pause popup templates under "UI/…".</summary>
 public static class PopupContent
 {
     public const string SettingsFile = "ui/popups/content/popup_settings.json";
@@ -10,6 +10,7 @@ public static class PopupContent
     public const string OptionPath = "UI/PopupOption";
     public const string InfoPath = "UI/PopupInfo";
     public const string QuitPath = "UI/PopupQuit";
+    public const string PausePath = "UI/PopupPause";
 
     public static void Register(World world)
     {
@@ -18,6 +19,7 @@ public static class PopupContent
             PopupOptionTemplate.Build(w, w.CreateTemplate("PopupOption"), w.Resources.Load<PopupSettings>(SettingsPath)!).SceneObject);
         world.Resources.Register(InfoPath, w => PopupInfoTemplate.Build(w, w.CreateTemplate("PopupInfo")).SceneObject);
         world.Resources.Register(QuitPath, w => PopupQuitTemplate.Build(w, w.CreateTemplate("PopupQuit")).SceneObject);
+        world.Resources.Register(PausePath, w => PopupPauseTemplate.Build(w, w.CreateTemplate("PopupPause")).SceneObject);
     }
 
     public static PopupSettings LoadSettings(World world) =>
