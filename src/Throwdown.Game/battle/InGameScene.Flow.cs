@@ -100,7 +100,8 @@ public sealed partial class InGameScene
         {
             key = m_stage?.BackGround?.DefaultBGM ?? "";
             if (key.Length == 0) return;
-            if (key == s_lastBGMName)
+            // Only a channel still holding that music can resume it (a new world starts with empty channels).
+            if (key == s_lastBGMName && SoundManager.BGMKeyName(StageMusicChannel) == key)
             {
                 SoundManager.UnPauseBGM(StageMusicChannel);
                 SoundManager.FadeInBGM(StageMusicFadeInTime, StageMusicChannel);

@@ -170,6 +170,9 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
 
     public static void UnPauseBGM(int a_channel) => Instance.Channel(a_channel)?.audioSource.UnPause();
 
+    /// <summary>The key of the music the channel holds (playing or paused); empty when stopped.</summary>
+    public static string BGMKeyName(int a_channel) => Instance.Channel(a_channel)?.KeyName ?? "";
+
     /// <summary>The channel's music is advancing (neither stopped nor paused).</summary>
     public static bool IsBGMPlaying(int a_channel) => Instance.Channel(a_channel)?.audioSource.IsPlaying ?? false;
 

@@ -21,7 +21,8 @@ public sealed class PopupPause : Component
 {
     public Button? m_resumeButton;
     /// <summary>The line under the buttons; its word follows the entry that paused the fight.</summary>
-    public LocalizeText? m_hint;
+    public TextLabel? m_hint;
+    private int m_openedFrame = -1;
 
     public Action? OnResumeCallback;
     public Action? OnRetryCallback;
@@ -30,7 +31,7 @@ public sealed class PopupPause : Component
 
     public PauseEntry Entry { get; private set; }
     public bool IsOpen => SceneObject.ActiveSelf;
-    public string HintText => m_hint?.m_uiText?.Text ?? "";
+    public string HintText => m_hint?.Text ?? "";
 
     public static string HintKey(PauseEntry a_entry) => a_entry switch
     {
@@ -47,10 +48,13 @@ public sealed class PopupPause : Component
     public void Open(PauseEntry a_entry)
     {
         Entry = a_entry;
+        m_openedFrame = Time.FrameCount;
         if (m_hint != null)
         {
-            m_hint.m_keyName = HintKey(a_entry);
-            m_hint.Reflesh();
+            // The word now; the key for a language switched in the options while the popup is up.
+            m_hint.Text = Localize.GetText(HintKey(a_entry));
+            var word = m_hint.GetComponent<LocalizeText>();
+            if (word != null) word.m_keyName = HintKey(a_entry);
         }
         SceneObject.SetActive(true);
         if (IsKeyEntry(a_entry) && m_resumeButton != null) World.Ui.FocusByKeyboard(m_resumeButton);
@@ -66,8 +70,10 @@ public sealed class PopupPause : Component
 
     public void OnLeaveButton() => Press(OnLeaveCallback);
 
-    private static void Press(Action? a_callback)
+    private void Press(Action? a_callback)
     {
+        // The pad's Start opens the popup and holds Enter, which would press RESUME in the same frame.
+        if (Time.FrameCount == m_openedFrame) return;
         SoundManager.PlaySE("CLICK");
         a_callback?.Invoke();
     }

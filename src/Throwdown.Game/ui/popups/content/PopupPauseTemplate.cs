@@ -36,7 +36,7 @@ public static class PopupPauseTemplate
 
         var hint = Word(a_world, page, HintName, PopupPause.HintKey(PauseEntry.Button), 30f, new Vector2(0, -636), new Vector2(540, 130));
         hint.Color = Color.FromRgb(0xd8dcf0);
-        popup.m_hint = hint.GetComponent<LocalizeText>();
+        popup.m_hint = hint;
         a_root.SetActive(false);
         return popup;
     }
