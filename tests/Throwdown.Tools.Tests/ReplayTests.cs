@@ -118,6 +118,61 @@ public sealed class ReplayTests
         Assert.NotEqual(recorded, replay.LastHash);
     }
 
+    /// <summary>
+    /// A fight paused by turning to another window: the window's focus is part of the recorded input, so a replay
+    /// (here from the saved bytes) pauses at the same frame and ends on the same state.
+    /// </summary>
+    [Fact]
+    public void A_fight_paused_by_the_window_losing_the_focus_replays_to_the_same_state()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(SaveData.StageIdKey, 3);
+        store.SetInt(SaveData.StageClearIdKey, 3);
+        store.Flush();
+        var world = new World(store, new RecordingDevice { Language = "en" }, seed: 4242);
+        world.SetScreenSize(450, 800);
+        new ThrowdownGame().Install(world);
+        var recorder = InputPlayback.StartRecording(4242, SceneNames.Boot, world.Device.Language, store);
+        recorder.Attach(world);
+        world.Start(SceneNames.Boot);
+        bool held = false, focused = true;
+        var pointer = Vector2.Zero;
+        void Frame()
+        {
+            world.Input.BeginFrame(held, pointer, ReadOnlySpan<Key>.Empty, 0f, focused);
+            world.Tick(recorder.BeforeTick(world, 1f / 60f));
+        }
+        void Tap(string widget)
+        {
+            pointer = world.Ui.CanvasToScreen(world.Find(widget)!.GetComponent<RectTransform>()!.Rect.Center);
+            held = true;
+            Frame();
+            held = false;
+            for (int i = 0; i < 30; i++) Frame();
+        }
+        for (int i = 0; i < 600 && !(InGameScene.IsCreated && InGameScene.IsReady && world.Find("StartButton") != null &&
+                                     Fade.Instance.CurrentState == Fade.States.Disable); i++) Frame();
+        Tap("StartButton");
+        for (int i = 0; i < 60; i++) Frame();
+        focused = false;
+        for (int i = 0; i < 90; i++) Frame();
+        Assert.True(InGameScene.Instance.IsPaused);
+        focused = true;
+        Tap(PopupPauseTemplate.ResumeButtonName);
+        Assert.False(InGameScene.Instance.IsPaused);
+        for (int i = 0; i < 60; i++) Frame();
+        ulong recorded = recorder.LastHash;
+        world.Shutdown();
+
+        var bytes = new MemoryStream();
+        recorder.Recording.Save(bytes);
+        var loaded = InputRecording.Load(new MemoryStream(bytes.ToArray()));
+        Assert.Equal(90, loaded.Frames.Count(f => !f.HasFocus));
+        var replay = InputPlayback.ReplayHeadless(new ThrowdownGame(), loaded);
+        Assert.Null(replay.FirstDivergentFrame);
+        Assert.Equal(recorded, replay.LastHash);
+    }
+
     [Fact]
     public void A_file_that_is_no_recording_is_refused_with_its_reason()
     {
