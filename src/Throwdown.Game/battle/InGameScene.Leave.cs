@@ -3,7 +3,11 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
-/// <summary>Leaving the battle: next stage, retry, leaving the fight from its pause; always through the fade.</summary>
+/// <summary>
+/// Leaving the battle: next stage, retry, leaving the fight from its pause; always under the fade's cover. A fade
+/// waits for the world's time, which a paused fight holds still: leaving from the pause popup covers the screen at
+/// once instead, so the fight never moves again before the next scene.
+/// </summary>
 public sealed partial class InGameScene
 {
     public const float FadeOutTime = 0.125f;
@@ -69,10 +73,11 @@ public sealed partial class InGameScene
         if (m_isLeaving) return;
         m_isLeaving = true;
         m_inGameUI?.PopupPause?.Close();
-        Fade.Out(FadeOutTime, OnBackInGame);
+        Fade.OutEnd();
+        OnBackInGame();
     }
 
-    // The fade ran over the still-paused fight; the next scene starts with the world's time going again.
+    // The next scene starts with the world's time going again.
     private void OnBackInGame()
     {
         GiveTimeBack();

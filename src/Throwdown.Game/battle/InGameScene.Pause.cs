@@ -5,8 +5,8 @@ namespace Throwdown.Game;
 /// <summary>
 /// Pausing the fight: the pause button, Escape, the pad's B or Start, or the window losing the focus hold the
 /// world still (clock, enemies, bodies, effects), take the fighter's controls away, pause the stage music where it
-/// is and open the pause popup. Resuming gives everything back as it was; retrying or leaving from the popup goes
-/// through the fade with the world still held, and hands the time scale back before the next scene loads.
+/// is and open the pause popup. Resuming gives everything back as it was; retrying or leaving from the popup covers
+/// the screen with the world still held, and hands the time scale back before the next scene loads.
 /// </summary>
 public sealed partial class InGameScene
 {
@@ -81,7 +81,8 @@ public sealed partial class InGameScene
         m_isLeaving = true;
         m_inGameUI?.PopupPause?.Close();
         s_isStartAtOnce = true;
-        Fade.Out(FadeOutTime, OnBackInGame);
+        Fade.OutEnd();
+        OnBackInGame();
     }
 
     /// <summary>Whether this load was a retry from the pause popup; asking forgets it.</summary>

@@ -21,7 +21,6 @@ public sealed partial class InGameScene
         {
             m_inGameUI.OnStartButtonCallback = OnStartButton;
             m_inGameUI.OnNextStageButtonCallback = OnNextStageButton;
-            m_inGameUI.OnBackButtonInGameCallback = OnBackButtonInGame;
             m_inGameUI.OnRetryButtonCallback = OnRetryButton;
             m_inGameUI.Tutorial?.SceneObject.SetActive(false);
             BindPausePopup();

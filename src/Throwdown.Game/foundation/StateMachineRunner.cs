@@ -2,15 +2,12 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game;
 
-/// <summary>Ticks the current state's callbacks and counts how long the state has lasted (scaled time, or real time when asked).</summary>
+/// <summary>Ticks the current state's callbacks and counts how long the state has lasted (scaled time).</summary>
 public sealed class StateMachineRunner : Component, IReportsState
 {
     private StateMachineNode? m_stateNode;
 
     public float StateTime { get; private set; }
-
-    /// <summary>The state's time follows real time: the machine keeps going while the world is held still.</summary>
-    public bool UseUnscaledTime { get; set; }
 
     /// <summary>The current state and how long it has run, for the world's state hash.</summary>
     public void ReportState(ref StateHasher a_hasher)
@@ -35,7 +32,7 @@ public sealed class StateMachineRunner : Component, IReportsState
         m_stateNode?.OnUpdate?.Invoke();
         OnPostUpdate?.Invoke();
         // Added after the callbacks: a state entered during them shows one frame's time at its next call.
-        StateTime += UseUnscaledTime ? MathF.Min(Time.UnscaledDeltaTime, World.Clock.MaximumDeltaTime) : Time.FrameDeltaTime;
+        StateTime += Time.FrameDeltaTime;
     }
 
     protected override void OnPhysicsStep()

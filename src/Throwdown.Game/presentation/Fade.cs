@@ -31,8 +31,6 @@ public sealed class Fade : SingletonComponent<Fade>
     {
         if (m_fsm != null) return; // once is enough; the boot scene and a scene started directly may both ask
         m_fsm = StateMachine<States>.Initialize(this);
-        // A cover that waited for the world's time would never close over a paused fight left from its pause popup.
-        m_fsm.StateMachineRunner.UseUnscaledTime = true;
         var node = m_fsm.GetStateNode(States.Disable);
         node.OnEnter = Disable_OnEnter;
         node = m_fsm.GetStateNode(States.FadeOut);

@@ -6,8 +6,9 @@ namespace Throwdown.Game;
 /// <summary>
 /// The battle's one interface: the ready screen, the fight HUD and the result screen with its reward
 /// roulette. It decides nothing about the battle: the battle scene tells it which screen to show and what
-/// to write, and hears its buttons (and the pause popup's) through the callbacks. A screen change waits for the shown screen's
-/// exit clip ("Out") to play through, so the next screen's entry reads what the scene set just before.
+/// to write, and hears its buttons through the callbacks (the pause popup's go to the scene directly). A screen
+/// change waits for the shown screen's exit clip ("Out") to play through, so the next screen's entry reads what
+/// the scene set just before.
 /// </summary>
 public sealed partial class InGameUI : Component
 {
@@ -60,7 +61,6 @@ public sealed partial class InGameUI : Component
 
     public Action? OnStartButtonCallback;
     public Action? OnNextStageButtonCallback;
-    public Action? OnBackButtonInGameCallback;
     /// <summary>The fight is to pause, and what asked for it.</summary>
     public Action<PauseEntry>? OnPauseButtonCallback;
     public Action? OnRetryButtonCallback;
