@@ -24,4 +24,19 @@ public class BattleAllocationTests
         Assert.True(InGameScene.IsInGame);
         Assert.Equal(0, least);
     }
+
+    [Fact]
+    public void A_paused_fight_frame_allocates_nothing()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(9, a_clearId: 9));
+        BattleSession.PressStart(s);
+        s.Step(300);
+        s.PressKey(Throwdown.Engine.Key.Escape);
+        s.Step(60); // the popup has opened and its focus ring is drawn
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(InGameScene.Instance.IsPaused);
+        Assert.Equal(0, allocated);
+    }
 }
