@@ -27,8 +27,8 @@ public sealed class DamagedRecordingTests
     /// <summary>Where the first frame starts: after the header, the two saved entries and the frame count (one frame holds a key).</summary>
     private static int FirstFrameOffset(byte[] bytes) => bytes.Length - 30 * FrameSize - 1;
 
-    // time 4, size 8, held 1, pointer 8, key count 1 (+ keys), scroll 4, hash 8, scene text 1.
-    private const int FrameSize = 35;
+    // time 4, size 8, held 1, pointer 8, key count 1 (+ keys), scroll 4, hash 8, scene text 1, focus 1.
+    private const int FrameSize = 36;
 
     private static byte[] With(byte[] bytes, int offset, params byte[] patch)
     {
