@@ -9,7 +9,8 @@ public static class ToolCommands
         "Usage: Throwdown.Tools lint\n" +
         "       Throwdown.Tools monkey [--events N] [--seed S] [--record FILE]\n" +
         "       Throwdown.Tools replay FILE\n" +
-        "       Throwdown.Tools autoplay [--stages A-B] [--seed S] [--detail]";
+        "       Throwdown.Tools autoplay [--stages A-B] [--seed S] [--detail]\n" +
+        "       Throwdown.Tools autoplay --star-targets [--stages A-B] [--seed S] [--seeds N] [--write FILE]";
 
     public static int Run(string[] args, TextWriter output)
     {

@@ -236,6 +236,11 @@ public sealed partial class InGameScene
             SaveData.StageClearId = SaveData.StageId;
         }
 
+        // A level keeps its best time; a trial, a tutorial or a stage without its clock shown does not.
+        if (!s_isTestBattle && m_stage != null && !m_stage.IsDisableTimeUI && StageRecords.IsRecorded(SaveData.StageId))
+            ui?.SetStageRecord(StageRecords.Record(SaveData.StageId, GameTimeText.Key(GameTime)));
+        else ui?.SetStageRecord(null);
+
         ui?.SetEnableResultRewardButton(data != null && data.m_isRewardRoulette && !s_isTestBattle);
         AddMoney(reward);
         StartRoutine(CoClear_DisplayAddMoney(reward));

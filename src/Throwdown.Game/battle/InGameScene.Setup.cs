@@ -51,6 +51,9 @@ public sealed partial class InGameScene
             m_inGameUI?.RefleshReady();
         }
 
+        // A best time the save cannot mean is dropped before any screen shows it.
+        StageRecords.MendDamaged(World.Log);
+
         var stagePath = StagePath();
         StageContent.KeepOnly(World, stagePath);
         var stageRequest = World.Resources.LoadAsync(stagePath);

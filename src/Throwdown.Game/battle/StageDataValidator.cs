@@ -80,9 +80,29 @@ public static class StageDataValidator
             }
             realWaves++;
         }
+        problems.AddRange(StarTimeProblems(a_definition));
         if (a_definition.m_enemyActiveTimeRate <= 0f)
             problems.Add($"stage {name}: m_enemyActiveTimeRate must be above 0; 1 is used.");
         return problems;
+    }
+
+    /// <summary>Every level has three usable star times; a stage that keeps no best time has none.</summary>
+    public static IEnumerable<string> StarTimeProblems(StageDefinition a_definition)
+    {
+        var name = a_definition.m_name;
+        bool isLevel = StageNumbering.TryParseStageName(name, out int id) && !StageNumbering.IsTutorial(id);
+        if (!isLevel)
+        {
+            if (a_definition.m_starTimes.Count > 0) yield return $"stage {name}: m_starTimes on a stage that keeps no best time; never used.";
+            yield break;
+        }
+        if (a_definition.m_starTimes.Count == 0)
+        {
+            yield return $"stage {name}: no m_starTimes; its clears earn no stars.";
+            yield break;
+        }
+        var problem = StageRecords.TargetsProblem(a_definition.m_starTimes);
+        if (problem != null) yield return $"stage {name}: {problem}; its clears earn no stars.";
     }
 
     /// <summary>Checks a built stage: enemies outside every wave root, tutorial targets that are no character.</summary>

@@ -19,6 +19,8 @@ public static class SaveData
     public const string SuikenBestKOKey = "suiken_best_ko";
     /// <summary>The enemy kinds the player has met in a fight, one bit per <see cref="EnemyKind"/> value.</summary>
     public const string KindsMetKey = "enemy_kinds_met";
+    /// <summary>A level's best clear time in hundredths of a second, as its result screen showed it.</summary>
+    public const string BestTimeKeyPrefix = "best_time_";
     /// <summary>Sound on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
     public const string EnableSoundKey = "EnableSound";
     /// <summary>Vibration on or off, a bool through <see cref="ExtendedPrefs"/>; on when absent.</summary>
@@ -83,6 +85,35 @@ public static class SaveData
     public static void MarkKindMet(EnemyKind a_kind) => Store.SetInt(KindsMetKey, Store.GetInt(KindsMetKey, 0) | KindBit(a_kind));
 
     private static int KindBit(EnemyKind a_kind) => 1 << (int)a_kind;
+
+    public static string BestTimeKey(int a_stageId) =>
+        BestTimeKeyPrefix + a_stageId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The stage's best clear time in hundredths, or null: never cleared (saves from before best times were
+    /// kept have no key) or a damaged value (outside what the clock can show, or not a number).
+    /// </summary>
+    public static int? BestTime(int a_stageId)
+    {
+        var key = BestTimeKey(a_stageId);
+        if (!Store.HasKey(key)) return null;
+        int value = Store.GetInt(key, -1);
+        return IsBestTimeValue(value) ? value : null;
+    }
+
+    public static void SetBestTime(int a_stageId, int a_hundredths) => Store.SetInt(BestTimeKey(a_stageId), a_hundredths);
+
+    /// <summary>A stored best time the game can have written: at least a hundredth, at most the clock's last reading.</summary>
+    public static bool IsBestTimeValue(int a_hundredths) => a_hundredths >= 1 && a_hundredths <= GameTimeText.MaxKey;
+
+    /// <summary>Whether the stage's best-time key holds something that is no best time.</summary>
+    public static bool IsBestTimeDamaged(int a_stageId)
+    {
+        var key = BestTimeKey(a_stageId);
+        return Store.HasKey(key) && !IsBestTimeValue(Store.GetInt(key, -1));
+    }
+
+    public static void DeleteBestTime(int a_stageId) => Store.DeleteKey(BestTimeKey(a_stageId));
 
     public static string CharaReleaseKey(int a_id) =>
         CharaReleaseKeyPrefix + a_id.ToString(CultureInfo.InvariantCulture);

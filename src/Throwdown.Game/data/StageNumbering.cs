@@ -32,6 +32,15 @@ public static class StageNumbering
     public static int DisplayNumber(int a_stageId, GlobalParam a_param) =>
         DisplayNumber(a_stageId, a_param.m_tutorialCount);
 
+    /// <summary>The id in a name made by <see cref="StageName"/>; false for any other name (a trial stage's).</summary>
+    public static bool TryParseStageName(string a_name, out int a_stageId)
+    {
+        a_stageId = 0;
+        return a_name.StartsWith(StageNamePrefix, StringComparison.Ordinal) &&
+               int.TryParse(a_name.AsSpan(StageNamePrefix.Length), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out a_stageId) &&
+               StageName(a_stageId) == a_name;
+    }
+
     /// <summary>"STAGE" followed by the decimal id, minus sign included.</summary>
     public static string StageName(int a_stageId) =>
         StageNamePrefix + a_stageId.ToString(CultureInfo.InvariantCulture);

@@ -47,6 +47,21 @@ public static class StageContent
         return s_definitions = all;
     }
 
+    [ThreadStatic] private static Dictionary<string, StageDefinition>? s_byName;
+
+    /// <summary>The definition of the stage named <paramref name="a_name"/> ("STAGE12"), or null.</summary>
+    public static StageDefinition? Find(string a_name)
+    {
+        if (s_byName == null)
+        {
+            var byName = new Dictionary<string, StageDefinition>(StringComparer.Ordinal);
+            // The first of a name is the one played.
+            foreach (var d in Definitions()) byName.TryAdd(d.m_name, d);
+            s_byName = byName;
+        }
+        return s_byName.TryGetValue(a_name, out var found) ? found : null;
+    }
+
     public static void Register(World a_world)
     {
         foreach (var definition in Definitions())

@@ -27,6 +27,11 @@ public sealed class StageDefinition
     public Vector3 m_cameraPosition = Stage.DefaultCameraPosition;
     public float m_enemyActiveTimeRate = 1f;
     public Vector3 m_startPoint = new(0f, 0f, -6f);
+    /// <summary>
+    /// A level's clear times, in seconds, for three, two and one star (ascending): a clear at or under a time
+    /// earns its star. Derived from the autoplay bot's times (the tool's autoplay --star-targets).
+    /// </summary>
+    public List<float> m_starTimes = new();
     public List<WaveDefinition> m_waves = new();
 }
 

@@ -85,6 +85,15 @@ internal static class EffectSounds
         Synth.FilteredNoise(At(o, 0.22f), 113, new Envelope(0.05f, 0.6f, 0f, 0f), 0.12f, FilterKind.HighPass, 8000f);
     });
 
+    /// <summary>A bell-like ping with a glint over it: a star lit on the result screen.</summary>
+    public static AudioClip Star(string a_name) => Make(a_name, 0.6f, o =>
+    {
+        float hz = Synth.NoteHz(93f); // A6
+        Synth.Partials(o, new[] { hz, hz * 2f, hz * 2.76f }, new[] { 0.6f, 0.3f, 0.15f }, new[] { 0.5f, 0.3f, 0.18f }, 1f, 0.001f);
+        Synth.Tone(At(o, 0.04f), Waveform.Sine, hz * 1.5f, Envelope.Hit(0.001f, 0.2f), 0.25f);
+        Synth.FilteredNoise(o, 131, Envelope.Hit(0.0005f, 0.05f), 0.15f, FilterKind.HighPass, 7000f);
+    });
+
     // ---- the match -------------------------------------------------------------------------------------
 
     /// <summary>A large gong: inharmonic partials that bloom, beat and fade over seconds, under a mallet thump.</summary>

@@ -29,6 +29,7 @@ public static class SoundLibrary
         ["SWITCH_OFF"] = EffectSounds.SwitchOff,
         ["BUY"] = EffectSounds.Buy,
         ["REWARD"] = EffectSounds.Reward,
+        ["STAR"] = EffectSounds.Star,
         ["GONG_START"] = EffectSounds.GongStart,
         ["GONG_END"] = EffectSounds.GongEnd,
         ["STEP"] = EffectSounds.Step,

@@ -186,6 +186,7 @@ public sealed partial class InGameUI : Component
         bool normal = InGameScene.IsTestBattle || !StageNumbering.IsTutorial(SaveData.StageId);
         m_normalStageClear?.SetActive(normal);
         m_tutorialStageClear?.SetActive(!normal);
+        ShowRecordAndTrial();
 
         if (m_clearBonusRoot != null && m_clearBonusRoot.ActiveSelf) SetEnableResultRewardButton(false);
         bool test = InGameScene.IsTestBattle;
@@ -206,6 +207,7 @@ public sealed partial class InGameUI : Component
         foreach (var label in m_levelText)
             if (label != null) label.Text = caption;
         m_readyBossBadge?.SetActive(IsBossLevel(SaveData.StageId));
+        RefleshStarTotal();
     }
 
     /// <summary>The ready screen's boss badge beside the level label.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Throwdown.Engine;
 
 namespace Throwdown.Game;
@@ -26,6 +27,8 @@ public sealed class PopupLevelChange : Component
     public Button? m_backButton;
     /// <summary>Says which stage the reload button will start.</summary>
     public TextLabel? m_currentText;
+    /// <summary>The chosen level's best time ("BEST 0'21''40", "no best yet"), right of the caption; empty for a tutorial.</summary>
+    public TextLabel? m_bestText;
     /// <summary>Plays the pop-in when opened.</summary>
     public Animator? m_animator;
 
@@ -140,7 +143,27 @@ public sealed class PopupLevelChange : Component
     private void RefleshCurrentText()
     {
         if (m_currentText != null) m_currentText.Text = Caption(m_currentNumber);
+        string best = BestText(m_currentNumber);
+        if (m_bestText != null) m_bestText.Text = best;
+        // The caption moves left to make room for the best time, and stays centred without one.
+        var rect = m_currentText?.SceneObject.GetComponent<RectTransform>();
+        if (rect == null) return;
+        bool beside = best.Length > 0;
+        rect.AnchorMax = new Vector2(beside ? 0.5f : 1f, rect.AnchorMax.Y);
+        rect.SizeDelta = new Vector2(beside ? -12f : 0f, rect.SizeDelta.Y);
+        rect.AnchoredPosition = new Vector2(beside ? -6f : 0f, rect.AnchoredPosition.Y);
+        m_currentText!.Align = beside ? TextAlign.MiddleRight : TextAlign.MiddleCenter;
     }
+
+    /// <summary>"BEST 0'21''40" for a timed level, "no best yet" before its first timed clear, nothing for a tutorial.</summary>
+    public static string BestText(int a_number)
+    {
+        if (!StageRecords.IsRecorded(a_number)) return "";
+        var best = SaveData.BestTime(a_number);
+        return best == null ? Localize.GetText(NoBestYetKey) : Localize.GetText(InGameUI.BestKey) + " " + GameTimeText.FromKey(best.Value);
+    }
+
+    public const string NoBestYetKey = "NO_BEST_YET";
 
     /// <summary>"TUTORIAL 2" or "LEVEL 12" in the player's language, as the ready screen writes it.</summary>
     public static string Caption(int a_number)

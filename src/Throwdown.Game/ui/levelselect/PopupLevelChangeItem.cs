@@ -5,7 +5,8 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// One numbered stage button of the level select. Tutorials read 1 … tutorial count, levels their own
-/// number; a boss stage wears the boss picture; a stage beyond the one after the last clear is locked.
+/// number; a boss stage wears the boss picture; an open level shows the stars its best time earns; a stage
+/// beyond the one after the last clear is locked.
 /// </summary>
 public sealed class PopupLevelChangeItem : Component
 {
@@ -14,6 +15,8 @@ public sealed class PopupLevelChangeItem : Component
     public Image m_bossImage = null!;
     /// <summary>Shown while the stage is still locked.</summary>
     public Image? m_lockImage;
+    /// <summary>The stars the level's best time earns; shown on an open level that has star times.</summary>
+    public StarRow? m_stars;
     /// <summary>The frame around the chosen stage.</summary>
     public Image? m_focusFrame;
 
@@ -54,6 +57,9 @@ public sealed class PopupLevelChangeItem : Component
         m_button.Interactable = open;
         m_text.Color = open ? m_textColor : m_lockedTextColor;
         m_lockImage?.SceneObject.SetActive(!open);
+        bool hasStars = open && StageRecords.Targets(Number) != null;
+        m_stars?.SceneObject.SetActive(hasStars);
+        if (hasStars) m_stars?.Show(StageRecords.Stars(Number));
     }
 
     public void OnClick() => OnClickCallback?.Invoke(Number);

@@ -35,6 +35,7 @@ public static partial class InGameUITemplate
         IconButton(a_world, icons.Transform, "OptionButton", "OPTION", InGameUIArt.OptionIcon(), a_ui.OnButtonOption, new Vector2(138, 0));
         IconButton(a_world, icons.Transform, "InfoButton", "INFO", InGameUIArt.InfoIcon(), a_ui.OnButtonInfo, new Vector2(276, 0));
         a_ui.m_contentsIcons = icons;
+        BuildStarTotal(a_world, body, a_ui);
         BuildSaveNotice(a_world, body);
         return root;
     }
@@ -126,7 +127,7 @@ public static partial class InGameUITemplate
         root.SceneObject.AddComponent<InGameUIAnimEvents>().m_ui = a_ui;
 
         var banner = a_world.CreateObject("Banner", body);
-        UiFactory.Rect(banner, new Vector2(0, 0.8f), new Vector2(1, 0.8f), Vector2.Zero, new Vector2(0, 220));
+        UiFactory.Rect(banner, new Vector2(0, 0.835f), new Vector2(1, 0.835f), Vector2.Zero, new Vector2(0, 220));
         Glow(a_world, banner.Transform, "Glow", Color.FromRgb(0xffc040, 0.55f), new Vector2(780, 260));
         // Sized for the longer language: eleven wide characters must fit the portrait width.
         var normal = Word(a_world, banner.Transform, "NormalClear", "STAGE_CLEAR", 84f, Gold, 0.5f, 140f);
@@ -150,6 +151,8 @@ public static partial class InGameUITemplate
         UiFactory.Rect(coin.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(64, 64));
         Word(a_world, reward.Transform, "Caption", "REWARD", 34f, Color.FromRgb(0xffe6a0), 0.5f, 60f, -60f, 220f, TextAlign.MiddleLeft);
         a_ui.m_rewardMoneyText = Text(a_world, reward.Transform, "Money", 56f, Gold, 0.5f, 80f, 150f, 260f, TextAlign.MiddleRight);
+        BuildTrialResult(a_world, banner.Transform, reward.Transform, a_ui);
+        BuildResultRecord(a_world, body, a_ui);
 
         var bonus = a_world.CreateObject("ClearBonus", body);
         UiFactory.Rect(bonus, new Vector2(0.5f, 0.515f), new Vector2(0.5f, 0.515f), Vector2.Zero, new Vector2(600, 84));

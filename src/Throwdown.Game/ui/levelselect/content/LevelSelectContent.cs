@@ -73,6 +73,9 @@ public static class LevelSelectContent
 
         var current = UiFactory.Label(world, panel.Transform, "Current", "", 36f, Color.White);
         UiFactory.Rect(current.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -132 - ViewHeight), new Vector2(0, 50), new Vector2(0.5f, 1));
+        // The chosen level's best time, beside its caption.
+        var best = UiFactory.Label(world, panel.Transform, "Best", "", 32f, Color.FromRgb(0xffe6a0), TextAlign.MiddleLeft);
+        UiFactory.Rect(best.SceneObject, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(6, -132 - ViewHeight), new Vector2(-12, 50), new Vector2(0.5f, 1));
 
         var reload = CaptionedButton(world, panel.Transform, "ReloadButton", "PLAY", Color.FromRgb(0xd2542c), new Vector2(110, 34), new Vector2(300, 100));
         var back = CaptionedButton(world, panel.Transform, "BackButton", "CLOSE", Color.FromRgb(0x4a5068), new Vector2(-170, 34), new Vector2(220, 100));
@@ -87,6 +90,7 @@ public static class LevelSelectContent
         popup.m_reloadButton = reload;
         popup.m_backButton = back;
         popup.m_currentText = current;
+        popup.m_bestText = best;
         popup.m_animator = LevelSelectMotion.Attach(root);
 
         root.SetActive(false);
@@ -142,6 +146,14 @@ public static class LevelSelectContent
         item.m_button = button;
 
         item.m_text = UiFactory.Label(world, obj.Transform, "Number", "", 46f, Color.White);
+        // The number sits above the row of the level's stars.
+        UiFactory.Rect(item.m_text.SceneObject, new Vector2(0, 0.2f), Vector2.One, Vector2.Zero, Vector2.Zero);
+        var stars = StarWidgets.Row(world, obj.Transform, "Stars", 28f, 30f);
+        var starsRect = stars.SceneObject.GetComponent<RectTransform>()!;
+        starsRect.AnchorMin = starsRect.AnchorMax = new Vector2(0.5f, 0f);
+        starsRect.AnchoredPosition = new Vector2(0f, 18f);
+        stars.SceneObject.SetActive(false);
+        item.m_stars = stars;
 
         item.m_bossImage = Icon(world, obj.Transform, "Boss", LevelSelectArt.BossIcon(), new Vector2(1, 1), new Vector2(-4, -4), 42);
         item.m_lockImage = Icon(world, obj.Transform, "Lock", LevelSelectArt.LockIcon(), new Vector2(1, 0), new Vector2(-4, 4), 34);
