@@ -19,6 +19,10 @@ public sealed class SaveCheckTests
         { "language is 5", s => s.SetInt(SaveData.LanguageKey, 5) },
         { "chara_release_id_3 is 9", s => s.SetInt(SaveData.CharaReleaseKey(3), 9) },
         { "game_money holds the text 'lots'", s => s.SetString(SaveData.GameMoneyKey, "lots") },
+        { "best_time_3 is 0", s => s.SetInt(SaveData.BestTimeKey(3), 0) },
+        { "best_time_3 is 60001", s => s.SetInt(SaveData.BestTimeKey(3), GameTimeText.MaxKey + 1) },
+        { "best_time_0 is the best time of no level", s => s.SetInt(SaveData.BestTimeKey(0), 500) },
+        { "best_time_41 is the best time of no level", s => s.SetInt(SaveData.BestTimeKey(41), 500) },
     };
 
     [Theory]
@@ -41,6 +45,8 @@ public sealed class SaveCheckTests
         store.SetInt(SaveData.CharaReleaseKey(3), 1);
         store.SetInt(SaveData.GameMoneyKey, 420);
         store.SetInt(SaveData.EnableSoundKey, 0);
+        store.SetInt(SaveData.BestTimeKey(1), 1);
+        store.SetInt(SaveData.BestTimeKey(40), GameTimeText.MaxKey);
         store.SetInt(SaveData.StageClearIdKey, StageNumbering.FirstStageId(s_param) - 1);
         Assert.Empty(SaveCheck.Problems(store, s_param));
     }

@@ -53,6 +53,15 @@ public class StageDataTests
         { "STAGE5", "a boss without m_boss", d => Boss(d).m_boss = "" },
         { "STAGE10", "m_boss 'Nobody' is no boss", d => Boss(d).m_boss = "Nobody" },
         { "STAGE3", "m_boss 'Domon' on a Thug, which is no boss", d => d.m_waves[0].m_enemies[1].m_boss = "Domon" },
+        // Star times: three for a level, each above the last; none where no best time is kept.
+        { "STAGE4", "no m_starTimes; its clears earn no stars", d => d.m_starTimes.Clear() },
+        { "STAGE4", "m_starTimes has 2 times", d => d.m_starTimes.RemoveAt(2) },
+        { "STAGE4", "must rise", d => d.m_starTimes.Reverse() },
+        { "STAGE4", "must rise", d => d.m_starTimes[1] = d.m_starTimes[0] },
+        { "STAGE4", "is not a positive time", d => d.m_starTimes[0] = 0f },
+        { "STAGE4", "is not a positive time", d => d.m_starTimes[2] = float.PositiveInfinity },
+        { "STAGE-1", "keeps no best time", d => d.m_starTimes.AddRange(new[] { 5f, 9f, 14f }) },
+        { "STAGE_TEST_1", "keeps no best time", d => d.m_starTimes.AddRange(new[] { 5f, 9f, 14f }) },
     };
 
     private static SpawnDefinition Boss(StageDefinition a_definition) =>

@@ -5,11 +5,14 @@ namespace Throwdown.Game.Tests.Journey;
 
 public class TrialTests
 {
-    /// <summary>Trials of skins with arts of their own are won with those arts, and lead back to the shop.</summary>
+    /// <summary>
+    /// Trials of skins with arts of their own are won with those arts, say on their result that trials pay
+    /// nothing, and lead back to the shop.
+    /// </summary>
     [Theory]
     [InlineData(3)]
     [InlineData(6)]
-    public void Each_skins_trial_is_won_on_its_own_stage_and_returns_to_the_shop(int a_skinId)
+    public void Each_skins_trial_is_won_on_its_own_stage_says_it_paid_nothing_and_returns_to_the_shop(int a_skinId)
     {
         InGameScene.SetEnableTestBattle(true, a_skinId);
         try
@@ -19,6 +22,15 @@ public class TrialTests
             Assert.StartsWith(ResourcePaths.PlayerChara(a_skinId), InGameScene.Instance.Player!.SceneObject.Name);
             Assert.Equal(Global.GetSkin(a_skinId)!.m_testStageName, InGameScene.Instance.Stage!.SceneObject.Name);
             BattleSession.PlayToResult(s);
+            // The result says it was a trial that pays nothing, and the level the save stands on gets no record.
+            var ui = BattleSession.Ui;
+            Assert.True(ui.m_trialStageClear!.ActiveInHierarchy);
+            Assert.False(ui.m_normalStageClear!.ActiveInHierarchy);
+            Assert.True(ui.IsTrialNoteShown);
+            Assert.False(ui.m_rewardMoneyText!.SceneObject.ActiveInHierarchy);
+            Assert.False(ui.IsBestTimeShown);
+            Assert.False(ui.m_resultStars!.SceneObject.ActiveInHierarchy);
+            Assert.DoesNotContain(s.Store.IntValues.Keys, k => k.StartsWith(SaveData.BestTimeKeyPrefix, StringComparison.Ordinal));
             s.StepSeconds(0.5f);
             s.ClickWidget("ExitButton");
             s.RunUntil(() => s.World.Scenes.CurrentScene == SceneNames.Shop, 120, "the shop");

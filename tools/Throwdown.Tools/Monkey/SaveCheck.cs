@@ -24,6 +24,13 @@ public static class SaveCheck
         Range(store, SaveData.ReduceMotionKey, 0, 1, problems);
         foreach (var skin in param.SkinData.m_skinDataList)
             Range(store, SaveData.CharaReleaseKey(skin.m_id), 0, 1, problems);
+        // Best times: a hundredth up to the clock's last reading, and only for levels.
+        for (int id = 1; id <= last; id++) Range(store, SaveData.BestTimeKey(id), 1, GameTimeText.MaxKey, problems);
+        if (store is StoreContents timed)
+            foreach (var key in timed.IntValues.Keys)
+                if (key.StartsWith(SaveData.BestTimeKeyPrefix, StringComparison.Ordinal) &&
+                    !(int.TryParse(key.AsSpan(SaveData.BestTimeKeyPrefix.Length), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id) && id >= 1 && id <= last))
+                    problems.Add($"{key} is the best time of no level");
         if (store is StoreContents contents)
             foreach (var (key, value) in contents.StringValues)
                 problems.Add($"{key} holds the text '{value}'; the game saves only numbers");
