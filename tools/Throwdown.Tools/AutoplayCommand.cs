@@ -8,8 +8,8 @@ namespace Throwdown.Tools;
 /// "autoplay [--stages A-B] [--seed S] [--detail]": the bot plays the headless game from a fresh save (moved on to stage A
 /// when asked), pressing the buttons a player presses, one line per stage, the count and the time last.
 /// Stage ids run from the first tutorial (-2) to the last level; by default all of them.
-/// "autoplay --star-targets [--stages A-B] [--seed S] [--seeds N] [--write FILE]" plays the levels with N seeds from S
-/// on and prints the star times each level's slowest clear suggests; --write puts them into a stage file.
+/// "autoplay --star-targets [--stages A-B] [--seed S] [--seeds N] [--write FILE]" plays each level on its own with N
+/// seeds from S on and prints the star times its slowest clear suggests; --write puts them into a stage file.
 /// </summary>
 public static class AutoplayCommand
 {
@@ -95,15 +95,16 @@ public static class AutoplayCommand
         var clock = Stopwatch.StartNew();
         var slowest = new Dictionary<int, float>();
         var lost = new HashSet<int>();
+        // Each level from a save standing on it, so its times depend on that level and the seed alone: a level
+        // changed elsewhere in the list does not move the others' targets.
+        for (int id = a_first; id <= a_last; id++)
         for (ulong s = a_seed; s < a_seed + (ulong)a_seedCount; s++)
         {
-            var run = new AutoplayRun(a_first, s);
-            run.Play(a_last, r =>
-            {
-                if (!r.Cleared) lost.Add(r.StageId);
-                else slowest[r.StageId] = MathF.Max(slowest.GetValueOrDefault(r.StageId), r.FightTime);
-            });
+            var run = new AutoplayRun(id, s);
+            var r = run.PlayStage();
             run.Host.Dispose();
+            if (!r.Cleared || r.StageId != id) lost.Add(id);
+            else slowest[id] = MathF.Max(slowest.GetValueOrDefault(id), r.FightTime);
         }
 
         var targets = new Dictionary<string, int[]>(StringComparer.Ordinal);

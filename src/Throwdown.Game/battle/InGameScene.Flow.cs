@@ -243,7 +243,8 @@ public sealed partial class InGameScene
 
         ui?.SetEnableResultRewardButton(data != null && data.m_isRewardRoulette && !s_isTestBattle);
         AddMoney(reward);
-        StartRoutine(CoClear_DisplayAddMoney(reward));
+        // A trial's result says in words that it pays nothing; a "0" by the purse would only repeat it.
+        if (!s_isTestBattle) StartRoutine(CoClear_DisplayAddMoney(reward));
 
         foreach (var controller in m_controllers)
             if (controller.IsAlive) controller.Enabled = false;

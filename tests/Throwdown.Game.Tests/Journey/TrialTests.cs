@@ -31,7 +31,8 @@ public class TrialTests
             Assert.False(ui.IsBestTimeShown);
             Assert.False(ui.m_resultStars!.SceneObject.ActiveInHierarchy);
             Assert.DoesNotContain(s.Store.IntValues.Keys, k => k.StartsWith(SaveData.BestTimeKeyPrefix, StringComparison.Ordinal));
-            s.StepSeconds(0.5f);
+            s.StepSeconds(InGameScene.DisplayAddMoneyWait + 0.5f);
+            Assert.Equal("", ui.GameMoney!.m_addMoneyText!.Text); // no "0" by the purse
             s.ClickWidget("ExitButton");
             s.RunUntil(() => s.World.Scenes.CurrentScene == SceneNames.Shop, 120, "the shop");
             Assert.Empty(s.Errors);
