@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Throwdown.Engine;
 
 namespace Throwdown.Game;
@@ -26,6 +27,8 @@ public sealed class PopupLevelChangeItem : Component
     public Color m_textColor = Color.White;
     public Color m_lockedTextColor = Color.FromRgb(0x8a8f9c);
 
+    public const float BossNumberShift = 14f;
+
     /// <summary>Raised with the stage number when the button is clicked.</summary>
     public Action<int>? OnClickCallback;
 
@@ -43,6 +46,9 @@ public sealed class PopupLevelChangeItem : Component
         var data = Global.GetStageData(a_number);
         bool isBoss = data != null && data.m_iconType == GlobalParam.StageIconType.Boss;
         if (isBoss) m_bossImage.SceneObject.SetActive(true);
+        // The number steps aside from the boss picture in the corner, so two digits stay whole.
+        var numberRect = m_text.SceneObject.GetComponent<RectTransform>();
+        if (numberRect != null) numberRect.AnchoredPosition = new Vector2(isBoss ? -BossNumberShift : 0f, numberRect.AnchoredPosition.Y);
 
         if (m_button.TargetGraphic != null)
             m_button.TargetGraphic.Color = StageNumbering.IsTutorial(a_number) ? m_tutorialColor : isBoss ? m_bossColor : m_levelColor;
