@@ -6,6 +6,11 @@ if (parsed.HelpRequested)
     Console.WriteLine(DesktopOptions.Usage);
     return DesktopHost.ExitOk;
 }
+if (parsed.VersionRequested)
+{
+    Console.WriteLine($"Throwdown {Throwdown.Game.GameVersion.Number}");
+    return DesktopHost.ExitOk;
+}
 if (!parsed.Ok)
 {
     Console.Error.WriteLine($"Throwdown: {parsed.Error}.");

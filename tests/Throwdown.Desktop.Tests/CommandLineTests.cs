@@ -18,6 +18,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(2, "cannot write into the folder /dev/null/shots", "--shots", "/dev/null/shots", "--frames", "3")]
     [InlineData(2, "cannot write /dev/null/run.rec", "--record", "/dev/null/run.rec", "--frames", "3")]
     [InlineData(2, "cannot write /dev/null/shot.png", "--screenshot", "/dev/null/shot.png")]
+    [InlineData(2, "--version is given on its own", "--version", "--frames", "3")]
     public void Refuses_with_a_clear_message_and_exit_code(int exitCode, string message, params string[] args)
     {
         var result = GameProcess.Run(_dir, NoDisplay, args);
@@ -39,6 +40,19 @@ public sealed class CommandLineTests : IDisposable
         var command = lines[^2].Trim();
         Assert.StartsWith("xvfb-run", command);
         Assert.Contains(command, readme);
+    }
+
+    [Fact]
+    public void Version_prints_the_build_settings_version_without_opening_a_window()
+    {
+        var result = GameProcess.Run(_dir, NoDisplay, "--version");
+
+        var props = File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        var declared = System.Text.RegularExpressions.Regex.Match(props, "<ThrowdownVersion>([^<]+)</ThrowdownVersion>").Groups[1].Value;
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal($"Throwdown {declared}\n", result.Stdout);
+        Assert.Equal("", result.Stderr);
+        Assert.Contains(declared, DesktopHost.WindowTitle);
     }
 
     private static string RepositoryRoot()

@@ -12,9 +12,9 @@ namespace Throwdown.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    public const string WindowTitle = "Throwdown";
+    public static readonly string WindowTitle = "Throwdown " + Throwdown.Game.GameVersion.Label;
     /// <summary>The title of a second copy on the same save, so the player sees which window keeps progress.</summary>
-    public const string SecondCopyTitle = "Throwdown (not saving: another copy is running)";
+    public static readonly string SecondCopyTitle = WindowTitle + " (not saving: another copy is running)";
 
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;

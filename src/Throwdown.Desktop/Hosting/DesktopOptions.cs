@@ -69,12 +69,13 @@ public sealed record DesktopOptions
         "  --seed S            fixed world seed and 1/60 s steps: the same frames every run\n" +
         "  --record FILE       record the run (seed, save, every frame's input) to FILE\n" +
         "  --replay FILE       play a recording back in the window\n" +
+        "  --version           print the game's version\n" +
         "  --help              show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
 }
 
 /// <summary>The outcome of reading the command line: options to run with, a request for help, or an error.</summary>
-public readonly record struct OptionParseResult(DesktopOptions? Options, string? Error, bool HelpRequested)
+public readonly record struct OptionParseResult(DesktopOptions? Options, string? Error, bool HelpRequested, bool VersionRequested = false)
 {
     public bool Ok => Options != null;
 }
@@ -87,6 +88,8 @@ public static class OptionParser
         // Asking for help is answered whatever else is on the line.
         foreach (var a in args)
             if (a is "--help" or "-h") return new(null, null, true);
+        if (args.Contains("--version"))
+            return args.Count == 1 ? new(null, null, false, true) : Fail("--version is given on its own");
 
         var options = new DesktopOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);

@@ -229,6 +229,19 @@ public class OptionPopupTests
     }
 
     [Fact]
+    public void The_credit_page_shows_the_version_the_build_was_given()
+    {
+        using var b = new PopupBench();
+        b.OpenOptions();
+        b.Click("Credit");
+        b.Session.Step();
+
+        var label = b.Find(PopupOptionTemplate.CreditVersionName);
+        Assert.True(label.ActiveInHierarchy);
+        Assert.Equal("v" + BuildVersion.Declared(), label.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void While_open_the_popup_takes_the_touches_meant_for_the_bench_behind_it()
     {
         using var b = new PopupBench();

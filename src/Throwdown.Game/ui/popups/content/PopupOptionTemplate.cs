@@ -15,6 +15,7 @@ public static class PopupOptionTemplate
     public const string VibToggleName = "VibToggle";
     public const string ReduceMotionToggleName = "ReduceMotionToggle";
     public const string LanguageButtonName = "LanguageSwitch";
+    public const string CreditVersionName = "CreditVersion";
 
     /// <summary>Builds the popup as the given object (a template root or a live object).</summary>
     public static PopupOption Build(World a_world, SceneObject a_root, PopupSettings a_settings)
@@ -89,6 +90,7 @@ public static class PopupOptionTemplate
         var t = page.Transform;
         Word(a_world, t, "Title", "CREDIT", 48f, new Vector2(0, -36), new Vector2(560, 70));
         Word(a_world, t, "CreditText", "CREDIT_TEXT", 28f, new Vector2(0, -130), new Vector2(580, 600));
+        Text(a_world, t, CreditVersionName, 26f, new Vector2(0, -760), new Vector2(560, 50)).Text = GameVersion.Label;
         Button(a_world, t, "CreditBack", "BACK", a_popup, nameof(PopupOption.OnCreditBack), new Vector2(0, -930), new Vector2(320, 90), BackColor)
             .Role = ButtonRole.Cancel;
         page.SetActive(false);
