@@ -11,6 +11,12 @@ if (parsed.VersionRequested)
     Console.WriteLine($"Throwdown {Throwdown.Game.GameVersion.Number}");
     return DesktopHost.ExitOk;
 }
+if (parsed.IconsFolder != null)
+{
+    Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+    foreach (var path in WindowIcon.WriteReleaseSizes(parsed.IconsFolder)) Console.WriteLine(path);
+    return DesktopHost.ExitOk;
+}
 if (!parsed.Ok)
 {
     Console.Error.WriteLine($"Throwdown: {parsed.Error}.");

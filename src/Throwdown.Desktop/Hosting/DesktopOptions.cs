@@ -70,12 +70,14 @@ public sealed record DesktopOptions
         "  --record FILE       record the run (seed, save, every frame's input) to FILE\n" +
         "  --replay FILE       play a recording back in the window\n" +
         "  --version           print the game's version\n" +
+        "  --icons DIR         write the game's icon as PNG at every size a desktop uses into DIR\n" +
         "  --help              show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
 }
 
 /// <summary>The outcome of reading the command line: options to run with, a request for help, or an error.</summary>
-public readonly record struct OptionParseResult(DesktopOptions? Options, string? Error, bool HelpRequested, bool VersionRequested = false)
+public readonly record struct OptionParseResult(DesktopOptions? Options, string? Error, bool HelpRequested, bool VersionRequested = false,
+    string? IconsFolder = null)
 {
     public bool Ok => Options != null;
 }
@@ -90,6 +92,9 @@ public static class OptionParser
             if (a is "--help" or "-h") return new(null, null, true);
         if (args.Contains("--version"))
             return args.Count == 1 ? new(null, null, false, true) : Fail("--version is given on its own");
+        if (args.Count > 0 && args[0] == "--icons")
+            return args.Count == 2 && args[1].Length > 0 && !args[1].StartsWith("--", StringComparison.Ordinal)
+                ? new(null, null, false, IconsFolder: args[1]) : Fail("--icons takes one folder and nothing else");
 
         var options = new DesktopOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);

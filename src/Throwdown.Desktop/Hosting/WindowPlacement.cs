@@ -150,29 +150,63 @@ internal sealed class WindowPlacement
     }
 }
 
-/// <summary>The window's icon, drawn here: a red disc with a white figure tossing a dark one over its shoulder.</summary>
+/// <summary>
+/// The game's icon, drawn here: a red disc with a white figure tossing a dark one over its shoulder. Drawn on a
+/// 64-unit grid scaled to the size asked for, so every size is sharp (the window's, and the release's PNGs).
+/// </summary>
 internal static class WindowIcon
 {
     public const int Size = 64;
+    /// <summary>The sizes the release ships as PNG, one per folder of the desktop's icon theme.</summary>
+    public static readonly int[] ReleaseSizes = { 16, 24, 32, 48, 64, 128, 256, 512 };
 
-    public static Raylib_cs.Image Draw()
+    public static Raylib_cs.Image Draw(int size = Size)
     {
-        var image = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.ImageDrawCircle(ref image, 32, 32, 31, new Raylib_cs.Color(26, 20, 32, 255));
-        Raylib.ImageDrawCircle(ref image, 32, 32, 28, new Raylib_cs.Color(200, 48, 48, 255));
+        float u = size / (float)Size;
+        var image = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
         var white = new Raylib_cs.Color(244, 244, 248, 255);
         var dark = new Raylib_cs.Color(26, 20, 32, 255);
+        void Disc(float x, float y, float r, Raylib_cs.Color c) =>
+            Raylib.ImageDrawCircle(ref image, (int)MathF.Round(x * u), (int)MathF.Round(y * u), Math.Max(1, (int)MathF.Round(r * u)), c);
+        void Box(float x, float y, float w, float h, Raylib_cs.Color c) =>
+            Raylib.ImageDrawRectangle(ref image, (int)MathF.Round(x * u), (int)MathF.Round(y * u),
+                Math.Max(1, (int)MathF.Round(w * u)), Math.Max(1, (int)MathF.Round(h * u)), c);
+        void Limb(float x0, float y0, float x1, float y1, Raylib_cs.Color c)
+        {
+            if (u <= 1f) Raylib.ImageDrawLine(ref image, (int)(x0 * u), (int)(y0 * u), (int)(x1 * u), (int)(y1 * u), c);
+            else Raylib.ImageDrawLineEx(ref image, new System.Numerics.Vector2(x0, y0) * u, new System.Numerics.Vector2(x1, y1) * u, (int)MathF.Round(1.5f * u), c);
+        }
+
+        Disc(32, 32, 31, dark);
+        Disc(32, 32, 28, new Raylib_cs.Color(200, 48, 48, 255));
         // The fighter: head, body, planted legs.
-        Raylib.ImageDrawCircle(ref image, 24, 20, 6, white);
-        Raylib.ImageDrawRectangle(ref image, 19, 27, 11, 16, white);
-        Raylib.ImageDrawLine(ref image, 21, 43, 16, 54, white);
-        Raylib.ImageDrawLine(ref image, 28, 43, 32, 54, white);
-        Raylib.ImageDrawRectangle(ref image, 19, 38, 11, 3, dark);
+        Disc(24, 20, 6, white);
+        Box(19, 27, 11, 16, white);
+        Limb(21, 43, 16, 54, white);
+        Limb(28, 43, 32, 54, white);
+        Box(19, 38, 11, 3, dark);
         // The thrown one, upside down over the shoulder.
-        Raylib.ImageDrawCircle(ref image, 46, 42, 5, dark);
-        Raylib.ImageDrawRectangle(ref image, 36, 22, 10, 16, dark);
-        Raylib.ImageDrawLine(ref image, 38, 22, 34, 10, dark);
-        Raylib.ImageDrawLine(ref image, 44, 22, 50, 12, dark);
+        Disc(46, 42, 5, dark);
+        Box(36, 22, 10, 16, dark);
+        Limb(38, 22, 34, 10, dark);
+        Limb(44, 22, 50, 12, dark);
         return image;
+    }
+
+    /// <summary>Writes the icon as icon-SIZE.png at every release size into the folder; returns the files written.</summary>
+    public static IReadOnlyList<string> WriteReleaseSizes(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var written = new List<string>();
+        foreach (int size in ReleaseSizes)
+        {
+            var image = Draw(size);
+            string path = Path.Combine(folder, $"icon-{size}.png");
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (!ok) throw new IOException($"could not write {path}");
+            written.Add(path);
+        }
+        return written;
     }
 }
