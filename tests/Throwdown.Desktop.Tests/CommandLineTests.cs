@@ -19,6 +19,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(2, "cannot write /dev/null/run.rec", "--record", "/dev/null/run.rec", "--frames", "3")]
     [InlineData(2, "cannot write /dev/null/shot.png", "--screenshot", "/dev/null/shot.png")]
     [InlineData(2, "--version is given on its own", "--version", "--frames", "3")]
+    [InlineData(2, "--icons takes one folder and nothing else", "--icons")]
+    [InlineData(2, "--icons takes one folder and nothing else", "--icons", "out", "--frames", "3")]
     public void Refuses_with_a_clear_message_and_exit_code(int exitCode, string message, params string[] args)
     {
         var result = GameProcess.Run(_dir, NoDisplay, args);
@@ -53,6 +55,22 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal($"Throwdown {declared}\n", result.Stdout);
         Assert.Equal("", result.Stderr);
         Assert.Contains(declared, DesktopHost.WindowTitle);
+    }
+
+    [Fact]
+    public void Icons_writes_a_square_png_at_every_size_a_desktop_uses_without_a_display()
+    {
+        var folder = Path.Combine(_dir, "icons");
+        var result = GameProcess.Run(_dir, NoDisplay, "--icons", folder);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("", result.Stderr);
+        foreach (int size in new[] { 16, 24, 32, 48, 64, 128, 256, 512 })
+        {
+            var png = File.ReadAllBytes(Path.Combine(folder, $"icon-{size}.png"));
+            Assert.Equal((size, size), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)),
+                System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+        }
     }
 
     private static string RepositoryRoot()
