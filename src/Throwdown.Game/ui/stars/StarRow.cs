@@ -26,9 +26,6 @@ public sealed class StarRow : Component
     /// <summary>How many stars are lit now.</summary>
     public int Lit => m_lit;
 
-    /// <summary>How many the row is showing or about to show.</summary>
-    public int Earned => m_target;
-
     public bool IsRevealing => m_isRevealing;
 
     public void Show(int a_stars)
