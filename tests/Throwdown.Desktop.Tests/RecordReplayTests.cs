@@ -94,6 +94,24 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Equal($"state hash: {Throwdown.Engine.StateHash.Hex(recording.FinalHash)}", LastLine(replayed.Stdout));
     }
 
+    /// <summary>The attract mode's bot plays from the player's save but keeps nothing: no clear, coin or best time of its own.</summary>
+    [DisplayFact]
+    public void The_attract_mode_leaves_the_players_save_as_it_was()
+    {
+        var prefs = Path.Combine(_dir, "throwdown", "prefs.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
+        File.WriteAllText(prefs, "{\"ints\": {\"game_money\": 123}, \"strings\": {}}");
+
+        var run = GameProcess.Run(_dir, null, "--autoplay", "--seed", "3", "--uncapped", "--frames", "2400");
+        Assert.True(run.ExitCode == 0, run.Stderr);
+
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
+        var keys = saved.RootElement.GetProperty("ints").EnumerateObject().Select(p => $"{p.Name}={p.Value}")
+            .Where(k => !k.StartsWith("window_", StringComparison.Ordinal));
+        Assert.Equal(["game_money=123"], keys);
+        Assert.Empty(saved.RootElement.GetProperty("strings").EnumerateObject());
+    }
+
     [DisplayFact]
     public void A_replay_that_goes_its_own_way_says_at_which_frame_and_fails()
     {

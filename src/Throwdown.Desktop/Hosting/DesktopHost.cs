@@ -91,6 +91,9 @@ public sealed class DesktopHost
         // The host may read the real clock and entropy; the world gets one seed and is deterministic after that.
         var seed = _options.Seed ?? (ulong)System.Random.Shared.NextInt64() | 1UL;
         if (_recording != null) (seed, store) = (_recording.Seed(seed), _recording.Store(store));
+        // Attract mode starts from the player's save but plays on a copy: the bot's clears, coins and best times
+        // are not the player's.
+        if (_options.Autoplay) store = MemoryKeyValueStore.CopyOf(store);
         var world = new World(store, _recording?.Device(Device) ?? Device, seed);
         world.Log.Sink = PrintLine;
         _world = world;
