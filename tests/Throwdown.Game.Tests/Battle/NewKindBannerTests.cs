@@ -53,6 +53,23 @@ public class NewKindBannerTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_kind_but_the_boss_has_a_name_for_its_banner(int a_language)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(SaveData.LanguageKey, a_language);
+        using var s = new HeadlessSession(new ThrowdownGame(), store: store);
+        s.Step();
+        foreach (var kind in Enum.GetValues<EnemyKind>().Where(k => k != EnemyKind.Boss))
+        {
+            string key = InGameUI.KindNameKey(kind);
+            string name = Localize.GetText(key);
+            Assert.False(name == key || name.Length == 0, kind + " has no name");
+        }
+    }
+
+    [Theory]
     [InlineData(-2, EnemyKind.Thug)] // the first tutorial: its prompt stays up
     [InlineData(5, EnemyKind.Brawler)] // a boss level: its banner comes first
     public void The_new_kind_banner_waits_for_the_tutorial_prompt_and_the_boss_banner(int a_stageId, EnemyKind a_kind)
