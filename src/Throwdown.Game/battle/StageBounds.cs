@@ -5,15 +5,16 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// Keeps the fighter where the player sees it: after a step to an enemy at the edge, a fighter left standing,
-/// dodging or in its counter stance outside the view walks back in. Enemies outside the view run in towards
-/// the fighter, so it must be in view; a standing enemy caught in the narrow corners near the camera steps in too.
+/// dodging or in its counter stance outside the view walks back in, until all of its body shows. Enemies outside
+/// the view run in towards the fighter, so it must be in view; a standing enemy caught in the narrow corners near
+/// the camera, or with its feet below the bottom of the screen, steps in too.
 /// A body lying down (a pile by the ropes, one shoved along by another's landing) slides in until all of it is
 /// on screen.
 /// </summary>
 public sealed class StageBounds : Component
 {
-    /// <summary>The fighter's middle stays this far inside the edge of the view.</summary>
-    public float m_margin = 0.45f;
+    /// <summary>A standing character's middle stays this far inside the edge of the view.</summary>
+    public float m_margin = StageContent.BodyHalfWidth;
     /// <summary>World units per second it walks back in.</summary>
     public float m_returnSpeed = 2.5f;
 
@@ -23,6 +24,8 @@ public sealed class StageBounds : Component
         if (scene == null || !InGameScene.IsInGame) return;
         var player = scene.Player;
         if (player != null && player.State is Player.States.Idle or Player.States.Counter or Player.States.Avoid) Bring(player.Transform);
+        else if (player != null && player.State == Player.States.GrabLoop && player.TargetEnemy?.Chara is { } held)
+            BringHolding(player.Transform, held.Transform);
         // A standing enemy in the narrow corners near the camera is out of sight, yet not far enough out to run in.
         var enemies = scene.Enemies;
         if (m_lostTimes.Length != enemies.Count) m_lostTimes = new float[enemies.Count];
@@ -76,16 +79,43 @@ public sealed class StageBounds : Component
         return true;
     }
 
-    /// <summary>One frame's walk of a standing character back inside the view, if it is outside.</summary>
+    /// <summary>One frame's walk of a standing character back inside the view (feet above its bottom), if it is outside.</summary>
     private void Bring(Transform a_transform)
     {
         var p = a_transform.Position;
-        float limit = StageContent.ViewHalfWidth(p.Z) - m_margin;
-        if (limit <= 0f || MathF.Abs(p.X) <= limit) return;
         float step = m_returnSpeed * Time.DeltaTime;
-        float target = MathF.Sign(p.X) * limit;
-        p.X = MathF.Abs(p.X - target) <= step ? target : p.X - MathF.Sign(p.X) * step;
-        a_transform.Position = p;
+        bool moved = false;
+        if (p.Z < Enemy.MoveAreaMinZ)
+        {
+            p.Z = MathF.Min(Enemy.MoveAreaMinZ, p.Z + step);
+            moved = true;
+        }
+        float limit = StageContent.ViewHalfWidth(p.Z) - m_margin;
+        if (limit > 0f && MathF.Abs(p.X) > limit)
+        {
+            float target = MathF.Sign(p.X) * limit;
+            p.X = MathF.Abs(p.X - target) <= step ? target : p.X - MathF.Sign(p.X) * step;
+            moved = true;
+        }
+        if (moved) a_transform.Position = p;
+    }
+
+    /// <summary>
+    /// One frame's walk of the fighter and the enemy it holds back inside the view, together: a step to an enemy
+    /// facing the edge ends beyond it, and the pair would stand there cut off until the throw.
+    /// </summary>
+    private void BringHolding(Transform a_fighter, Transform a_held)
+    {
+        var p = a_fighter.Position;
+        var h = a_held.Position;
+        float limit = StageContent.ViewHalfWidth(p.Z) - m_margin;
+        float lo = MathF.Min(p.X, h.X), hi = MathF.Max(p.X, h.X);
+        if (limit <= 0f || hi - lo > limit * 2f) return;
+        float step = m_returnSpeed * Time.DeltaTime;
+        float dx = hi > limit ? -MathF.Min(step, hi - limit) : lo < -limit ? MathF.Min(step, -limit - lo) : 0f;
+        if (dx == 0f) return;
+        a_fighter.Position = p + new Vector3(dx, 0f, 0f);
+        a_held.Position = h + new Vector3(dx, 0f, 0f);
     }
 
     /// <summary>How far a lying body reaches each way from its middle along the floor, and how high it lies.</summary>

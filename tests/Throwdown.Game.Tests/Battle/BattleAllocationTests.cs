@@ -40,3 +40,39 @@ public class BattleAllocationTests
         Assert.Equal(0, allocated);
     }
 }
+
+[Collection(SteadyFrames.Name)]
+public class EdgeArrowAllocationTests
+{
+    [Fact]
+    public void Frames_with_a_body_thrown_up_out_of_the_picture_and_its_arrow_allocate_nothing()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(9, a_clearId: 9));
+        BattleSession.PressStart(s);
+        s.Step(600);
+        var arrows = s.World.FindObjectOfType<OffScreenEnemyArrows>()!;
+        // The first throw pays what a first throw pays; the second one is measured while its arrow shows.
+        long bytes = 0;
+        int frames = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            s.RunUntil(() => BattleSession.Standing().Any(e => e.IsEnableGrabbed()), 600, "an enemy to throw");
+            var enemy = BattleSession.Standing().First(e => e.IsEnableGrabbed());
+            enemy.Life = 1000;
+            enemy.Transform.Position = new System.Numerics.Vector3(0.3f, 0f, 6f);
+            BattleSession.Grab(s, enemy);
+            BattleSession.Throw(s, Player.ArtsDirect.Up);
+            for (int i = 0; i < 60 * 3; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                s.Step();
+                long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (round == 0 || arrows.ShownTopCount == 0) continue;
+                bytes += spent;
+                frames++;
+            }
+        }
+        Assert.True(frames > 10, $"the arrow showed for {frames} frames");
+        Assert.Equal(0, bytes);
+    }
+}

@@ -12,9 +12,9 @@ namespace Throwdown.Game.Tests.Enemies;
 public class EnemyMoveAreaTests
 {
     [Theory]
-    [InlineData(2.0f, true)]    // by the rope: picked up from the edge of the move area
-    [InlineData(-2.1f, true)]
-    [InlineData(2.8f, false)]   // beyond the rope: left there
+    [InlineData(1.6f, true)]    // by the side of the view: picked up from the edge of the move area
+    [InlineData(-1.7f, true)]
+    [InlineData(2.8f, false)]   // beyond the rope, out of the picture: left there
     [InlineData(-3.5f, false)]
     public void A_club_dropped_by_or_beyond_the_rope_never_parks_its_owner_out_of_view_or_out_of_reach(float a_clubX, bool a_pickedUp)
     {

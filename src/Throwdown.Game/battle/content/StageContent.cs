@@ -211,6 +211,11 @@ public static class StageContent
         return distance * MathF.Tan(BattleCamera.CameraFieldOfView * 0.5f * MathF.PI / 180f) * (750f / 1334f);
     }
 
+    /// <summary>
+    /// How far a standing character's drawing reaches to either side of its middle, arms and club included: a
+    /// middle kept this far inside the view's edge keeps all of the body on screen.
+    /// </summary>
+    public const float BodyHalfWidth = 0.6f;
 
     public const float RopeThickness = 0.4f;
     public const float RopeHeight = 40f;

@@ -4,18 +4,27 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>
-/// The part of the ring an enemy moves in on its own: well inside the view, so nobody idles half cut off by
-/// the screen edge or parks where the fighter cannot reach it. Spawn points may lie outside; an enemy there
-/// only ever walks inward, and runs in when it has stood outside the view too long.
+/// The part of the ring an enemy moves in on its own: a shape that follows the view (narrow near the camera,
+/// wider deep in the ring), a body's half width inside its sides and a step above its bottom, so nobody idles
+/// half cut off by the screen edge or parks where the fighter cannot reach it. Spawn points may lie outside; an
+/// enemy there only ever walks inward, and runs in when it has stood outside the view too long.
 /// </summary>
 public sealed partial class Enemy
 {
-    /// <summary>Half the width enemies walk in: a body's width inside the view's edge (x ±2).</summary>
-    public const float MoveAreaX = 1.6f;
-    /// <summary>The nearest depth enemies walk to, a step behind the view's near edge (z −12).</summary>
-    public const float MoveAreaMinZ = -11f;
+    /// <summary>The widest it gets, deep in the ring, whatever the view would allow there.</summary>
+    public const float MoveAreaX = 1.4f;
+    /// <summary>
+    /// The nearest depth enemies walk to: with their feet this far in front of the view's bottom edge (the floor
+    /// there is at z −10.9), the whole of them shows and the shadow under the feet too.
+    /// </summary>
+    public const float MoveAreaMinZ = -9.3f;
     /// <summary>The deepest they walk to, a step before the ropes end.</summary>
     public const float MoveAreaMaxZ = RingStage.RingHalfZ - 1f;
+
+    /// <summary>Half the width of the move area at a depth: inside the view by a standing body's half width.</summary>
+    public static float MoveAreaHalfWidth(float a_z) =>
+        MathF.Max(0f, MathF.Min(MoveAreaX, StageContent.ViewHalfWidth(a_z) - StageContent.BodyHalfWidth));
+
     /// <summary>Standing outside the view this long without a run-in of its own, an enemy runs in anyway.</summary>
     public const float DisplayOutMaxTime = 1f;
     /// <summary>Speed and walking blend of that run-in.</summary>
@@ -25,11 +34,15 @@ public sealed partial class Enemy
     private float m_displayOutTime;
 
     /// <summary>The nearest point of the move area (height kept).</summary>
-    public static Vector3 ClampToMoveArea(Vector3 a_point) => new(
-        Math.Clamp(a_point.X, -MoveAreaX, MoveAreaX), a_point.Y, Math.Clamp(a_point.Z, MoveAreaMinZ, MoveAreaMaxZ));
+    public static Vector3 ClampToMoveArea(Vector3 a_point)
+    {
+        float z = Math.Clamp(a_point.Z, MoveAreaMinZ, MoveAreaMaxZ);
+        float halfWidth = MoveAreaHalfWidth(z);
+        return new Vector3(Math.Clamp(a_point.X, -halfWidth, halfWidth), a_point.Y, z);
+    }
 
     public static bool IsInMoveArea(Vector3 a_point) =>
-        a_point.X >= -MoveAreaX && a_point.X <= MoveAreaX && a_point.Z >= MoveAreaMinZ && a_point.Z <= MoveAreaMaxZ;
+        a_point.Z >= MoveAreaMinZ && a_point.Z <= MoveAreaMaxZ && MathF.Abs(a_point.X) <= MoveAreaHalfWidth(a_point.Z);
 
     /// <summary>
     /// The velocity without the part that would carry the enemy further out of the move area: inward and
@@ -38,7 +51,8 @@ public sealed partial class Enemy
     public Vector3 KeepInMoveArea(Vector3 a_velocity)
     {
         var p = Transform.Position;
-        if ((p.X >= MoveAreaX && a_velocity.X > 0f) || (p.X <= -MoveAreaX && a_velocity.X < 0f)) a_velocity.X = 0f;
+        float halfWidth = MoveAreaHalfWidth(p.Z);
+        if ((p.X >= halfWidth && a_velocity.X > 0f) || (p.X <= -halfWidth && a_velocity.X < 0f)) a_velocity.X = 0f;
         if ((p.Z >= MoveAreaMaxZ && a_velocity.Z > 0f) || (p.Z <= MoveAreaMinZ && a_velocity.Z < 0f)) a_velocity.Z = 0f;
         return a_velocity;
     }

@@ -35,7 +35,10 @@ public static class ShopSceneContent
         backdrop.AddComponent<SpriteRenderer>().Sprite = ShopArt.Backdrop();
         var spot = world.CreateObject("Spot");
         spot.Transform.Position = new Vector3(0f, 0.02f, -0.3f);
-        spot.AddComponent<SpriteRenderer>().Sprite = ShopArt.Spot();
+        // A pool of light on the floor: under the fighter's feet and its shadow, whatever their depths.
+        var spotRenderer = spot.AddComponent<SpriteRenderer>();
+        spotRenderer.Sprite = ShopArt.Spot();
+        spotRenderer.SortingLayer = SortingLayers.Floor;
 
         var preview = world.CreateObject("Preview");
         var spawn = world.CreateObject("CharaSpawnPosition", preview.Transform);

@@ -47,7 +47,7 @@ public static partial class InGameUITemplate
     {
         var (root, body) = Screen(a_world, a_canvas, "InGameRoot", InGameUIAnimations.Screen("InGameUI_InGame", 0.25f, 60f));
 
-        BuildOffScreenArrows(a_world, body);
+        var arrows = BuildOffScreenArrows(a_world, body);
         BuildBossBanner(a_world, body, a_ui);
         BuildNewKindBanner(a_world, body, a_ui);
 
@@ -107,6 +107,8 @@ public static partial class InGameUITemplate
         UiFactory.Rect(gauge.SceneObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -214), new Vector2(600, 44));
         gauge.SceneObject.SetActive(false);
         a_ui.m_uiEnemyLifeGauge = gauge;
+        // A body thrown up behind these gets an arrow under them (the tutorial's message joins them once built).
+        arrows.m_topCovers = new[] { bar.GetComponent<RectTransform>(), gauge.SceneObject.GetComponent<RectTransform>() };
 
         var trial = a_world.CreateObject("TrialTag", body);
         UiFactory.Rect(trial, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -170), new Vector2(230, 56), new Vector2(0, 1));
@@ -253,13 +255,15 @@ public static partial class InGameUITemplate
     }
 
     /// <summary>Edge arrows for enemies left out of view, a few each side, placed by their component.</summary>
-    private static void BuildOffScreenArrows(World a_world, Transform a_body)
+    private static OffScreenEnemyArrows BuildOffScreenArrows(World a_world, Transform a_body)
     {
         var obj = a_world.CreateObject("OffScreenArrows", a_body);
         obj.AddComponent<RectTransform>().StretchFull();
         var arrows = obj.AddComponent<OffScreenEnemyArrows>();
         arrows.m_arrowsLeft = EdgeArrows(a_world, obj.Transform, Tutorial.SwipeDirection.Left);
         arrows.m_arrowsRight = EdgeArrows(a_world, obj.Transform, Tutorial.SwipeDirection.Right);
+        arrows.m_arrowsTop = EdgeArrows(a_world, obj.Transform, Tutorial.SwipeDirection.Up);
+        return arrows;
     }
 
     private static RectTransform?[] EdgeArrows(World a_world, Transform a_parent, Tutorial.SwipeDirection a_way)

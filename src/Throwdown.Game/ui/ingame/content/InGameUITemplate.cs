@@ -34,6 +34,8 @@ public static partial class InGameUITemplate
         ui.m_stateRoot = new Animator?[] { ready, inGame, clear };
 
         ui.m_tutorial = BuildTutorial(a_world, canvas.Transform);
+        var arrows = inGame.SceneObject.GetComponentInChildren<OffScreenEnemyArrows>(true)!;
+        arrows.m_topCovers = [.. arrows.m_topCovers, ui.m_tutorial.m_helpMessageRoot!.GetComponent<RectTransform>()];
 
         var money = HudWidgets.GameMoney(a_world, canvas.Transform);
         UiFactory.Rect(money.SceneObject, Vector2.One, Vector2.One, new Vector2(-24, -24), new Vector2(300, 70), Vector2.One);
