@@ -24,8 +24,6 @@ public sealed class StageBounds : Component
         if (scene == null || !InGameScene.IsInGame) return;
         var player = scene.Player;
         if (player != null && player.State is Player.States.Idle or Player.States.Counter or Player.States.Avoid) Bring(player.Transform);
-        else if (player != null && player.State == Player.States.GrabLoop && player.TargetEnemy?.Chara is { } held)
-            BringHolding(player.Transform, held.Transform);
         // A standing enemy in the narrow corners near the camera is out of sight, yet not far enough out to run in.
         var enemies = scene.Enemies;
         if (m_lostTimes.Length != enemies.Count) m_lostTimes = new float[enemies.Count];
@@ -98,24 +96,6 @@ public sealed class StageBounds : Component
             moved = true;
         }
         if (moved) a_transform.Position = p;
-    }
-
-    /// <summary>
-    /// One frame's walk of the fighter and the enemy it holds back inside the view, together: a step to an enemy
-    /// facing the edge ends beyond it, and the pair would stand there cut off until the throw.
-    /// </summary>
-    private void BringHolding(Transform a_fighter, Transform a_held)
-    {
-        var p = a_fighter.Position;
-        var h = a_held.Position;
-        float limit = StageContent.ViewHalfWidth(p.Z) - m_margin;
-        float lo = MathF.Min(p.X, h.X), hi = MathF.Max(p.X, h.X);
-        if (limit <= 0f || hi - lo > limit * 2f) return;
-        float step = m_returnSpeed * Time.DeltaTime;
-        float dx = hi > limit ? -MathF.Min(step, hi - limit) : lo < -limit ? MathF.Min(step, -limit - lo) : 0f;
-        if (dx == 0f) return;
-        a_fighter.Position = p + new Vector3(dx, 0f, 0f);
-        a_held.Position = h + new Vector3(dx, 0f, 0f);
     }
 
     /// <summary>How far a lying body reaches each way from its middle along the floor, and how high it lies.</summary>

@@ -68,7 +68,8 @@ public class FightFramingTests
     [InlineData(-1f, 450, 800)]
     [InlineData(1f, 450, 800)]
     [InlineData(1f, 525, 700)]
-    public void A_fighter_that_grabs_an_enemy_from_beyond_the_edge_walks_back_in_with_it(float a_side, int a_width, int a_height)
+    [InlineData(-1f, 1080, 2340)]
+    public void A_fighter_that_grabs_an_enemy_facing_the_edge_meets_it_inside_the_picture(float a_side, int a_width, int a_height)
     {
         using var s = new HeadlessSession(BattleSession.Game(), 1, a_width, a_height, BattleSession.SaveAt(3));
         BattleSession.WaitReady(s);
@@ -78,7 +79,8 @@ public class FightFramingTests
         var enemy = BattleSession.Standing()[0];
         var other = BattleSession.Standing()[1];
         other.Transform.Position = new Vector3(-a_side * 1f, 0f, 2f); // out of the way
-        // The fighter beyond the edge, the enemy facing it from inside: the step ends an arm's length outside.
+        // The fighter beyond the edge, the enemy facing it from inside: an arm's length in front of its face is
+        // outside the picture, so the fighter meets it closer.
         const float z = -5f;
         player.Transform.Position = new Vector3(a_side * (StageContent.ViewHalfWidth(z) + 0.5f), 0f, z);
         enemy.Transform.Position = new Vector3(a_side * (StageContent.ViewHalfWidth(z) - 0.7f), 0f, z);

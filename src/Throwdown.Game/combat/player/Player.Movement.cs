@@ -123,7 +123,7 @@ public sealed partial class Player
 
         var self = Transform.Position;
         var targetPos = chara.Transform.Position;
-        var goal = new Vector3(chara.IsLRReverse() ? targetPos.X - ArmLength : targetPos.X + ArmLength, self.Y, targetPos.Z);
+        var goal = new Vector3(StepGoalX(targetPos, chara.IsLRReverse()), self.Y, targetPos.Z);
         float d = Vector3.Distance(self, goal);
         var dir = d > 0f ? (goal - self) / d : Vector3.Zero;
         // Fast while far, slowing near the goal, but never below the skin's floor speed.
@@ -156,6 +156,18 @@ public sealed partial class Player
                 m_fsm.ChangeState(States.GrabIn);
                 break;
         }
+    }
+
+    /// <summary>
+    /// An arm's length in front of the target's face, but never out of the picture: facing the edge near it, the
+    /// target is met closer, with the fighter's whole body inside the view (and never past the target).
+    /// </summary>
+    public static float StepGoalX(Vector3 a_target, bool a_targetFacesLeft)
+    {
+        float limit = MathF.Max(0f, StageContent.ViewHalfWidth(a_target.Z) - StageContent.BodyHalfWidth);
+        return a_targetFacesLeft
+            ? MathF.Min(MathF.Max(a_target.X - ArmLength, -limit), a_target.X)
+            : MathF.Max(MathF.Min(a_target.X + ArmLength, limit), a_target.X);
     }
 
     private void Step_Exit()
