@@ -8,7 +8,7 @@ public class ShopSpotlightTests
     [InlineData(0)]
     [InlineData(4)]
     [InlineData(8)]
-    public void The_pool_of_light_lies_under_the_fighter_its_feet_drawn_over_it(int a_skin)
+    public void The_pool_of_light_lies_on_the_floor_over_the_wall_and_under_the_fighters_feet(int a_skin)
     {
         using var b = new ShopBench();
         b.TapItem(a_skin);
@@ -23,5 +23,8 @@ public class ShopSpotlightTests
         int firstOfFighter = draws.FindIndex(d => fighter.Contains(d.Texture));
         Assert.True(firstOfFighter >= 0, "the fighter is drawn");
         Assert.True(spot < firstOfFighter, $"the spot is drawn at {spot}, after the fighter's first part at {firstOfFighter}");
+        // Over the back wall, or the wall would hide it.
+        int wall = draws.FindIndex(d => d.Texture == ShopArt.Backdrop().Texture);
+        Assert.True(wall >= 0 && wall < spot, $"the wall is drawn at {wall}, the spot at {spot}");
     }
 }

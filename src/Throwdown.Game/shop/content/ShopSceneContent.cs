@@ -32,7 +32,9 @@ public static class ShopSceneContent
         CameraRigs.Build(world, CameraPosition, CameraTarget, CameraFieldOfView, Color.FromRgb(0x0c0e1c), fitToScreen: false);
         var backdrop = world.CreateObject("Backdrop");
         backdrop.Transform.Position = new Vector3(0f, 2f, 6f);
-        backdrop.AddComponent<SpriteRenderer>().Sprite = ShopArt.Backdrop();
+        var backdropRenderer = backdrop.AddComponent<SpriteRenderer>();
+        backdropRenderer.Sprite = ShopArt.Backdrop();
+        backdropRenderer.SortingLayer = SortingLayers.Background;
         var spot = world.CreateObject("Spot");
         spot.Transform.Position = new Vector3(0f, 0.02f, -0.3f);
         // A pool of light on the floor: under the fighter's feet and its shadow, whatever their depths.
