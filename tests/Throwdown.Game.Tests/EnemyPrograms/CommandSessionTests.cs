@@ -122,7 +122,8 @@ public class CommandSessionTests
         s.Step();
         Assert.Equal("Fight", monk.CurrentCommandProgram!.m_commandName);
 
-        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(1.0f, 0f, -5f));
+        // It falls inside the area a monk walks in, so the monk seeks that very spot.
+        var thug = ProgramArena.Spawn(s, EnemyKind.Thug, new Vector3(0.6f, 0f, -5f));
         ProgramArena.KnockDownDead(s, thug);
         Assert.True(thug.IsVisible());
         Assert.True(monk.TryStartCommandPhase("Tend"));
