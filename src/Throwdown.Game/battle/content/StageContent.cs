@@ -212,8 +212,9 @@ public static class StageContent
     }
 
     /// <summary>
-    /// How far a standing character's drawing reaches to either side of its middle, arms and club included: a
-    /// middle kept this far inside the view's edge keeps all of the body on screen.
+    /// How far a standing character's body (legs, torso, head, as drawn in any pose) reaches to either side of its
+    /// middle: a middle kept this far inside the view's edge keeps all of the body on screen. A swung fist, club or
+    /// kick may reach past it for a moment.
     /// </summary>
     public const float BodyHalfWidth = 0.6f;
 

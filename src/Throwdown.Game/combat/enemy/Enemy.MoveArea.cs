@@ -11,7 +11,10 @@ namespace Throwdown.Game;
 /// </summary>
 public sealed partial class Enemy
 {
-    /// <summary>The widest it gets, deep in the ring, whatever the view would allow there.</summary>
+    /// <summary>
+    /// The widest it gets, deep in the ring, whatever the view would allow there: a kick leans a body further out
+    /// than standing does, and there it still shows whole.
+    /// </summary>
     public const float MoveAreaX = 1.4f;
     /// <summary>
     /// The nearest depth enemies walk to: with their feet this far in front of the view's bottom edge (the floor

@@ -162,7 +162,7 @@ public sealed partial class Player
     /// An arm's length in front of the target's face, but never out of the picture: facing the edge near it, the
     /// target is met closer, with the fighter's whole body inside the view (and never past the target).
     /// </summary>
-    public static float StepGoalX(Vector3 a_target, bool a_targetFacesLeft)
+    private static float StepGoalX(Vector3 a_target, bool a_targetFacesLeft)
     {
         float limit = MathF.Max(0f, StageContent.ViewHalfWidth(a_target.Z) - StageContent.BodyHalfWidth);
         return a_targetFacesLeft
