@@ -47,9 +47,9 @@ public class EdgeArrowAllocationTests
     [Fact]
     public void Frames_with_a_body_thrown_up_out_of_the_picture_and_its_arrow_allocate_nothing()
     {
-        using var s = BattleSession.Boot(BattleSession.SaveAt(9, a_clearId: 9));
+        using var s = BattleSession.Boot(BattleSession.SaveAt(3, a_clearId: 3));
         BattleSession.PressStart(s);
-        s.Step(600);
+        s.Step(120);
         var arrows = s.World.FindObjectOfType<OffScreenEnemyArrows>()!;
         // The first throw pays what a first throw pays; the second one is measured while its arrow shows.
         long bytes = 0;
@@ -59,7 +59,7 @@ public class EdgeArrowAllocationTests
             s.RunUntil(() => BattleSession.Standing().Any(e => e.IsEnableGrabbed()), 600, "an enemy to throw");
             var enemy = BattleSession.Standing().First(e => e.IsEnableGrabbed());
             enemy.Life = 1000;
-            enemy.Transform.Position = new System.Numerics.Vector3(0.3f, 0f, 6f);
+            enemy.Transform.Position = new System.Numerics.Vector3(round == 0 ? -0.7f : 0.7f, 0f, 6f); // apart from the first one
             BattleSession.Grab(s, enemy);
             BattleSession.Throw(s, Player.ArtsDirect.Up);
             for (int i = 0; i < 60 * 3; i++)
