@@ -51,15 +51,17 @@ public class EdgeArrowAllocationTests
         BattleSession.PressStart(s);
         s.Step(120);
         var arrows = s.World.FindObjectOfType<OffScreenEnemyArrows>()!;
-        // The first throw pays what a first throw pays; the second one is measured while its arrow shows.
+        // The first throw of each pays what a first throw pays; the third is measured while its arrow shows.
         long bytes = 0;
         int frames = 0;
-        for (int round = 0; round < 2; round++)
+        Enemy? thrown = null;
+        for (int round = 0; round < 3; round++)
         {
-            s.RunUntil(() => BattleSession.Standing().Any(e => e.IsEnableGrabbed()), 600, "an enemy to throw");
-            var enemy = BattleSession.Standing().First(e => e.IsEnableGrabbed());
+            s.RunUntil(() => BattleSession.Standing().Any(e => e.IsEnableGrabbed() && e != thrown), 600, "an enemy to throw");
+            var enemy = BattleSession.Standing().First(e => e.IsEnableGrabbed() && e != thrown);
+            thrown = enemy;
             enemy.Life = 1000;
-            enemy.Transform.Position = new System.Numerics.Vector3(round == 0 ? -0.7f : 0.7f, 0f, 6f); // apart from the first one
+            enemy.Transform.Position = new System.Numerics.Vector3(round == 1 ? 0.7f : -0.7f, 0f, 6f); // apart from the other one
             BattleSession.Grab(s, enemy);
             BattleSession.Throw(s, Player.ArtsDirect.Up);
             for (int i = 0; i < 60 * 3; i++)
@@ -67,7 +69,7 @@ public class EdgeArrowAllocationTests
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 s.Step();
                 long spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (round == 0 || arrows.ShownTopCount == 0) continue;
+                if (round < 2 || arrows.ShownTopCount == 0) continue;
                 bytes += spent;
                 frames++;
             }

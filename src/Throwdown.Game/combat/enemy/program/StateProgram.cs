@@ -220,7 +220,7 @@ public sealed partial class StateProgram
         {
             case MoveType.TargetPlayer:
             case MoveType.PlayerBaseDirect:
-                a_target = a_fighter.X < self.X ? a_fighter + side : a_fighter - side;
+                a_target = SideWithRoom(a_owner, a_fighter, a_fighter.X < self.X ? side : -side);
                 return true;
             case MoveType.TargetPlayerFront:
                 a_target = a_fighterReverse ? a_fighter - side : a_fighter + side;
@@ -246,6 +246,19 @@ public sealed partial class StateProgram
                 a_target = Vector3.Zero;
                 return true;
         }
+    }
+
+    /// <summary>
+    /// The fighter's side the enemy stands on, unless the move area leaves less room there than on the other (a
+    /// fighter at its edge): then it comes round to the other side, so it can still square up to the fighter.
+    /// </summary>
+    private static Vector3 SideWithRoom(IStateProgramOwner a_owner, Vector3 a_fighter, Vector3 a_side)
+    {
+        var near = a_fighter + a_side;
+        var far = a_fighter - a_side;
+        float nearRoom = MathF.Abs(a_owner.ClampMoveTarget(near).X - a_fighter.X);
+        float farRoom = MathF.Abs(a_owner.ClampMoveTarget(far).X - a_fighter.X);
+        return farRoom > nearRoom + 0.05f ? far : near;
     }
 
     // Horizontal unit direction from the fighter to the enemy; standing on the fighter, none.
