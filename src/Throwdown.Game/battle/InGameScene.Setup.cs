@@ -142,6 +142,11 @@ public sealed partial class InGameScene
         m_killEnemies.Clear();
         m_killTimes.Clear();
         m_downEnemies.Clear();
+        // Room for every enemy of the stage now, so no kill grows a list mid-fight.
+        m_killEnemies.EnsureCapacity(m_enemies.Length);
+        m_killTimes.EnsureCapacity(m_enemies.Length);
+        m_downEnemies.EnsureCapacity(m_enemies.Length);
+        m_stage?.BackGround?.Reserve(m_enemies.Length);
         yield return null;
     }
 
@@ -182,6 +187,7 @@ public sealed partial class InGameScene
     protected override void PostSetup()
     {
         m_controllers = World.FindObjectsOfType<Controller>(true).ToArray();
+        foreach (var enemy in m_enemies) enemy.PrepareThrownClips();
         m_inGameUI?.SetEnemyCount(0, m_enemies.Length);
         OnStageWaveIn();
         m_fsm.Begin();

@@ -54,6 +54,8 @@ public sealed class Stage : Component
     public CharaBase? TutorialTarget => m_tutorialTarget;
 
     private readonly List<Enemy> m_heldByPrompt = new();
+    // Made once: handing the background a fresh delegate on each wave change would allocate.
+    private Action? m_onWaveChangeExit;
 
     /// <summary>The enemies that stand still while a throw prompt is open.</summary>
     public IReadOnlyList<Enemy> HeldByPrompt => m_heldByPrompt;
@@ -70,6 +72,7 @@ public sealed class Stage : Component
     /// <summary>Called once, right after the stage is cloned.</summary>
     public void Setup()
     {
+        m_onWaveChangeExit = OnWaveChangeExit;
         SpawnEnemies();
         m_waveDataList = new List<WaveData>();
         m_stageWaveExtends = new Dictionary<SceneObject, StageWaveExtend>();
@@ -183,7 +186,7 @@ public sealed class Stage : Component
         wave.m_enemyList.Remove(a_enemy);
         if (wave.m_enemyList.Count > 0) return;
         CurrentWaveIndex++;
-        if (BackGround != null) BackGround.OnWaveChangeEnter(OnWaveChangeExit);
+        if (BackGround != null) BackGround.OnWaveChangeEnter(m_onWaveChangeExit!);
         else OnWaveChangeExit();
     }
 

@@ -39,6 +39,44 @@ public class BattleAllocationTests
         Assert.True(InGameScene.Instance.IsPaused);
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>
+    /// The bot fights the first wave of a stage. Once it has made its first kill (every move and effect of the
+    /// fight seen once), the rest of the wave allocates nothing: more blows and throws, each kill (the counter,
+    /// the lists of the fallen), the wave's last kill and the absorb that follows, up to the frame the next wave
+    /// comes in. Only the game's frames are counted, not the bot's thinking between them.
+    /// </summary>
+    [Fact]
+    public void A_fight_allocates_nothing_through_its_kills_and_wave_change()
+    {
+        // Throws, weapons on the floor, a backdrop that draws the fallen away at the wave change.
+        var run = new AutoplayRun(40, 1);
+        while (!InGameScene.IsInGame) run.Step();
+        var scene = InGameScene.Instance;
+        var stage = scene.Stage!;
+        Assert.True(stage.WaveCount > 1, "the stage should have a wave to change to");
+        int firstWave = stage.m_waveDataList[0].m_enemyList.Count;
+        while (scene.KillEnemies.Count == 0) run.Step();
+        for (int i = 0; i < 60; i++) run.Step();
+        Assert.True(scene.KillEnemies.Count < firstWave, "the wave should still have enemies to kill");
+
+        var allocating = new List<string>();
+        for (int frame = 0; frame < AutoplayRun.StageFrameLimit; frame++)
+        {
+            var (held, position) = run.Bot.NextPointer(run.World);
+            run.World.Input.BeginFrame(held, position, ReadOnlySpan<Throwdown.Engine.Key>.Empty);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The next wave is on the floor: its enemies' first steps are where this fight ends.
+            if (stage.CurrentWaveIndex >= 1 && !(stage.BackGround?.IsWaveChange ?? false)) break;
+            if (bytes > 0 && allocating.Count < 10) allocating.Add($"frame {frame}: {bytes} bytes, {scene.KillEnemies.Count} killed");
+        }
+        int killed = scene.KillEnemies.Count;
+        run.Host.Dispose();
+        Assert.True(killed >= firstWave, $"the whole first wave should have fallen, {killed} of {firstWave} did");
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+    }
 }
 
 [Collection(SteadyFrames.Name)]

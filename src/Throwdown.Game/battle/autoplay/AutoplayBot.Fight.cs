@@ -338,6 +338,9 @@ public sealed partial class AutoplayBot
     private void NoteReviversSeen(InGameScene a_scene)
     {
         var enemies = a_scene.Enemies;
+        // Room for every enemy of the stage (made on the first look): the bot allocates nothing as they fall.
+        m_fallen.EnsureCapacity(enemies.Count);
+        m_skipped.EnsureCapacity(enemies.Count);
         bool raised = false;
         for (int i = 0; i < enemies.Count; i++)
         {
@@ -350,18 +353,19 @@ public sealed partial class AutoplayBot
         {
             var enemy = enemies[i];
             if (!enemy.IsActiveAndEnabled || enemy.IsDead || enemy.Animator == null || !AutoplaySight.IsOnScreen(enemy)) continue;
-            if (enemy.Animator.CurrentState.IsName(AutoplaySight.PrayerState) && !IsReviverKind(enemy)) m_reviverKinds.Add(KindOf(enemy).ToString());
+            if (enemy.Animator.CurrentState.IsName(AutoplaySight.PrayerState) && !IsReviverKind(enemy)) m_reviverKinds.Add(enemy.Name);
         }
     }
 
     private readonly HashSet<Enemy> m_fallen = new();
-    /// <summary>Kinds seen raising the fallen, kept from stage to stage.</summary>
-    private readonly List<string> m_reviverKinds = new();
+    /// <summary>Kinds seen raising the fallen, kept from stage to stage: the name of one enemy of each kind.</summary>
+    private readonly List<string> m_reviverKinds = new(16);
 
     /// <summary>What kind of enemy it looks like: its name up to the first underscore.</summary>
-    private static ReadOnlySpan<char> KindOf(Enemy a_enemy)
+    private static ReadOnlySpan<char> KindOf(Enemy a_enemy) => KindOf(a_enemy.Name);
+
+    private static ReadOnlySpan<char> KindOf(string name)
     {
-        string name = a_enemy.Name;
         int end = name.IndexOf('_');
         return end < 0 ? name.AsSpan() : name.AsSpan(0, end);
     }
@@ -370,7 +374,7 @@ public sealed partial class AutoplayBot
     {
         var kind = KindOf(a_enemy);
         for (int i = 0; i < m_reviverKinds.Count; i++)
-            if (kind.SequenceEqual(m_reviverKinds[i])) return true;
+            if (kind.SequenceEqual(KindOf(m_reviverKinds[i]))) return true;
         return false;
     }
 

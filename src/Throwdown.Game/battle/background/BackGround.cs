@@ -40,6 +40,16 @@ public sealed class BackGround : Component
 
     protected override void OnCreate() => m_look.Apply(World);
 
+    /// <summary>
+    /// Made ready, at the battle's set-up, for a stage of this many enemies: the absorb's clips are bound and
+    /// its list has room for all of them, so the first wave change allocates nothing.
+    /// </summary>
+    public void Reserve(int a_enemyCount)
+    {
+        m_absorbing.EnsureCapacity(a_enemyCount);
+        m_absorbAnimCtrl?.PrepareClips();
+    }
+
     /// <summary>Starts the transition; <paramref name="a_callback"/> runs exactly once, when it ends.</summary>
     public void OnWaveChangeEnter(Action a_callback)
     {
@@ -48,16 +58,10 @@ public sealed class BackGround : Component
             a_callback();
             return;
         }
-        if (m_isWaveChange)
-        {
-            // A second wave emptied during the first's absorb: both callbacks run, in order, when it ends.
-            var first = m_onWaveChangeExitFunction;
-            m_onWaveChangeExitFunction = () => { first?.Invoke(); a_callback(); };
-        }
-        else m_onWaveChangeExitFunction = a_callback;
+        // A second wave emptied during the first's absorb: both callbacks run, in order, when it ends.
+        m_onWaveChangeExitFunction = m_isWaveChange ? InTurn(m_onWaveChangeExitFunction, a_callback) : a_callback;
 
         m_absorbAnimCtrl?.SetTrigger(AbsorbInTrigger);
-        Log.Info(Name + ": wave change, absorbing");
         m_absorbing.Clear();
         var scene = Enemy.BattleScene;
         if (scene != null && m_absorbPoint != null)
@@ -76,6 +80,9 @@ public sealed class BackGround : Component
         m_waveChangeTime = 0f;
         m_isWaveChange = true;
     }
+
+    // On its own: a lambda in the method above would make every wave change allocate its captures.
+    private static Action InTurn(Action? a_first, Action a_then) => () => { a_first?.Invoke(); a_then(); };
 
     protected override void OnFrame()
     {

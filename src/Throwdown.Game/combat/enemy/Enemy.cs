@@ -296,8 +296,17 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     {
         if (m_animator == null) return;
         m_animator.PrepareClips();
+        PrepareThrownClips();
+    }
+
+    /// <summary>
+    /// Binds the clips the battle's fighter throws this enemy with. The first wave starts before the fighter is
+    /// in, so the battle calls this again once it is.
+    /// </summary>
+    public void PrepareThrownClips()
+    {
         var player = BattlePlayer;
-        if (player == null) return;
+        if (m_animator == null || player == null) return;
         foreach (var arts in player.ArtsDict.Values)
             if (arts.m_thrownInAnim != null) m_animator.PrepareClip(arts.m_thrownInAnim);
     }

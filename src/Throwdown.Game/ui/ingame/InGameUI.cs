@@ -231,9 +231,11 @@ public sealed partial class InGameUI : Component
     public void SetEnemyCount(int a_killEnemyCount, int a_maxCount)
     {
         if (m_enemyCountText == null) return;
-        m_enemyCountText.Text = (a_maxCount - a_killEnemyCount).ToString(CultureInfo.InvariantCulture) + "/" +
-                                a_maxCount.ToString(CultureInfo.InvariantCulture);
+        m_enemyCountText.Text = m_enemyCountTexts.Get(a_maxCount - a_killEnemyCount, a_maxCount);
     }
+
+    private readonly CountTexts m_enemyCountTexts = new();
+    private readonly CountTexts m_waveTexts = new();
 
     /// <summary>The wave counter of a boss level, in place of the enemy counter.</summary>
     public SceneObject? m_waveRoot;
@@ -249,7 +251,7 @@ public sealed partial class InGameUI : Component
         if (m_waveText == null || (a_wave == m_shownWave && a_waveCount == m_shownWaveCount)) return;
         m_shownWave = a_wave;
         m_shownWaveCount = a_waveCount;
-        m_waveText.Text = a_wave.ToString(CultureInfo.InvariantCulture) + "/" + a_waveCount.ToString(CultureInfo.InvariantCulture);
+        m_waveText.Text = m_waveTexts.Get(a_wave, a_waveCount);
     }
 
     /// <summary>"BOSS FIGHT!" and the boss's name across the screen as a boss stage's fight begins.</summary>
@@ -318,8 +320,9 @@ public sealed partial class InGameUI : Component
     /// <summary>The kind the new-enemy banner names now.</summary>
     public EnemyKind ShownNewKind { get; private set; }
 
-    public static string KindNameKey(EnemyKind a_kind) => "ENEMY_KIND_" + s_kindNames[(int)a_kind];
-    private static readonly string[] s_kindNames = Enum.GetNames<EnemyKind>().Select(n => n.ToUpperInvariant()).ToArray();
+    public static string KindNameKey(EnemyKind a_kind) => s_kindNameKeys[(int)a_kind];
+    // Made once: a banner shown mid-fight only picks its key.
+    private static readonly string[] s_kindNameKeys = Enum.GetNames<EnemyKind>().Select(n => "ENEMY_KIND_" + n.ToUpperInvariant()).ToArray();
 
     /// <summary>
     /// Queues a kind's new-enemy banner. It waits while the boss banner or a tutorial prompt is up, so it never
