@@ -10,6 +10,7 @@ namespace Throwdown.Game;
 /// </summary>
 public sealed class Stage : Component
 {
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<Stage.BackGroundTypeDefine>))]
     public enum BackGroundTypeDefine
     {
         /// <summary>The background is part of the stage template.</summary>

@@ -10,6 +10,7 @@ namespace Throwdown.Game;
 /// </summary>
 public sealed class Tutorial : Component
 {
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<Tutorial.Type>))]
     public enum Type
     {
         None = 0,

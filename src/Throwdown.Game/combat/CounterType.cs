@@ -1,6 +1,7 @@
 namespace Throwdown.Game;
 
 /// <summary>How an enemy's current phase answers a fighter that steps up to grab it.</summary>
+[System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<CounterType>))]
 public enum CounterType
 {
     /// <summary>The enemy can be grabbed.</summary>

@@ -20,6 +20,7 @@ public sealed class ArtsData
     }
 
     /// <summary>What ends an enemy's thrown-in.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<ArtsData.ThrowType>))]
     public enum ThrowType
     {
         /// <summary>Once the thrown-in clip has played through, the enemy is blown away.</summary>
@@ -31,6 +32,7 @@ public sealed class ArtsData
     }
 
     /// <summary>How the blow-away direction is formed from <see cref="ArtsDataItem.m_blownSpeed"/>.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<ArtsData.ReactionType>))]
     public enum ReactionType
     {
         /// <summary>As authored; a positive x flies away behind the target's back.</summary>

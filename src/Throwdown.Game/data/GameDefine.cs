@@ -3,6 +3,7 @@ namespace Throwdown.Game;
 public static class GameDefine
 {
     /// <summary>Identifies a stage background; the value in decimal completes its resource path.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<GameDefine.StageID>))]
     public enum StageID
     {
         Tutorial = 0,

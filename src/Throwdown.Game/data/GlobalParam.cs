@@ -33,6 +33,7 @@ public sealed class GlobalParam
         return null;
     }
 
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<GlobalParam.StageIconType>))]
     public enum StageIconType
     {
         Normal = 0,
@@ -79,6 +80,7 @@ public sealed class GlobalParam
         public SortType m_sortType = SortType.Normal;
 
         /// <summary>The order in which the highlight visits the rows.</summary>
+        [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<GlobalParam.RewardResultRouletteSpeedData.SortType>))]
         public enum SortType
         {
             Normal = 0,
@@ -101,6 +103,7 @@ public sealed class GlobalParam
         /// <summary>Add: pays this amount; shown as "+ 300".</summary>
         public int m_add;
 
+        [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<GlobalParam.RewardResultCoinData.CalcType>))]
         public enum CalcType
         {
             Multi = 0,

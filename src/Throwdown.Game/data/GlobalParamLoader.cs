@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Throwdown.Game;
 
@@ -18,24 +18,10 @@ public static class GlobalParamLoader
     public const string ReactionsFile = "common/params/reactions.json";
     public const string SkinsFile = "common/params/skins.json";
 
-    public static readonly JsonSerializerOptions Options = CreateOptions();
+    /// <summary>The records' rules, with the generated readers (see <see cref="GameRecordsJson"/>).</summary>
+    public static JsonSerializerOptions Options => GameRecordsJson.Default.Options;
 
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var options = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            RespectNullableAnnotations = true,
-            AllowDuplicateProperties = false,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            WriteIndented = true,
-        };
-        options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
-        options.Converters.Add(new Vector3JsonConverter());
-        options.MakeReadOnly(populateMissingResolver: true);
-        return options;
-    }
+    private static JsonTypeInfo<T> Record<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     /// <summary>The asset as authored in the game's embedded files.</summary>
     public static GlobalParam Load() => Load(ReadEmbedded);
@@ -61,7 +47,7 @@ public static class GlobalParamLoader
         T? value;
         try
         {
-            value = JsonSerializer.Deserialize<T>(a_json, Options);
+            value = JsonSerializer.Deserialize(a_json, Record<T>());
         }
         catch (JsonException e)
         {
@@ -88,5 +74,5 @@ public static class GlobalParamLoader
     }
 
     /// <summary>A file's text for a record, in the format the loader reads (for tools and tests).</summary>
-    public static string Write<T>(T a_value) => JsonSerializer.Serialize(a_value, Options);
+    public static string Write<T>(T a_value) => JsonSerializer.Serialize(a_value, Record<T>());
 }

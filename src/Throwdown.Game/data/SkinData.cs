@@ -15,6 +15,7 @@ public sealed class SkinData
         return null;
     }
 
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<SkinData.ReleaseMethod>))]
     public enum ReleaseMethod
     {
         /// <summary>Available from the start.</summary>

@@ -66,3 +66,40 @@ public sealed class ParamLoaderTests
         Assert.Contains("common/params/nothing.json", e.Message);
     }
 }
+
+/// <summary>The generated readers keep the records' rules for every type a record file can hold.</summary>
+public sealed class GameRecordsJsonTests
+{
+    [Fact]
+    public void Every_enum_a_record_file_can_hold_is_read_by_name_only()
+    {
+        var enums = ReachableTypes().Where(t => t.IsEnum).ToList();
+        Assert.Contains(typeof(ArtsData.ThrowType), enums);
+        Assert.Contains(typeof(EnemyKind), enums);
+        foreach (var type in enums)
+        {
+            var info = GameRecordsJson.Default.GetTypeInfo(type)!;
+            var name = Enum.GetNames(type)[0];
+            Assert.Equal(Enum.Parse(type, name), System.Text.Json.JsonSerializer.Deserialize($"\"{name}\"", info));
+            Assert.Throws<System.Text.Json.JsonException>(() => System.Text.Json.JsonSerializer.Deserialize("0", info));
+        }
+    }
+
+    private static HashSet<Type> ReachableTypes()
+    {
+        var seen = new HashSet<Type>();
+        var todo = new Stack<Type>(new[] { typeof(GlobalParam), typeof(ArtsData), typeof(SkinData), typeof(EnemyProgramData),
+            typeof(PopupSettings), typeof(LocalizeParam), typeof(StageDefinitionList), typeof(EffectParam), typeof(SoundParam) });
+        while (todo.Count > 0)
+        {
+            var type = todo.Pop();
+            if (!seen.Add(type)) continue;
+            var info = GameRecordsJson.Default.GetTypeInfo(type);
+            Assert.NotNull(info); // every type a record holds has a generated reader
+            if (info!.ElementType != null) todo.Push(info.ElementType);
+            if (info.KeyType != null) todo.Push(info.KeyType);
+            foreach (var p in info.Properties) todo.Push(p.PropertyType);
+        }
+        return seen;
+    }
+}

@@ -36,6 +36,7 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         Absorb = 18,
     }
 
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<Enemy.AppearType>))]
     public enum AppearType
     {
         Moment = 0,
@@ -45,12 +46,14 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         Animation = 4,
     }
 
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<Enemy.MoveCondition>))]
     public enum MoveCondition
     {
         Near = 0,
         Far = 1,
     }
 
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<Enemy.MoveInType>))]
     public enum MoveInType
     {
         Run = 0,

@@ -56,21 +56,12 @@ public static class SoundContent
 
     // ---- the sound list ------------------------------------------------------------------------------
 
-    private static readonly JsonSerializerOptions s_options = new()
-    {
-        IncludeFields = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        AllowDuplicateProperties = false,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>The authored sound list; a duplicate key within a list is an authoring error (the later entry wins).</summary>
     public static SoundParam LoadParam() => ParseParam(ReadEmbedded(ParamFile));
 
     public static SoundParam ParseParam(string a_json)
     {
-        var param = JsonSerializer.Deserialize<SoundParam>(a_json, s_options)
+        var param = JsonSerializer.Deserialize(a_json, GameRecordsJson.Default.SoundParam)
                     ?? throw new JsonException(ParamFile + " holds null.");
         ReportDuplicates(param.m_bgmList, "BGM");
         ReportDuplicates(param.m_seList, "SE");

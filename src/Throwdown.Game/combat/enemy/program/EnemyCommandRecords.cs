@@ -3,6 +3,7 @@ namespace Throwdown.Game;
 public sealed partial class Enemy
 {
     /// <summary>What a landing from Fall does to the command cycle.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<Enemy.CommandCancelType>))]
     public enum CommandCancelType
     {
         Stay = 0,

@@ -2,11 +2,13 @@ namespace Throwdown.Game;
 
 public sealed partial class Enemy
 {
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<Enemy.LoopAttackCondition>))]
     public enum LoopAttackCondition
     {
         DisplayOut = 0,
     }
 
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<Enemy.MoveTarget>))]
     public enum MoveTarget
     {
         /// <summary>The world origin.</summary>

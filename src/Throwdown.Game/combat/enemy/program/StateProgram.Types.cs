@@ -6,6 +6,7 @@ namespace Throwdown.Game;
 
 public sealed partial class StateProgram
 {
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<StateProgram.AnimSwitchType>))]
     public enum AnimSwitchType
     {
         /// <summary>Play the phase's one trigger.</summary>
@@ -15,6 +16,7 @@ public sealed partial class StateProgram
     }
 
     /// <summary>Where a moving phase heads. Fighter-relative rules use the phase's <see cref="PhaseData.m_targetMoveLength"/>.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<StateProgram.MoveType>))]
     public enum MoveType
     {
         /// <summary>The point that far from the fighter on the enemy's own side.</summary>
@@ -37,6 +39,7 @@ public sealed partial class StateProgram
     }
 
     /// <summary>Kept with the authored record; the dead comrade is chosen at random whatever it says.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<StateProgram.MoveTypeDeadEnemy>))]
     public enum MoveTypeDeadEnemy
     {
         Nearest = 0,
@@ -45,6 +48,7 @@ public sealed partial class StateProgram
     }
 
     /// <summary>Which authored points a TargetPoint phase may choose from.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<StateProgram.MoveTargetChoiceType>))]
     public enum MoveTargetChoiceType
     {
         Random = 0,
@@ -55,6 +59,7 @@ public sealed partial class StateProgram
     }
 
     /// <summary>What a moving phase does once its speed has run out.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(StrictEnumJson<StateProgram.StopMoveAction>))]
     public enum StopMoveAction
     {
         /// <summary>Stand still for the rest of the phase.</summary>
