@@ -1,17 +1,17 @@
 #!/usr/bin/env bash
 # Builds the download for players: dist/throwdown-<version>-linux-x64.tar.gz, a folder that runs without
 # the .NET SDK (the executable, libraylib.so, the menu entry, icons, AppStream metainfo, licences, a README).
-#   ./release.sh            a self-contained build that carries the .NET runtime
-#   ./release.sh --native   the native (ahead-of-time compiled) build
+#   ./release.sh            the native build: the game compiled ahead of time into one executable
+#   ./release.sh --runtime  a self-contained build that carries the .NET runtime instead
 # On a fresh Debian machine it first installs what the native compile links with (as root, with apt-get).
 set -euo pipefail
 cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-mode=runtime
+mode=native
 case "${1:-}" in
-  "" | --runtime) ;;
-  --native) mode=native ;;
+  "" | --native) ;;
+  --runtime) mode=runtime ;;
   *) echo "usage: ./release.sh [--runtime | --native]" >&2; exit 2 ;;
 esac
 
@@ -41,7 +41,10 @@ echo "== publishing Throwdown $version ($mode)"
 rm -rf "$work"
 flags=(-c Release -r linux-x64 -o "$publish" -nologo -v q -p:DebugType=none -p:GenerateDocumentationFile=false)
 if [ "$mode" = native ]; then
-  flags+=(-p:PublishAot=true -p:StripSymbols=true)
+  # Compiled for 64-bit processors with AVX2 and FMA (x86-64-v3, most made since 2013): the runtime build compiles
+  # for the processor it runs on, and with the same instructions both builds reach the same state from the same
+  # recording (a plainer instruction set rounds some sums differently and a replay drifts apart).
+  flags+=(-p:PublishAot=true -p:StripSymbols=true -p:IlcInstructionSet=x86-64-v3)
 else
   flags+=(--self-contained true)
 fi

@@ -7,6 +7,7 @@ public static class GameContent
 {
     public static void Install(World world)
     {
+        MakeClonedCollectionsAhead();
         GameLayers.Define(world.Layers);
         CombatPhysics.Setup(world);
         DataContent.Register(world);
@@ -35,6 +36,14 @@ public static class GameContent
         EnemyLooksPreview.Register(world);
         ShopSceneContent.Register(world);
         ClearSceneContent.Register(world);
+    }
+
+    /// <summary>The collections of values the game's components hold, which a clone copies (see <see cref="ClonedCollections"/>).</summary>
+    public static void MakeClonedCollectionsAhead()
+    {
+        ClonedCollections.Dictionary<Player.ArtsDirect, Player.Arts>();
+        ClonedCollections.List<EnemyKind>();
+        ClonedCollections.List<(Transform, RectTransform)>();
     }
 
     /// <summary>Every template a service may be created from, in lookup order.</summary>

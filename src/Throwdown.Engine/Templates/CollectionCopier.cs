@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+
 namespace Throwdown.Engine;
 
 /// <summary>
@@ -6,10 +9,39 @@ namespace Throwdown.Engine;
 /// </summary>
 internal abstract class CollectionCopier
 {
-    private static readonly Dictionary<Type, CollectionCopier> s_copiers = new();
+    // Copiers of collections that hold values, made here by name so their code exists ahead of time: the native
+    // build makes code for a copier over reference types from the one shared shape, but it cannot make a copier
+    // over a value type at run time. A collection of values a field holds must be listed (a test holds the list
+    // against every field of the engine and the game).
+    private static readonly Dictionary<Type, CollectionCopier> s_copiers = new()
+    {
+        [typeof(List<int>)] = new ListCopier<int>(),
+        [typeof(List<float>)] = new ListCopier<float>(),
+        [typeof(List<bool>)] = new ListCopier<bool>(),
+        [typeof(List<Vector2>)] = new ListCopier<Vector2>(),
+        [typeof(List<Vector3>)] = new ListCopier<Vector3>(),
+        [typeof(HashSet<int>)] = new SetCopier<int>(),
+        [typeof(Dictionary<string, int>)] = new DictionaryCopier<string, int>(),
+        [typeof(Dictionary<string, float>)] = new DictionaryCopier<string, float>(),
+        [typeof(Dictionary<string, bool>)] = new DictionaryCopier<string, bool>(),
+        [typeof(Dictionary<int, int>)] = new DictionaryCopier<int, int>(),
+    };
+
+    /// <summary>The collections of values whose copiers are made ahead of time.</summary>
+    internal static IReadOnlyCollection<Type> MadeAhead
+    {
+        get { lock (s_copiers) return s_copiers.Keys.Where(t => t.GetGenericArguments().Any(a => a.IsValueType)).ToArray(); }
+    }
 
     public abstract object Copy(object source, CloneCopier copier);
 
+    internal static void MakeAhead(Type type, CollectionCopier copier)
+    {
+        lock (s_copiers) s_copiers.TryAdd(type, copier);
+    }
+
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification =
+        "Only reached for collections of references (the shared shape of each copier); collections of values are made ahead above.")]
     public static CollectionCopier For(Type type)
     {
         lock (s_copiers)
@@ -31,6 +63,18 @@ internal abstract class CollectionCopier
 
     protected static T Element<T>(T value, CloneCopier copier) =>
         CloneRules.IsPlainElement(typeof(T)) || value == null ? value : (T)copier.Copy(value)!;
+}
+
+/// <summary>
+/// Copiers for the collections of values that the game's own components hold (the engine lists its own): the
+/// native build cannot make them at run time. Called once while the game registers its content.
+/// </summary>
+public static class ClonedCollections
+{
+    public static void List<T>() where T : struct => CollectionCopier.MakeAhead(typeof(List<T>), new ListCopier<T>());
+
+    public static void Dictionary<TKey, TValue>() where TKey : notnull =>
+        CollectionCopier.MakeAhead(typeof(Dictionary<TKey, TValue>), new DictionaryCopier<TKey, TValue>());
 }
 
 internal sealed class ListCopier<T> : CollectionCopier
