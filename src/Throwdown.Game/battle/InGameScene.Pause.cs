@@ -32,10 +32,14 @@ public sealed partial class InGameScene
         popup.OnLeaveCallback = OnBackButtonInGame;
     }
 
-    /// <summary>Only a fight being fought pauses: not the ready screen, the result, or a fight already being left.</summary>
+    /// <summary>
+    /// Only a fight being fought pauses: not the ready screen (nor while it is still on its way out after START),
+    /// the result, or a fight already being left. Stopped half gone, the ready screen would hold the popup under it.
+    /// </summary>
     public void Pause(PauseEntry a_entry)
     {
         if (m_isPaused || m_isLeaving || m_fsm.CurrentState != States.InGame) return;
+        if (m_inGameUI != null && m_inGameUI.CurrentState != InGameUI.States.InGame) return;
         m_isPaused = true;
         m_timeScaleBeforePause = Time.TimeScale;
         Time.TimeScale = 0f;

@@ -275,6 +275,27 @@ public class PauseTests
         Assert.True(BattleSession.Scene.IsPaused);
     }
 
+    /// <summary>
+    /// Between START and the fight showing (the ready screen still on its way out, a trial starting at once) the
+    /// pad's Start pauses nothing: a pause then would stop the ready screen half gone, under a popup no press reaches.
+    /// </summary>
+    [Fact]
+    public void Start_while_the_ready_screen_is_still_leaving_pauses_nothing_and_the_fight_comes()
+    {
+        using var s = BattleSession.Boot(BattleSession.SaveAt(3, a_clearId: 3));
+        s.ClickWidget("StartButton");
+        s.RunUntil(() => InGameScene.IsInGame, 120, "the fight's start");
+        Assert.NotEqual(InGameUI.States.InGame, BattleSession.Ui.CurrentState);
+
+        s.HoldKey(Key.PadStart);
+        s.Step();
+        s.ReleaseKey(Key.PadStart);
+
+        Assert.False(BattleSession.Scene.IsPaused);
+        s.RunUntil(() => BattleSession.Ui.CurrentState == InGameUI.States.InGame, 120, "the fight on screen");
+        Assert.Equal(1f, s.World.Clock.TimeScale);
+    }
+
     /// <summary>Only a fight pauses: the ready screen and the result let the window go without a popup.</summary>
     [Theory]
     [InlineData(false)]
