@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Throwdown.Engine;
@@ -47,7 +48,7 @@ internal static class EventDispatcher
         for (int i = 0; i < comps.Count; i++) InvokerFor(comps[i].GetType(), e.FunctionName);
     }
 
-    private static EventInvoker? InvokerFor(Type type, string name)
+    private static EventInvoker? InvokerFor([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         lock (s_cache)
         {
@@ -58,7 +59,9 @@ internal static class EventDispatcher
         }
     }
 
-    private static EventInvoker? Make(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification =
+        "Every class from the component's own up to Component is a component, whose annotation keeps its methods.")]
+    private static EventInvoker? Make([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         MethodInfo? withArg = null, noArg = null;
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)

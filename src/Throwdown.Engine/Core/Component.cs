@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Throwdown.Engine;
@@ -8,8 +9,16 @@ namespace Throwdown.Engine;
 /// frame (see <see cref="World.Tick"/> for the order). Components are created by
 /// <see cref="SceneObject.AddComponent{T}"/> or by cloning an object template, never with <c>new</c> by game code.
 /// </summary>
+// Components are copied field by field, and events, routines and the frame's hooks find their methods by name:
+// the annotation keeps those members of every component type in a trimmed (native) build.
+[DynamicallyAccessedMembers(Reflected)]
 public abstract class Component
 {
+    /// <summary>What a trimmed build keeps of every component type: its fields, its methods, its constructor.</summary>
+    public const DynamicallyAccessedMemberTypes Reflected = DynamicallyAccessedMemberTypes.PublicFields |
+        DynamicallyAccessedMemberTypes.NonPublicFields | DynamicallyAccessedMemberTypes.PublicMethods |
+        DynamicallyAccessedMemberTypes.NonPublicMethods | DynamicallyAccessedMemberTypes.PublicParameterlessConstructor;
+
     private bool _enabled = true;
 
     // Lifecycle bookkeeping, owned by the world.

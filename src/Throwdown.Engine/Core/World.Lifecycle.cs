@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Throwdown.Engine;
@@ -24,7 +25,7 @@ public sealed partial class World
     [Flags]
     private enum HookSet { None = 0, Frame = 1, Physics = 2, Late = 4 }
 
-    private static HookSet HooksOf(Type type)
+    private static HookSet HooksOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         lock (s_hookCache)
         {
@@ -38,7 +39,7 @@ public sealed partial class World
         }
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
             null, Type.EmptyTypes, null);

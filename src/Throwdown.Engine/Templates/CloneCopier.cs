@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Throwdown.Engine;
@@ -14,6 +15,8 @@ internal sealed class CloneCopier
     public void Remap(object source, object copy) => _copies[source] = copy;
 
     /// <summary>Replaces each field of a fresh shallow copy that must not stay shared with its source.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification =
+        "A target is a component (its annotation keeps its fields) or a [Serializable] class of the engine or the game, whose assemblies the native build keeps whole.")]
     public void CopyFields(object target)
     {
         foreach (var (field, rule) in CloneRules.FieldsOf(target.GetType()))

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Throwdown.Engine;
@@ -70,7 +71,9 @@ internal static class CloneRules
     public static bool IsPlainElement(Type t) => t.IsValueType || t == typeof(string);
 
     /// <summary>The fields of a component or [Serializable] class that a copy must visit, base classes included.</summary>
-    public static (FieldInfo Field, CloneRule Rule)[] FieldsOf(Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification =
+        "Every class from the type up to Component (or object) is ours: a component, whose annotation keeps its fields, or a [Serializable] class of the engine or the game, whose assemblies the native build keeps whole.")]
+    public static (FieldInfo Field, CloneRule Rule)[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         lock (s_fields)
         {
