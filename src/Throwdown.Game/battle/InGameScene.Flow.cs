@@ -188,15 +188,26 @@ public sealed partial class InGameScene
 
     private static void OnClearCheck() { }
 
-    /// <summary>Cleared when every enemy of the stage has gone down and none has got up again.</summary>
+    /// <summary>Cleared when every enemy of the stage has gone down, none has got up again and none is still being drawn away.</summary>
     public bool CheckClear()
     {
         if (m_fsm.CurrentState == States.Clear) return true;
+        // While the background draws the fallen away the result waits: the end of its change runs this test again
+        // (and a body sent after the others is watched each frame), so the result never comes up over the vortex.
+        if (m_stage?.BackGround is { IsWaveChange: true } || IsAnyBeingDrawnAway()) return false;
         if (m_downEnemies.Count != m_enemies.Length) return false;
         foreach (var enemy in m_downEnemies)
             if (!enemy.IsDead) return false;
         m_fsm.ChangeState(States.Clear);
         return true;
+    }
+
+    /// <summary>A fallen body still on its way into the background's point.</summary>
+    private bool IsAnyBeingDrawnAway()
+    {
+        foreach (var enemy in m_enemies)
+            if (enemy.IsAbsorb && !enemy.IsFinishAbsorb && enemy.IsActiveAndEnabled) return true;
+        return false;
     }
 
     /// <summary>A wave has come onto the floor: the wave counter moves on (it stays put through the change).</summary>
@@ -273,6 +284,8 @@ public sealed partial class InGameScene
     /// <summary>The roulette has stopped on a row: it pays, and the bonus line says so.</summary>
     public void OnResultReward(GlobalParam.RewardResultCoinData a_row)
     {
+        // NEXT or RETRY already pressed: the roulette was given up with it.
+        if (m_isLeaving) return;
         int amount = 0;
         var ui = m_inGameUI;
         int money = m_stage?.StageData?.m_money ?? 0;

@@ -12,26 +12,26 @@ public sealed partial class InGameScene
 {
     public const float FadeOutTime = 0.125f;
 
-    public void OnNextStageButton()
-    {
-        m_isCountUpStage = true;
-        OnResultStageButton();
-    }
+    public void OnNextStageButton() => OnResultStageButton(a_isCountUp: true);
 
     /// <summary>The same stage again; the level select calls it after storing the chosen stage.</summary>
-    public void OnRetryButton()
-    {
-        m_isCountUpStage = false;
-        OnResultStageButton();
-    }
+    public void OnRetryButton() => OnResultStageButton(a_isCountUp: false);
 
     private bool m_isLeaving;
 
-    private void OnResultStageButton()
+    /// <summary>
+    /// On its way out: the first press has decided where to, and every later one (another button, the level select,
+    /// the roulette's stop) changes nothing.
+    /// </summary>
+    public bool IsLeaving => m_isLeaving;
+
+    private void OnResultStageButton(bool a_isCountUp)
     {
-        // One leaving at a time: a second press during the fade would count the stage up twice.
+        // One leaving at a time, decided by the first press: a second one during the fade must neither count the
+        // stage up twice nor turn a next into a retry (the choice is written only past this guard).
         if (m_isLeaving) return;
         m_isLeaving = true;
+        m_isCountUpStage = a_isCountUp;
         IsFinishFadeOut = false;
         SoundManager.StopBGM(TitleMusicChannel);
         OnNextStage();

@@ -108,6 +108,8 @@ public sealed class PopupLevelChange : Component
     public void OnReloadButton()
     {
         SoundManager.PlaySE("CLICK");
+        // The battle already on its way out has chosen its next stage: a choice now would change it under the fade.
+        if (InGameScene.IsCreated && InGameScene.Instance.IsLeaving) return;
         SaveData.StageId = m_currentNumber;
         m_currentItem = FindItem(m_currentNumber);
         if (InGameScene.IsCreated) InGameScene.Instance.OnRetryButton();
