@@ -7,6 +7,7 @@ public static class ChildProgram
     {
         if (args.Length == 0) return 2;
         if (args[0] == ContrastChild.Mode) return ContrastChild.Run(args[1..]);
+        if (args[0] == FontChild.Mode) return FontChild.Run();
         if (OperatingSystem.IsWindows() || !StoreChild.Handles(args[0])) return 2;
         return StoreChild.Run(args);
     }

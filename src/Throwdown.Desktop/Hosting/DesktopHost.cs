@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private readonly bool _forceOffscreen;
     private World? _world;
     private DesktopRecording? _recording;
+    private FontSet.Ahead? _fontsAhead;
 
     public DesktopHost(DesktopOptions options, Func<string, string?>? getEnvironment = null,
         TextWriter? stdout = null, TextWriter? stderr = null)
@@ -113,8 +114,9 @@ public sealed class DesktopHost
         error = null;
         // Before the first scene starts, so the recording holds the save as the run found it.
         _recording?.Begin(world, seed, scene);
-        // What needs nothing of the world is made on worker threads while the window opens.
+        // What needs nothing of the world is made on worker threads while the window opens, the fonts' glyphs too.
         world.Resources.BuildAhead();
+        _fontsAhead = FontSet.StartAhead(world.Ui.Glyphs, japaneseLikely: Device.Language == "ja");
         return world;
     }
 
@@ -150,7 +152,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
             placement.AfterOpen();
 
-            fonts = new FontSet(Log, FontLocator.FindLatin(), FontLocator.FindJapanese());
+            fonts = _fontsAhead?.Open(Log) ?? new FontSet(Log, FontLocator.FindLatin(), FontLocator.FindJapanese());
             renderer = new FrameRenderer(fonts, Log);
             passes = new FramePassRenderer(Log);
             world.Start(scene);
