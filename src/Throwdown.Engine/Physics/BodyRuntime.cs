@@ -16,12 +16,12 @@ internal sealed class BodyRuntime
     private Quaternion _syncedRotation;
     private bool _massDirty;
 
-    public BodyRuntime(JWorld sim, RigidBody owner)
+    public BodyRuntime(JWorld sim, PhysicsHeadroom headroom, RigidBody owner)
     {
         _sim = sim;
         Owner = owner;
         Body = sim.CreateRigidBody();
-        PhysicsHeadroom.ReserveBody(sim, Body);
+        headroom.ReserveBody(Body);
         Body.Tag = this;
         _syncedPosition = owner.Transform.Position;
         _syncedRotation = owner.Transform.Rotation;

@@ -141,7 +141,7 @@ internal sealed class ColliderRuntime
             _staticPosition = Center;
             _staticRotation = Rotation;
             _staticBody = _system.Simulation.CreateRigidBody();
-            PhysicsHeadroom.ReserveBody(_system.Simulation, _staticBody);
+            _system.Headroom.ReserveBody(_staticBody);
             _staticBody.MotionType = MotionType.Static;
             _staticBody.Tag = this;
             _staticBody.Position = Center;

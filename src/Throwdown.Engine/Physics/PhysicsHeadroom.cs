@@ -1,189 +1,107 @@
-using System.Reflection;
+using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace Throwdown.Engine;
 
 /// <summary>
-/// Room made up front in the simulation's own bookkeeping. The library keeps its lists of touching bodies,
-/// islands and contacts for good once grown, but grows them only when a fight reaches a new high (more bodies
-/// in one heap, more contacts on one body than ever before): in a long crowded fight that kept costing a small
-/// allocation every few seconds. Its lists are not public, so they are reached by name once, when a world or a
-/// body is made; <see cref="Missing"/> names any that a new version of the library no longer has.
+/// Room made up front in the simulation's own bookkeeping. The library keeps its lists of contacts, touching
+/// bodies and heaps (islands) for good once grown, but grows them only when a fight reaches a new high (more
+/// bodies in one heap, more contacts on one body than ever before): in a long crowded fight that kept costing a
+/// small allocation every few seconds. Those lists are not public, so they are grown the way the library grows
+/// them itself: through contacts. A set of shapeless anchor bodies lives in the world, and a new body is touched
+/// by every anchor for one step, which leaves its lists and the heap bookkeeping as big as that many touches
+/// need. When the world is made, pointless contacts of the anchors fill the pool of spare contact records and
+/// the step's own lists, and short-lived bodies fill the pools of heaps and of places in the broad phase's
+/// tree. Only public calls of the library are used; making the world costs about 25 ms for it.
 /// </summary>
-internal static class PhysicsHeadroom
+internal sealed class PhysicsHeadroom
 {
-    /// <summary>Contacts one body may have at once (the floor touches every fighter's feet and more).</summary>
-    public const int ContactsPerBody = 128;
-    /// <summary>Moving bodies one body may touch at once.</summary>
-    public const int ConnectionsPerBody = 64;
-    /// <summary>Bodies in one heap of touching bodies.</summary>
-    public const int BodiesPerIsland = 128;
-    /// <summary>Contacts in the whole world at once.</summary>
-    public const int Contacts = 4096;
-    /// <summary>Freed nodes of the broad phase's tree waiting for reuse.</summary>
-    public const int FreeTreeNodes = 1024;
+    /// <summary>Bodies one body may touch at once (the floor touches every fighter's feet and more).</summary>
+    public const int TouchesPerBody = 96;
+    /// <summary>Contact records the world keeps spare, made when the world is.</summary>
+    public const int Contacts = 2048;
+    /// <summary>Anchors touch the others of their group when the world is made: room for that many new bodies in one step.</summary>
+    private const int AnchorGroup = 16;
 
-    private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
-    private const BindingFlags Statics = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
+    private readonly JWorld _sim;
+    private readonly JBody[] _anchors = new JBody[TouchesPerBody];
+    private readonly ulong _anchorIds;
 
-    private static readonly Type s_worldType = typeof(JWorld);
-    private static readonly Type s_bodyType = typeof(JBody);
-    private static readonly Type? s_islandType = s_worldType.Assembly.GetType("Jitter2.Collision.Island");
-    private static readonly Type? s_islandHelper = s_worldType.Assembly.GetType("Jitter2.Collision.IslandHelper");
-
-    private static readonly FieldInfo? s_connections = s_bodyType.GetField("InternalConnections", Fields);
-    private static readonly FieldInfo? s_contacts = s_bodyType.GetField("InternalContacts", Fields);
-    private static readonly FieldInfo? s_islandBodies = s_islandType?.GetField("InternalBodies", Fields);
-    private static readonly FieldInfo? s_islandPool = s_worldType.GetField("islandPool", Fields);
-    private static readonly FieldInfo? s_islands = s_worldType.GetField("islands", Fields);
-    private static readonly FieldInfo? s_arbiterPool = s_worldType.GetField("arbiterPool", Fields);
-    private static readonly FieldInfo? s_arbiterShards = s_worldType.GetField("arbiters", Fields)?.FieldType
-        .GetField("dictionaries", Fields);
-    private static readonly FieldInfo? s_arbiters = s_worldType.GetField("arbiters", Fields);
-
-    // The world's per-step lists, each as long as the contacts (or bodies) of one step.
-    private static readonly string[] s_contactLists =
+    public PhysicsHeadroom(JWorld sim)
     {
-        "deferredArbiters", "brokenArbiters", "dispatchArbiters", "retiredArbiters",
-        "sortedContacts", "islandRanges", "handleToIsland",
-    };
-
-    private static readonly string[] s_searchLists =
-        { "leftSearchQueue", "rightSearchQueue", "visitedBodiesLeft", "visitedBodiesRight" };
-
-    /// <summary>Names of the library's lists that were not found (empty while the library is as expected).</summary>
-    public static IReadOnlyList<string> Missing
-    {
-        get
+        _sim = sim;
+        // Spare heaps first, so the anchors' own heaps are roomy ones from the pool too.
+        FillIslandAndTreePools();
+        // Ids of their own for the anchors' contacts, so no key can meet a real shape's.
+        _anchorIds = JWorld.RequestId(TouchesPerBody).Item1;
+        for (int i = 0; i < _anchors.Length; i++)
         {
-            var missing = new List<string>();
-            void Check(object? found, string name) { if (found == null) missing.Add(name); }
-            Check(s_connections, "RigidBody.InternalConnections");
-            Check(s_contacts, "RigidBody.InternalContacts");
-            Check(s_islandBodies, "Island.InternalBodies");
-            Check(s_islandPool, "World.islandPool");
-            Check(s_islands, "World.islands");
-            Check(s_arbiterPool, "World.arbiterPool");
-            Check(s_arbiterShards, "World.arbiters.dictionaries");
-            foreach (var name in s_contactLists) Check(s_worldType.GetField(name, Fields), "World." + name);
-            Check(s_worldType.GetField("DynamicTree", Fields) ?? (object?)s_worldType.GetProperty("DynamicTree"), "World.DynamicTree");
-            Check(typeof(Jitter2.Collision.DynamicTree).GetField("movedProxies", Fields), "DynamicTree.movedProxies");
-            Check(typeof(Jitter2.Collision.DynamicTree).GetField("freeNodes", Fields), "DynamicTree.freeNodes");
-            foreach (var name in s_searchLists) Check(s_islandHelper?.GetField(name, Statics), "IslandHelper." + name);
-            return missing;
+            var anchor = sim.CreateRigidBody();
+            // No shape, no weight, no gravity: never in any contact the simulation finds, never moved.
+            anchor.AffectedByGravity = false;
+            _anchors[i] = anchor;
         }
-    }
-
-    /// <summary>Room in a new world's own lists: contacts, their pool and the per-step lists.</summary>
-    public static void ReserveWorld(JWorld sim)
-    {
-        if (s_arbiters?.GetValue(sim) is { } sharded && s_arbiterShards?.GetValue(sharded) is Array shards)
-        {
-            int perShard = Math.Max(8, 2 * Contacts / Math.Max(1, shards.Length));
-            foreach (var shard in shards) Grow(shard, perShard);
-        }
-        if (s_arbiterPool?.GetValue(sim) is { } pool) Prefill(pool, Contacts);
-        // Spare islands: as many as bodies, when every heap has merged into one.
-        Grow(s_islandPool?.GetValue(sim), 2 * BodiesPerIsland);
-        foreach (var name in s_contactLists) Grow(s_worldType.GetField(name, Fields)?.GetValue(sim), Contacts);
-        var moved = typeof(Jitter2.Collision.DynamicTree).GetField("movedProxies", Fields);
-        Grow(moved?.GetValue(sim.DynamicTree), Contacts);
-        // The broad phase's tree keeps the places of its freed nodes (two for each shape that leaves it).
-        var freeNodes = typeof(Jitter2.Collision.DynamicTree).GetField("freeNodes", Fields);
-        Grow(freeNodes?.GetValue(sim.DynamicTree), FreeTreeNodes);
-        // The island search's lists belong to the thread that steps (made on its first search): made here
-        // with room, on the thread that makes the world and steps it.
-        foreach (var name in s_searchLists)
-        {
-            var field = s_islandHelper?.GetField(name, Statics);
-            if (field == null) continue;
-            var list = field.GetValue(null);
-            if (list == null)
-            {
-                list = Activator.CreateInstance(field.FieldType, BodiesPerIsland);
-                field.SetValue(null, list);
-            }
-            Grow(list, BodiesPerIsland);
-        }
+        FillContactPool();
     }
 
     /// <summary>
-    /// Room on a body just made, and on every island the world has (its own among them): islands are pooled
-    /// and swapped about as heaps form and break up, so each may come to hold the biggest heap.
+    /// Room on a body just made: every anchor touches it through a contact with no points. The next step links
+    /// them (the body's contact set and its list of touching bodies grow to hold them all, and so does the heap
+    /// they form), and the step after drops them as contacts that touch nothing, back into the pool.
+    /// Pointless contacts push and turn nothing, so the fight plays as it would without them.
     /// </summary>
-    public static void ReserveBody(JWorld sim, JBody body)
+    public void ReserveBody(JBody body)
     {
-        Grow(s_connections?.GetValue(body), ConnectionsPerBody);
-        Grow(s_contacts?.GetValue(body), ContactsPerBody);
-        if (s_islandBodies == null) return;
-        if (s_islands?.GetValue(sim) is System.Collections.IEnumerable islands)
-            foreach (var island in islands) Grow(s_islandBodies.GetValue(island), BodiesPerIsland);
-        if (s_islandPool?.GetValue(sim) is System.Collections.IEnumerable pooled)
-            foreach (var island in pooled) Grow(s_islandBodies.GetValue(island), BodiesPerIsland);
+        // A key of its own for each body, so two bodies made in one frame both get their room.
+        ulong visitor = JWorld.RequestId();
+        for (int i = 0; i < _anchors.Length; i++)
+            _sim.GetOrCreateArbiter(_anchorIds + (ulong)i, visitor, _anchors[i], body, out _);
     }
 
     /// <summary>
-    /// The lists of a world and its bodies that have less room than promised above (for tests): the room made
-    /// must really be there, not only asked for.
+    /// Spare contact records for the whole world, made by contacts between the anchors and the world's fixed null
+    /// body, left for one step (so the step's own lists grow to that many) and dropped back into the pool. The
+    /// anchors also touch the others of their group, so each has room to be touched by many new bodies at once.
     /// </summary>
-    public static List<string> Shortfalls(JWorld sim, IEnumerable<JBody> bodies)
+    private void FillContactPool()
     {
-        var short_ = new List<string>();
-        void Check(object? collection, int wanted, string name)
-        {
-            int room = RoomOf(collection);
-            if (room < wanted) short_.Add($"{name}: room for {room} of {wanted}");
-        }
-        foreach (var body in bodies)
-        {
-            Check(s_connections?.GetValue(body), ConnectionsPerBody, "a body's connections");
-            if (body.Island is { } island) Check(s_islandBodies?.GetValue(island), BodiesPerIsland, "an island's bodies");
-        }
-        foreach (var name in s_searchLists) Check(s_islandHelper?.GetField(name, Statics)?.GetValue(null), BodiesPerIsland, name);
-        foreach (var name in new[] { "dispatchArbiters", "retiredArbiters", "sortedContacts", "islandRanges", "deferredArbiters" })
-            Check(s_worldType.GetField(name, Fields)?.GetValue(sim), Contacts, name);
-        if ((s_arbiterPool?.GetValue(sim) as System.Collections.ICollection)?.Count is not >= Contacts)
-            short_.Add("spare contact records");
-        return short_;
+        var fixedBody = _sim.NullBody;
+        ulong ids = JWorld.RequestId(Contacts).Item1;
+        for (int i = 0; i < Contacts; i++)
+            _sim.GetOrCreateArbiter(_anchorIds + (ulong)(i % _anchors.Length), ids + (ulong)i, _anchors[i % _anchors.Length], fixedBody, out _);
+        // In small groups, so dropping those contacts splits only small heaps.
+        for (int a = 0; a < _anchors.Length; a++)
+        for (int b = a + 1; b < _anchors.Length && b / AnchorGroup == a / AnchorGroup; b++)
+            _sim.GetOrCreateArbiter(_anchorIds + (ulong)a, _anchorIds + (ulong)b, _anchors[a], _anchors[b], out _);
+        _sim.Step(1f / 60f, multiThread: false);
+        // Contacts that touch nothing are dropped by the step after the one that linked them.
+        _sim.Step(1f / 60f, multiThread: false);
     }
 
-    /// <summary>How many items a list, set, queue or bag holds before it must grow (-1 if unknown).</summary>
-    private static int RoomOf(object? collection)
+    /// <summary>
+    /// Spare heaps and spare places in the broad phase's tree. Every body is a heap of its own when made, and a
+    /// heap gives itself back to the pool when its last body is removed, keeping the room it grew while it held
+    /// many; every shape takes places in the tree and gives them back when it leaves. So bodies with a small
+    /// shape each, set far from everything and apart from each other, joined in heaps by contacts for one step
+    /// and then removed, leave spare heaps with room for a pile, and spare places for shapes leaving a fight.
+    /// </summary>
+    private void FillIslandAndTreePools()
     {
-        if (collection == null) return -1;
-        var type = collection.GetType();
-        if (type.GetProperty("Capacity", Fields)?.GetValue(collection) is int capacity) return capacity;
-        if (type.GetMethod("get_InternalSize", Fields)?.Invoke(collection, null) is int size) return size;
-        if (type.GetMethod("InternalSize", Fields)?.Invoke(collection, null) is int size2) return size2;
-        return -1;
-    }
-
-    /// <summary>Makes room for <paramref name="capacity"/> items in a list, set, map, queue, stack or bag.</summary>
-    private static void Grow(object? collection, int capacity)
-    {
-        if (collection == null) return;
-        var ensure = collection.GetType().GetMethod("EnsureCapacity", Fields, [typeof(int)]);
-        if (ensure != null)
+        const int heaps = 256, perHeap = 8, side = 16;
+        const float far = 1e4f;
+        var spare = new JBody[heaps * perHeap];
+        ulong ids = JWorld.RequestId(spare.Length).Item1;
+        for (int i = 0; i < spare.Length; i++)
         {
-            ensure.Invoke(collection, [capacity]);
-            return;
+            var body = _sim.CreateRigidBody();
+            body.AffectedByGravity = false;
+            if (i % 4 == 0) body.AddShape(new Jitter2.Collision.Shapes.SphereShape(0.1f), MassInertiaUpdateMode.Preserve);
+            body.Position = new Jitter2.LinearMath.JVector(far + i % side, far + i / side % side, far + i / (side * side));
+            spare[i] = body;
+            if (i % perHeap != 0) _sim.GetOrCreateArbiter(ids + (ulong)i - 1, ids + (ulong)i, spare[i - 1], body, out _);
         }
-        var property = collection.GetType().GetProperty("Capacity", Fields);
-        if (property is { CanWrite: true } && property.GetValue(collection) is int current && current < capacity)
-            property.SetValue(collection, capacity);
-    }
-
-    /// <summary>Fills a pool (a stack of spare records) with fresh ones, so a new high of contacts makes none.</summary>
-    private static void Prefill(object pool, int count)
-    {
-        var type = pool.GetType();
-        var item = type.IsGenericType ? type.GetGenericArguments()[0] : null;
-        var push = type.GetMethod("Push", Fields);
-        var countProperty = type.GetProperty("Count", Fields);
-        if (item == null || push == null || countProperty == null) return;
-        Grow(pool, count);
-        for (int have = (int)countProperty.GetValue(pool)!; have < count; have++)
-            push.Invoke(pool, [Activator.CreateInstance(item, nonPublic: true)]);
+        _sim.Step(1f / 60f, multiThread: false);
+        for (int i = 0; i < spare.Length; i++) _sim.Remove(spare[i]);
     }
 }

@@ -14,6 +14,7 @@ namespace Throwdown.Engine;
 public sealed partial class PhysicsSystem : EngineSystem
 {
     private readonly JWorld _sim;
+    private readonly PhysicsHeadroom _headroom;
     private readonly LayerCollisionMatrix _matrix = new();
     private readonly List<BodyRuntime> _bodies = new();
     private readonly List<ColliderRuntime> _colliders = new();
@@ -32,7 +33,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         var filter = new ContactFilter(_sim, _matrix);
         _sim.BroadPhaseFilter = filter;
         _sim.NarrowPhaseFilter = filter;
-        PhysicsHeadroom.ReserveWorld(_sim);
+        _headroom = new PhysicsHeadroom(_sim);
     }
 
     /// <summary>The world's physics, made on first use.</summary>
@@ -43,13 +44,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal JWorld Simulation => _sim;
 
-    /// <summary>Lists of the simulation with less room made than promised (see <see cref="PhysicsHeadroom"/>).</summary>
-    internal List<string> HeadroomShortfalls()
-    {
-        var bodies = new List<Jitter2.Dynamics.RigidBody>();
-        foreach (var b in _bodies) bodies.Add(b.Body);
-        return PhysicsHeadroom.Shortfalls(_sim, bodies);
-    }
+    /// <summary>Room made in the simulation's own lists as bodies join (see <see cref="PhysicsHeadroom"/>).</summary>
+    internal PhysicsHeadroom Headroom => _headroom;
 
     /// <summary>Units per second squared; (0, −9.81, 0) unless changed.</summary>
     public Vector3 Gravity
@@ -93,7 +89,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal void Register(RigidBody body)
     {
         if (_disposed || body.Runtime != null) return;
-        var runtime = new BodyRuntime(_sim, body);
+        var runtime = new BodyRuntime(_sim, _headroom, body);
         body.Runtime = runtime;
         _bodies.Add(runtime);
     }
