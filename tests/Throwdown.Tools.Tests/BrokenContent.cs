@@ -40,6 +40,11 @@ internal static class BrokenContent
         });
         Template(world, "BackGround42", o => { });
         Template(world, "Test/EnumValue", o => o.AddComponent<HoldsAnEnum>().m_kind = (GameDefine.StageID)99);
+        Template(world, "Test/OptionalEnum", o => o.AddComponent<HoldsAnEnum>().m_optional = (GameDefine.StageID)98);
+        // A level whose first enemy waits a time that is no time: the stage's builder says so as it builds it.
+        var level = GlobalParamLoader.Parse<StageDefinition>(GlobalParamLoader.Write(StageContent.Find("STAGE7")!), "STAGE7");
+        level.m_waves[0].m_enemies[0].m_activateTime = -1f;
+        world.Resources.Register(StageContent.StagePath(level.m_name), w => StageContent.Build(w, level));
         Template(world, "PlayerChara_42", o => { });
         Template(world, "Stage/STAGE99", o => { });
         world.Scenes.Register("BrokenScene", _ => throw new InvalidOperationException("the scene builder fails"));
@@ -87,6 +92,8 @@ internal static class BrokenContent
     internal sealed class HoldsAnEnum : Component
     {
         public GameDefine.StageID m_kind;
+        /// <summary>Left unset, a choice of the kind's own; set, it must be one of the enum's.</summary>
+        public GameDefine.StageID? m_optional;
     }
 
     /// <summary>A component that names another template by its path, as a stage names its enemies.</summary>

@@ -38,6 +38,8 @@ public sealed class LintTests : IClassFixture<LintTests.BrokenRun>
         { "template BackGround42", "names no background id" },
         { "template Test/ButtonHandler UIButtonEvents", "handler 'OnNoSuchClick' is no public method of SEPlay" },
         { "template Test/EnumValue HoldsAnEnum.m_kind", "99 is no StageID" },
+        { "template Test/OptionalEnum HoldsAnEnum.m_optional", "98 is no StageID" },
+        { "resource 'Stage/STAGE7'", "stage STAGE7: wave 1, enemy 1 (Clubber): m_activateTime -1 is no delay; it enters at once." },
         { "template Stage/STAGE99", "no stage record names it" },
         { "stage STAGE41", "no stage template 'Stage/STAGE41'" },
         { "skin 1", "trial stage 'Stage/STAGE_TEST_NOWHERE' is not a resource" },

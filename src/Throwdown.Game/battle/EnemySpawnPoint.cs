@@ -12,6 +12,10 @@ public sealed class EnemySpawnPoint : Component
     public string m_templatePath = "";
     /// <summary>Seconds before the enemy appears once its wave is on (scaled by the stage's rate).</summary>
     public float m_activateTime;
+    /// <summary>The entrance; none keeps the template's.</summary>
+    public Enemy.AppearType? m_appearType;
+    /// <summary>Seconds a side-step entrance takes; 0 keeps the template's.</summary>
+    public float m_appearTime;
     /// <summary>The stage's or the wave's tutorial prompt points at this enemy.</summary>
     public bool m_isTutorialTarget;
     /// <summary>Tagged "Boss": the HUD shows its life gauge.</summary>
@@ -41,6 +45,8 @@ public sealed class EnemySpawnPoint : Component
         if (Spawned != null)
         {
             Spawned.m_activateTime = m_activateTime;
+            if (m_appearType is { } type) Spawned.m_appearType = type;
+            if (m_appearTime > 0f) Spawned.m_appearTime = m_appearTime;
             if (m_life > 0) Spawned.m_lifeMax = m_life;
         }
         return Spawned;

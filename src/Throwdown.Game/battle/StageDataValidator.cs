@@ -78,6 +78,8 @@ public static class StageDataValidator
                 if (a_world != null && !a_world.Resources.Exists(StageContent.EnemyPath(e)))
                     problems.Add($"stage {name}: {waveName}: no template {StageContent.EnemyPath(e)}; the enemy is left out.");
             }
+            for (int i = 0; i < wave.m_enemies.Count; i++)
+                problems.AddRange(EntranceProblems($"stage {name}: {waveName}, enemy {(i + 1).ToString(CultureInfo.InvariantCulture)}", wave.m_enemies[i], a_world));
             realWaves++;
         }
         problems.AddRange(StarTimeProblems(a_definition));
@@ -85,6 +87,36 @@ public static class StageDataValidator
             problems.Add($"stage {name}: m_enemyActiveTimeRate must be above 0; 1 is used.");
         return problems;
     }
+
+    /// <summary>
+    /// A spawn's entrance: a delay and a glide time that are times, a glide time only where the enemy glides in,
+    /// and a clip to show off with where it enters by its animation.
+    /// </summary>
+    public static IEnumerable<string> EntranceProblems(string a_where, SpawnDefinition a_spawn, World? a_world)
+    {
+        var kind = a_spawn.m_kind.ToString();
+        if (!(a_spawn.m_activateTime >= 0f) || float.IsInfinity(a_spawn.m_activateTime))
+            yield return $"{a_where} ({kind}): m_activateTime {Number(a_spawn.m_activateTime)} is no delay; it enters at once.";
+        if (!(a_spawn.m_appearTime >= 0f) || float.IsInfinity(a_spawn.m_appearTime))
+            yield return $"{a_where} ({kind}): m_appearTime {Number(a_spawn.m_appearTime)} is no time; its kind's is used.";
+
+        var path = StageContent.EnemyPath(a_spawn);
+        var template = a_world != null && a_world.Resources.Exists(path) ? a_world.Resources.Load<SceneObject>(path) : null;
+        var type = a_spawn.m_appearType ?? template?.GetComponent<Enemy>()?.m_appearType;
+        if (type == null) yield break;
+        if (!Enum.IsDefined(type.Value))
+        {
+            yield return $"{a_where} ({kind}): m_appearType {(int)type.Value} is no entrance; it appears in place.";
+            yield break;
+        }
+        if (a_spawn.m_appearTime > 0f && type is not (Enemy.AppearType.SideStep or Enemy.AppearType.SideStepReverse))
+            yield return $"{a_where} ({kind}): m_appearTime on a {type} entrance, which does not glide in; never used.";
+        if (type == Enemy.AppearType.Animation && template != null &&
+            template.GetComponentInChildren<Animator>(true)?.HasState(Enemy.EntranceStateName) != true)
+            yield return $"{a_where} ({kind}): an Animation entrance, but {path} has no '{Enemy.EntranceStateName}' clip; it appears in place.";
+    }
+
+    private static string Number(float a_value) => a_value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Every level has three usable star times; a stage that keeps no best time has none.</summary>
     public static IEnumerable<string> StarTimeProblems(StageDefinition a_definition)

@@ -62,7 +62,20 @@ public class StageDataTests
         { "STAGE4", "is not a positive time", d => d.m_starTimes[2] = float.PositiveInfinity },
         { "STAGE-1", "keeps no best time", d => d.m_starTimes.AddRange(new[] { 5f, 9f, 14f }) },
         { "STAGE_TEST_1", "keeps no best time", d => d.m_starTimes.AddRange(new[] { 5f, 9f, 14f }) },
+        // Entrances: a delay and a glide time that are times, a glide time only where the enemy glides in.
+        { "STAGE3", "wave 1, enemy 2 (Thug): m_activateTime -1 is no delay", d => d.m_waves[0].m_enemies[1].m_activateTime = -1f },
+        { "STAGE3", "m_activateTime NaN is no delay", d => d.m_waves[1].m_enemies[0].m_activateTime = float.NaN },
+        { "STAGE3", "m_appearTime -0.5 is no time", d => Enter(d.m_waves[0].m_enemies[0], Enemy.AppearType.SideStep, -0.5f) },
+        { "STAGE3", "m_appearTime on a Moment entrance, which does not glide in", d => Enter(d.m_waves[0].m_enemies[0], Enemy.AppearType.Moment, 0.4f) },
+        { "STAGE5", "m_appearTime on a Fall entrance", d => Boss(d).m_appearTime = 0.4f },
+        { "STAGE3", "m_appearType 9 is no entrance", d => d.m_waves[0].m_enemies[0].m_appearType = (Enemy.AppearType)9 },
     };
+
+    private static void Enter(SpawnDefinition a_spawn, Enemy.AppearType a_type, float a_time)
+    {
+        a_spawn.m_appearType = a_type;
+        a_spawn.m_appearTime = a_time;
+    }
 
     private static SpawnDefinition Boss(StageDefinition a_definition) =>
         a_definition.m_waves.SelectMany(w => w.m_enemies).First(e => e.m_kind == EnemyKind.Boss);
@@ -133,6 +146,44 @@ public class StageDataTests
         var stage = s.World.Instantiate(template).GetComponent<Stage>()!;
         stage.Setup();
         Assert.Equal(stage.SceneObject.GetComponentsInChildren<Enemy>(true).Count, stage.m_waveDataList.Sum(w => w.m_enemyList.Count));
+    }
+
+    [Fact]
+    public void An_animation_entrance_for_a_kind_without_a_clip_to_show_off_with_is_reported()
+    {
+        using var s = new HeadlessSession(new ThrowdownGame());
+        // A thug whose animator knows only its walk.
+        s.World.Resources.Register(StageContent.EnemyPath(EnemyKind.Thug), w =>
+        {
+            var template = w.CreateTemplate("Thug");
+            template.AddComponent<Animator>().Controller = new AnimatorControllerBuilder("Bare").State("Move", new AnimationClip("Walk", true, 1f)).Build();
+            template.AddComponent<Enemy>();
+            return template;
+        });
+        var definition = Copy("STAGE3");
+        definition.m_waves[0].m_enemies[1].m_appearType = Enemy.AppearType.Animation;
+        Assert.Contains(StageDataValidator.DefinitionProblems(definition, s.World),
+            p => p == "stage STAGE3: wave 1, enemy 2 (Thug): an Animation entrance, but Enemy/Thug has no 'Appear' clip; it appears in place.");
+    }
+
+    [Theory]
+    [InlineData("\"SideStep\"", null)]
+    [InlineData("\"Slide\"", "m_appearType")]
+    [InlineData("3", "m_appearType")]
+    public void A_spawn_names_its_entrance_by_name_and_the_loader_refuses_any_other(string a_value, string? a_refused)
+    {
+        var json = "{ \"m_stages\": [ { \"m_name\": \"STAGE1\", \"m_waves\": [ { \"m_enemies\": [ " +
+                   "{ \"m_kind\": \"Thug\" }, { \"m_kind\": \"Thug\", \"m_appearType\": " + a_value + " } ] } ] } ] }";
+        if (a_refused == null)
+        {
+            var enemies = GlobalParamLoader.Parse<StageDefinitionList>(json, "levels.json").m_stages[0].m_waves[0].m_enemies;
+            Assert.Null(enemies[0].m_appearType); // none said: the kind's own
+            Assert.Equal(Enemy.AppearType.SideStep, enemies[1].m_appearType);
+            return;
+        }
+        var e = Assert.Throws<ParamAssetException>(() => GlobalParamLoader.Parse<StageDefinitionList>(json, "levels.json"));
+        Assert.Contains("levels.json", e.Message);
+        Assert.Contains("m_enemies[1]." + a_refused, e.Message);
     }
 
     [Fact]

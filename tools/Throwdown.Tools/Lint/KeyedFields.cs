@@ -32,9 +32,11 @@ public static class KeyedFields
                 var fieldValue = field.GetValue(value);
                 if (fieldValue == null) continue;
                 var name = $"{where}.{field.Name}";
-                if (fieldValue is Enum e && !field.FieldType.IsDefined(typeof(FlagsAttribute), false) && !Enum.IsDefined(field.FieldType, e))
+                // An optional choice (a nullable enum) holds its enum boxed: judged by the enum's own members.
+                var enumType = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
+                if (fieldValue is Enum e && !enumType.IsDefined(typeof(FlagsAttribute), false) && !Enum.IsDefined(enumType, e))
                 {
-                    report.Add(name, $"{Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)} is no {field.FieldType.Name}");
+                    report.Add(name, $"{Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)} is no {enumType.Name}");
                     continue;
                 }
                 if (fieldValue is string s)

@@ -137,7 +137,10 @@ public static class StageContent
                 point.Transform.LocalPosition = spawn.m_position;
                 var marker = point.AddComponent<EnemySpawnPoint>();
                 marker.m_templatePath = EnemyPath(spawn);
-                marker.m_activateTime = spawn.m_activateTime;
+                // A delay that is no time (reported above) enters at once.
+                marker.m_activateTime = spawn.m_activateTime > 0f && float.IsFinite(spawn.m_activateTime) ? spawn.m_activateTime : 0f;
+                marker.m_appearType = spawn.m_appearType;
+                marker.m_appearTime = spawn.m_appearTime > 0f && float.IsFinite(spawn.m_appearTime) ? spawn.m_appearTime : 0f;
                 marker.m_life = spawn.m_life;
                 marker.m_isHeldByPrompt = spawn.m_isHeldByPrompt;
                 marker.m_isBoss = spawn.m_kind == EnemyKind.Boss;

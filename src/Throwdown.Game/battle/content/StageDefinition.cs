@@ -51,7 +51,16 @@ public sealed class SpawnDefinition
     /// <summary>Which boss (a name of <see cref="BossRoster"/>) an enemy of the kind Boss is; every boss names one.</summary>
     public string m_boss = "";
     public Vector3 m_position;
+    /// <summary>Seconds after its wave comes in (the first wave: after the fight starts) before it enters; 0 at once.</summary>
     public float m_activateTime;
+    /// <summary>
+    /// How it enters: in place at once (Moment), gliding in from beside the view on its own side (SideStep) or from
+    /// beyond the other side (SideStepReverse), dropping from above (Fall), or in place showing itself off
+    /// (Animation). None keeps its kind's: a boss drops in, the others appear in place.
+    /// </summary>
+    public Enemy.AppearType? m_appearType;
+    /// <summary>Seconds a side-step entrance takes to reach its place; 0 keeps the kind's.</summary>
+    public float m_appearTime;
     /// <summary>0 keeps the kind's life.</summary>
     public int m_life;
     /// <summary>The stage's (first wave) or the wave's prompt points at this enemy.</summary>

@@ -29,6 +29,17 @@ public sealed partial class Enemy
     /// <summary>Set once it has come down from its falling entrance.</summary>
     public bool HasLandedEntrance { get; private set; }
 
+    /// <summary>The animator state an entrance of the type Animation plays: the kind's showing-off clip.</summary>
+    public const string EntranceStateName = "Appear";
+
+    private int m_animIdAppear;
+
+    /// <summary>
+    /// Showing itself off where it stands: while its entrance clip plays it neither walks nor strikes, and its
+    /// program begins only when the clip has played out (a grab or a hit ends the show at once).
+    /// </summary>
+    public bool IsEntranceAnimation { get; private set; }
+
     /// <summary>At once, or once play runs and the delay has passed (the battle hosts the wait).</summary>
     public void Appear()
     {
@@ -95,6 +106,8 @@ public sealed partial class Enemy
                 m_fsm.ChangeState(States.Fall);
                 break;
             case AppearType.Animation:
+                // Only a fresh entrance shows off: one revived lying down keeps its state, as the type says.
+                if (State == States.Idle) BeginEntranceAnimation();
                 break;
         }
         m_defaultHeight = Transform.Position.Y;
@@ -115,6 +128,36 @@ public sealed partial class Enemy
         Transform.Position = m_sideStepStartPosition + (m_moveTargetPosition - m_sideStepStartPosition) * t;
         SetPositionY(m_defaultHeight);
         if (StateTime >= m_appearTime) m_fsm.ChangeState(States.Idle);
+    }
+
+    private void BeginEntranceAnimation()
+    {
+        if (m_animator == null || !m_animator.HasState(EntranceStateName)) return;
+        // The program has just played its first phase: that must not cut the show short.
+        StopTimeline();
+        ResetTriggers();
+        m_animator.Play(m_animIdAppear);
+        var player = BattlePlayer;
+        if (player != null) SetLRReverse(player.Transform.Position.X < Transform.Position.X);
+        IsEntranceAnimation = true;
+    }
+
+    /// <summary>
+    /// Idle's first question: is the entrance clip still playing? Once it has played out the program starts from
+    /// its first phase (while the battle holds the enemy off, its controller starts it when the fight does).
+    /// </summary>
+    private bool HoldForEntranceAnimation()
+    {
+        if (!IsEntranceAnimation) return false;
+        var info = m_animator != null ? m_animator.CurrentState : default;
+        if (m_animator != null && info.IsName(m_animIdAppear) && info.NormalizedTime < 1f)
+        {
+            if (Velocity != Vector3.Zero) SetVelocity(Vector3.Zero);
+            return true;
+        }
+        IsEntranceAnimation = false;
+        if (IsEnableControl) m_stateProgram.Start();
+        return false;
     }
 
     /// <summary>The end of the falling entrance: a heavy kind shakes the floor as it lands.</summary>

@@ -20,6 +20,7 @@ public sealed partial class Enemy
 
     private void Idle_PhysicsUpdate()
     {
+        if (HoldForEntranceAnimation()) return;
         if (!IsEnableControl)
         {
             // Held off (the ready screen, the result), it stands: a walk cut short must not glide on.
@@ -60,6 +61,8 @@ public sealed partial class Enemy
 
     private void Idle_Exit()
     {
+        // Grabbed or struck mid-show: the show is over.
+        IsEntranceAnimation = false;
         SetGravity(true);
         StopTimeline();
         SetEnableWeaponAttack(false);

@@ -213,7 +213,11 @@ public sealed partial class Enemy
     private void Fall_PhysicsUpdate()
     {
         KeepInsideRopes();
-        if (StateTime >= FallMaxTime) LandOnFeet();
+        if (StateTime < FallMaxTime) return;
+        // A drop that never touched the floor (it came down on someone) stands at its spot's height, not at the
+        // height it dropped from.
+        if (m_isEntranceFall) m_defaultHeight = m_moveTargetPosition.Y;
+        LandOnFeet();
     }
 
     private void Fall_Exit()

@@ -373,6 +373,7 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         m_animIdBlownLoop = Animator.StringToHash("MOT_Blown_Loop");
         m_animIdThrownIn = Animator.StringToHash("Thrown_In");
         m_animIdPickupWeapon = Animator.StringToHash("PickupWeapon");
+        m_animIdAppear = Animator.StringToHash(EntranceStateName);
     }
 
     /// <summary>Each authored timeline gets a clone of its own, kept hidden until its trigger plays.</summary>
@@ -418,7 +419,8 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     public void SetEnableControl(bool a_enabled)
     {
         IsEnableControl = a_enabled;
-        if (a_enabled && m_stateProgram != null) m_stateProgram.Start();
+        // Mid-show the program waits for the entrance clip to end (starting it now would cut the clip short).
+        if (a_enabled && m_stateProgram != null && !IsEntranceAnimation) m_stateProgram.Start();
         // Switched off mid-walk (the battle readying itself just after the enemy started), it stops where it is
         // instead of walking on into the fighter.
         if (!a_enabled && m_fsm != null && m_fsm.IsBegin && State is States.Move or States.MoveIn) m_fsm.ChangeState(States.Idle);
