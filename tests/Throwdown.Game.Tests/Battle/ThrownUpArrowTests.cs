@@ -20,8 +20,9 @@ public class ThrownUpArrowTests
         using var s = new HeadlessSession(BattleSession.Game(), 1, a_width, a_height, BattleSession.SaveAt(3));
         BattleSession.WaitReady(s);
         BattleSession.PressStart(s);
-        s.RunUntil(() => BattleSession.Standing().Count > 0, 240, "an enemy on its feet");
-        var enemy = BattleSession.Standing()[0];
+        // One that has come all the way in (a side-step entrance would carry it back to its spot).
+        s.RunUntil(() => BattleSession.Standing().Any(e => e.State == Enemy.States.Idle), 240, "an enemy on its feet");
+        var enemy = BattleSession.Standing().First(e => e.State == Enemy.States.Idle);
         enemy.Life = 1; // the last throw of an enemy sends it highest
         // Deep in the ring, where a throw's height shows highest on screen.
         enemy.Transform.Position = new Vector3(0.6f, 0f, 4f);
