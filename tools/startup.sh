@@ -70,8 +70,6 @@ done
 echo "== sizes"
 printf '  %-24s %s\n' "archive" "$(du -h "$archive" | cut -f1) ($(stat -c %s "$archive") bytes)"
 printf '  %-24s %s\n' "native executable" "$(du -h "$native" | cut -f1)"
-[ -f "dist/throwdown-$version-linux-x64-runtime.tar.gz" ] && \
-  printf '  %-24s %s\n' "runtime archive" "$(du -h "dist/throwdown-$version-linux-x64-runtime.tar.gz" | cut -f1)"
 
 echo "== the Crowd fight, 600 seeded frames at 450x800, uncapped (per frame: median; the game's own work in tick)"
 for build in native runtime; do
