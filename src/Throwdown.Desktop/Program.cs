@@ -1,5 +1,7 @@
 using Throwdown.Desktop;
 
+// The window bench takes its own arguments and never touches the player's save.
+if (args.Length > 0 && args[0] == "--bench-frame") return WindowBench.Run(args, Console.Out, Console.Error);
 var parsed = OptionParser.Parse(args);
 if (parsed.HelpRequested)
 {

@@ -225,7 +225,7 @@ public sealed class DesktopHost
             bool lastFrame = limit is int l && frames + 1 >= l || world.QuitRequested;
             string? shot = Device?.PendingScreenshot ?? (lastFrame ? _options.ScreenshotPath : null);
             if (Device != null) Device.PendingScreenshot = null;
-            DrawFrame(dl, world.Ui.Glyphs, layout, renderer, passes, ref target, times);
+            DrawFrame(dl, world.Ui.Glyphs, layout, renderer, passes, ref target, times, _forceOffscreen);
             // The picture is read back before the swap, exactly as the window shows it.
             if (shot != null && SaveView(layout, shot)) shotSaved |= shot == _options.ScreenshotPath;
             if (_options.ShotsFolder is { } shots && (frames + 1) % DesktopOptions.ShotInterval == 0)
@@ -273,7 +273,7 @@ public sealed class DesktopHost
         }
     }
 
-    private static void EnsureTarget(ref RenderTexture2D target, int width, int height)
+    internal static void EnsureTarget(ref RenderTexture2D target, int width, int height)
     {
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -288,10 +288,10 @@ public sealed class DesktopHost
     /// UI go straight to the window; with them the camera's image is drawn off screen first, the passes run
     /// over it, and the result is copied into the window under the UI.
     /// </summary>
-    private void DrawFrame(DrawList dl, GlyphSet glyphs, ViewLayout layout, FrameRenderer renderer,
-        FramePassRenderer passes, ref RenderTexture2D target, FrameTimes? times)
+    internal static void DrawFrame(DrawList dl, GlyphSet glyphs, ViewLayout layout, FrameRenderer renderer,
+        FramePassRenderer passes, ref RenderTexture2D target, FrameTimes? times, bool forceOffscreen = false)
     {
-        bool offscreen = _forceOffscreen || dl.FramePasses.Count > 0;
+        bool offscreen = forceOffscreen || dl.FramePasses.Count > 0;
         if (offscreen)
         {
             EnsureTarget(ref target, dl.ViewWidth, dl.ViewHeight);

@@ -71,6 +71,8 @@ public sealed record DesktopOptions
         "  --replay FILE       play a recording back in the window\n" +
         "  --version           print the game's version\n" +
         "  --icons DIR         write the game's icon as PNG at every size a desktop uses into DIR\n" +
+        "  --bench-frame [ROUNDS] [FRAMES]  the Crowd and the stage-40 fight against a plain raylib\n" +
+        "                      loop, in turn in one window; prints the frame-rate ratios\n" +
         "  --help              show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a Throwdown";
 }
