@@ -89,8 +89,8 @@ internal static class WindowBench
                 crowdRatios.Add(crowd.Fps / bare1);
                 fightRatios.Add(fight.Fps / bare2);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {r + 1}: bare {bare1:0.0} fps, Crowd {crowd.Fps:0.0} fps (tick {crowd.TickMs:0.00} ms, × {crowd.Fps / bare1:0.000}); " +
-                    $"bare {bare2:0.0} fps, stage {FightStage} {fight.Fps:0.0} fps (tick {fight.TickMs:0.00} ms, blurred {fight.Blurred}/{fight.Frames}, × {fight.Fps / bare2:0.000})"));
+                    $"round {r + 1}: bare {bare1:0.0} fps, Crowd {crowd.Fps:0.0} fps (tick {crowd.TickMs:0.00} ms, {crowd.Quads} quads in {crowd.Draws} draws, × {crowd.Fps / bare1:0.000}); " +
+                    $"bare {bare2:0.0} fps, stage {FightStage} {fight.Fps:0.0} fps (tick {fight.TickMs:0.00} ms, {fight.Quads} quads in {fight.Draws} draws, blurred {fight.Blurred}/{fight.Frames}, × {fight.Fps / bare2:0.000})"));
             }
         }
         finally
@@ -126,7 +126,7 @@ internal static class WindowBench
         return frames / Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private readonly record struct GameSegment(double Fps, double TickMs, int Blurred, int Frames);
+    private readonly record struct GameSegment(double Fps, double TickMs, int Blurred, int Frames, int Quads, int Draws);
 
     /// <summary>
     /// Starts the scene afresh, plays until its fight is under way (the bot, when given, presses through the
@@ -150,7 +150,8 @@ internal static class WindowBench
             if (world.Rendering.DrawList.FramePasses.Count > 0) blurred++;
         }
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        return new GameSegment(timed / seconds, tick * 1000.0 / Stopwatch.Frequency / Math.Max(1, timed), blurred, timed);
+        return new GameSegment(timed / seconds, tick * 1000.0 / Stopwatch.Frequency / Math.Max(1, timed), blurred, timed,
+            world.Rendering.DrawList.Sprites.Count, renderer.LastSpriteDraws);
     }
 
     /// <summary>One frame of the game, as the desktop loop runs it; returns the ticks the world's frame took.</summary>

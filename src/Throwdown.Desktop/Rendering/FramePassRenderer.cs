@@ -189,6 +189,11 @@ internal abstract class PassShader : IDisposable
 /// <summary>
 /// The impact blur: each pixel averages samples along the line toward the centre, reaching further the
 /// stronger the blur and the further the pixel is from the centre. Texture coordinates run with y up.
+/// The samples are spread evenly over the same stretch of that line whatever their number, and a pixel takes
+/// only as many as keep them about a texel apart, up to the full count: near the centre, where the stretch
+/// is a few texels long, fewer samples give the same average (smooth sampling fills the gaps), and where it
+/// is shorter than a quarter of a texel the pixel is its own image's. Most of a swell's pixels need far fewer
+/// than the full count, which is most of what the pass costs a software renderer.
 /// </summary>
 internal sealed class RadialBlurShader : PassShader
 {
@@ -206,12 +211,16 @@ internal sealed class RadialBlurShader : PassShader
         void main()
         {
             vec2 toPixel = fragTexCoord - center;
-            float reach = strength * length(toPixel);
             int n = int(clamp(sampleCount, 1.0, 32.0));
+            // The furthest sample's step back toward the centre, as a share of the way there, and in texels.
+            float stretch = strength * length(toPixel) * float(n - 1) / float(n);
+            float texels = stretch * length(toPixel * vec2(textureSize(texture0, 0)));
+            int taps = texels < 0.25 ? 1 : int(min(float(n), ceil(texels) + 1.0));
+            float step = taps > 1 ? stretch / float(taps - 1) : 0.0;
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < n; i++)
-                sum += texture(texture0, center + toPixel * (1.0 - reach * float(i) / float(n))).rgb;
-            finalColor = vec4(sum / float(n), 1.0);
+            for (int i = 0; i < taps; i++)
+                sum += texture(texture0, center + toPixel * (1.0 - step * float(i))).rgb;
+            finalColor = vec4(sum / float(taps), 1.0);
         }
         """;
 

@@ -32,7 +32,7 @@ internal sealed class FrameRenderer : IDisposable
         _atlas = new SpriteAtlas(_textures);
         _shader = new SpriteShader();
         if (!_shader.IsValid) log(LogLevel.Warning, "The sprite shader did not compile; sprites draw without mask, fog or ambient.");
-        _spriteBuffer = new SpriteBuffer(_shader.IsValid ? _shader.MaskLocation : -1);
+        _spriteBuffer = new SpriteBuffer(_shader.IsValid ? SpriteShader.MaskAttribute : -1);
     }
 
     public int TextureCount => _textures.Count;

@@ -54,6 +54,9 @@ internal sealed class SpriteQuads
     public const int MaxQuads = 16384;
 
     private SpriteVertex[] _vertices = new SpriteVertex[256 * 4];
+    private uint[] _quadTexture = new uint[256];
+    private bool[] _quadSolid = new bool[256];
+    private readonly CoveredQuads _covered = new();
     private readonly List<SpriteRun> _runs = new(64);
 
     public SpriteVertex[] Vertices => _vertices;
@@ -72,23 +75,15 @@ internal sealed class SpriteQuads
         EngineTexture? lastTexture = null;
         (uint Id, int Width, int Height, int X, int Y) gpu = default;
         TextureCoverage coverage = default;
-        bool runSolid = false;
-        int runStart = 0;
         for (; end < sprites.Count && QuadCount < MaxQuads; end++)
         {
             var s = sprites[end];
             if (s.Texture is null) continue;
             if (!ReferenceEquals(s.Texture, lastTexture))
             {
-                var next = textures.Lookup(s.Texture);
+                gpu = textures.Lookup(s.Texture);
                 coverage = textures.Coverage(s.Texture);
                 lastTexture = s.Texture;
-                if (next.Id != gpu.Id && QuadCount > runStart)
-                {
-                    _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart, runSolid));
-                    runStart = QuadCount;
-                }
-                gpu = next;
             }
             // Only the part of the quad where the texture shows anything is drawn: a software renderer pays
             // for every covered pixel, seen or not, and most rig parts are mostly clear round their shape.
@@ -96,27 +91,36 @@ internal sealed class SpriteQuads
             Vector3 c0 = s.C0, c1 = s.C1, c2 = s.C2, c3 = s.C3;
             if (!Trim(ref source, ref c0, ref c1, ref c2, ref c3, coverage.Visible)) continue;
             uint color = PackColor(s.Color);
-            bool solid = coverage.Solid && color >> 24 == 255;
-            if (solid != runSolid)
-            {
-                if (QuadCount > runStart) _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart, runSolid));
-                runStart = QuadCount;
-                runSolid = solid;
-            }
             EnsureCapacity(QuadCount + 1);
             float x = gpu.X + source.X, y = gpu.Y + source.Y;
             float u0 = x / gpu.Width, u1 = (x + source.Width) / gpu.Width;
             float vTop = y / gpu.Height, vBottom = (y + source.Height) / gpu.Height;
             float mask = Math.Clamp(s.Mask, 0f, 1f);
-            int v = QuadCount * 4;
+            int q = QuadCount, v = q * 4;
             _vertices[v] = new SpriteVertex { Position = view.ToEye(c0), TexCoord = new(u0, vBottom), Color = color, Mask = mask };
             _vertices[v + 1] = new SpriteVertex { Position = view.ToEye(c1), TexCoord = new(u1, vBottom), Color = color, Mask = mask };
             _vertices[v + 2] = new SpriteVertex { Position = view.ToEye(c2), TexCoord = new(u1, vTop), Color = color, Mask = mask };
             _vertices[v + 3] = new SpriteVertex { Position = view.ToEye(c3), TexCoord = new(u0, vTop), Color = color, Mask = mask };
+            _quadTexture[q] = gpu.Id;
+            // A solid sprite in an opaque colour covers what is behind it: drawn without blending.
+            _quadSolid[q] = coverage.Solid && color >> 24 == 255;
             QuadCount++;
         }
-        if (QuadCount > runStart) _runs.Add(new SpriteRun(gpu.Id, runStart, QuadCount - runStart, runSolid));
+        QuadCount = _covered.DropCovered(_vertices, _quadTexture, _quadSolid, QuadCount, view);
+        MakeRuns();
         return end;
+    }
+
+    /// <summary>Cuts the quads into runs: a new one where the texture or the blending changes.</summary>
+    private void MakeRuns()
+    {
+        int runStart = 0;
+        for (int q = 1; q <= QuadCount; q++)
+        {
+            if (q < QuadCount && _quadTexture[q] == _quadTexture[runStart] && _quadSolid[q] == _quadSolid[runStart]) continue;
+            _runs.Add(new SpriteRun(_quadTexture[runStart], runStart, q - runStart, _quadSolid[runStart]));
+            runStart = q;
+        }
     }
 
     /// <summary>
@@ -155,5 +159,7 @@ internal sealed class SpriteQuads
     {
         if (quads * 4 <= _vertices.Length) return;
         Array.Resize(ref _vertices, Math.Min(Math.Max(_vertices.Length * 2, quads * 4), MaxQuads * 4));
+        Array.Resize(ref _quadTexture, _vertices.Length / 4);
+        Array.Resize(ref _quadSolid, _vertices.Length / 4);
     }
 }

@@ -8,27 +8,36 @@ namespace Throwdown.Desktop;
 /// The world sprites' shader: texture times colour, times the scene's ambient brightness, mixed toward white
 /// by the sprite's mask, then linear fog
 /// by the distance in front of the camera (eye-space positions come in, so that is minus z).
-/// The mask comes with each corner (see <see cref="SpriteVertex"/>).
+/// The mask comes with each corner (see <see cref="SpriteVertex"/>). It is built twice, with the fog and
+/// without: a software renderer runs both sides of a branch for every pixel, so a scene without fog draws
+/// through the program that has none.
 /// </summary>
 internal sealed class SpriteShader : IDisposable
 {
+    /// <summary>Where the mask input is bound in both programs, clear of raylib's own inputs.</summary>
+    public const int MaskAttribute = 6;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        in float vertexMask;
+        layout(location = 6) in float vertexMask;
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragMask;
+        #ifdef FOG
         out float fragDepth;
+        #endif
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragMask = vertexMask;
+            #ifdef FOG
             fragDepth = -vertexPosition.z;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,78 +47,97 @@ internal sealed class SpriteShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragMask;
-        in float fragDepth;
         uniform sampler2D texture0;
         uniform float ambient;
+        #ifdef FOG
+        in float fragDepth;
         uniform vec4 fogColor;
-        // start, end, and 1 when fog is on
-        uniform vec3 fogParams;
+        // start and end
+        uniform vec2 fogRange;
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
             vec3 rgb = c.rgb * ambient;
             rgb = mix(rgb, vec3(1.0), clamp(fragMask, 0.0, 1.0));
-            if (fogParams.z > 0.5)
-            {
-                float f = clamp((fogParams.y - fragDepth) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
-                rgb = mix(fogColor.rgb, rgb, f);
-            }
+            #ifdef FOG
+            float f = clamp((fogRange.y - fragDepth) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
+            rgb = mix(fogColor.rgb, rgb, f);
+            #endif
             finalColor = vec4(rgb, c.a);
         }
         """;
 
-    private readonly int _ambient, _fogColor, _fogParams;
-    private float _lastAmbient = float.NaN;
-    private Vector4 _lastFogColor = new(float.NaN);
-    private Vector3 _lastFogParams = new(float.NaN);
+    /// <summary>One build of the shader and the values last sent to it.</summary>
+    private sealed class Program
+    {
+        public Shader Shader;
+        public int Mvp, Ambient, FogColor, FogRange;
+        public float LastAmbient = float.NaN;
+        public Vector4 LastFogColor = new(float.NaN);
+        public Vector2 LastFogRange = new(float.NaN);
+
+        public Program(bool fog)
+        {
+            // The define goes after the version line, which must come first.
+            string Define(string source) => fog ? source.Replace("#version 330\n", "#version 330\n#define FOG\n") : source;
+            Shader = Raylib.LoadShaderFromMemory(Define(VertexSource), Define(FragmentSource));
+            Mvp = Raylib.GetShaderLocation(Shader, "mvp");
+            Ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            FogColor = fog ? Raylib.GetShaderLocation(Shader, "fogColor") : -1;
+            FogRange = fog ? Raylib.GetShaderLocation(Shader, "fogRange") : -1;
+        }
+
+        public bool IsValid => Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+    }
+
+    private readonly Program _clear, _fogged;
+    private Program _current;
 
     public SpriteShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
-        MvpLocation = Raylib.GetShaderLocation(Shader, "mvp");
-        MaskLocation = Raylib.GetShaderLocationAttrib(Shader, "vertexMask");
+        _clear = new Program(fog: false);
+        _fogged = new Program(fog: true);
+        _current = _clear;
+        IsValid = _clear.IsValid && _fogged.IsValid;
     }
 
-    public int MvpLocation { get; }
-    /// <summary>The mask input's location, or -1 if the GPU left it out.</summary>
-    public int MaskLocation { get; }
-
-    public Shader Shader { get; }
+    /// <summary>The program chosen by the last <see cref="Apply"/>.</summary>
+    public Shader Shader => _current.Shader;
+    public int MvpLocation => _current.Mvp;
 
     /// <summary>False when the GPU refused the shader; sprites then draw with colour only.</summary>
     public bool IsValid { get; }
 
-    /// <summary>The scene's ambient and fog; only what changed since the last frame is sent.</summary>
+    /// <summary>Picks the program for the scene's fog and sends its ambient and fog; only what changed since the last frame is sent.</summary>
     public void Apply(RenderSettings settings)
     {
-        var s = Shader;
-        if (settings.AmbientIntensity != _lastAmbient)
+        var p = _current = settings.FogEnabled ? _fogged : _clear;
+        if (settings.AmbientIntensity != p.LastAmbient)
         {
-            _lastAmbient = settings.AmbientIntensity;
-            Raylib.SetShaderValue(s, _ambient, _lastAmbient, ShaderUniformDataType.Float);
+            p.LastAmbient = settings.AmbientIntensity;
+            Raylib.SetShaderValue(p.Shader, p.Ambient, p.LastAmbient, ShaderUniformDataType.Float);
         }
+        if (!settings.FogEnabled) return;
         var fog = settings.FogColor;
         var fogColor = new Vector4(fog.R, fog.G, fog.B, fog.A);
-        if (fogColor != _lastFogColor)
+        if (fogColor != p.LastFogColor)
         {
-            _lastFogColor = fogColor;
-            Raylib.SetShaderValue(s, _fogColor, fogColor, ShaderUniformDataType.Vec4);
+            p.LastFogColor = fogColor;
+            Raylib.SetShaderValue(p.Shader, p.FogColor, fogColor, ShaderUniformDataType.Vec4);
         }
-        var fogParams = new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f);
-        if (fogParams != _lastFogParams)
+        var fogRange = new Vector2(settings.FogStart, settings.FogEnd);
+        if (fogRange != p.LastFogRange)
         {
-            _lastFogParams = fogParams;
-            Raylib.SetShaderValue(s, _fogParams, fogParams, ShaderUniformDataType.Vec3);
+            p.LastFogRange = fogRange;
+            Raylib.SetShaderValue(p.Shader, p.FogRange, fogRange, ShaderUniformDataType.Vec2);
         }
     }
 
     public void Dispose()
     {
-        if (IsValid) Raylib.UnloadShader(Shader);
+        foreach (var p in new[] { _clear, _fogged })
+            if (p.IsValid) Raylib.UnloadShader(p.Shader);
     }
 }

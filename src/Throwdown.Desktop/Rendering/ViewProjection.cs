@@ -20,7 +20,19 @@ public readonly struct ViewProjection
         _inverseRotation = Quaternion.Inverse(Quaternion.Normalize(camera.Rotation));
         Projection = Perspective(camera.FieldOfView, (float)viewWidth / Math.Max(1, viewHeight),
             camera.NearClip, camera.FarClip);
+        Width = viewWidth;
+        Height = viewHeight;
+        Near = camera.NearClip;
+        Far = camera.FarClip;
     }
+
+    /// <summary>The view's size in pixels.</summary>
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The depths the GPU clips at: nothing nearer or further is drawn.</summary>
+    public float Near { get; }
+    public float Far { get; }
 
     /// <summary>
     /// The OpenGL projection: entry Mij is row i, column j of the matrix that multiplies column vectors,
