@@ -6,8 +6,8 @@ namespace Throwdown.Desktop;
 
 /// <summary>
 /// The world sprites' shader: texture times colour, times the scene's ambient brightness, mixed toward white
-/// by the sprite's mask, then linear fog
-/// by the distance in front of the camera (eye-space positions come in, so that is minus z).
+/// by the sprite's mask, then linear fog by the distance in front of the camera (eye-space positions come in,
+/// so that is minus z).
 /// The mask comes with each corner (see <see cref="SpriteVertex"/>). It is built twice, with the fog and
 /// without: a software renderer runs both sides of a branch for every pixel, so a scene without fog draws
 /// through the program that has none.
@@ -17,6 +17,10 @@ internal sealed class SpriteShader : IDisposable
     /// <summary>Where the mask input is bound in both programs, clear of raylib's own inputs.</summary>
     public const int MaskAttribute = 6;
 
+    // The colour, the ambient and the mask are the same over a quad: the vertex stage folds them into one
+    // scale and one lift of the texel's colour, so a pixel costs a texture read and a multiply-add, as a
+    // plain textured quad does. The fog's share is a straight function of the depth, so it is worked out per
+    // corner too and only clamped per pixel.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -24,19 +28,24 @@ internal sealed class SpriteShader : IDisposable
         layout(location = 6) in float vertexMask;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform float ambient;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out float fragMask;
+        out vec4 fragScale;
+        out float fragLift;
         #ifdef FOG
-        out float fragDepth;
+        // start and end
+        uniform vec2 fogRange;
+        out float fragFog;
         #endif
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragMask = vertexMask;
+            float mask = clamp(vertexMask, 0.0, 1.0);
+            // mix(texel * colour * ambient, white, mask), with the alpha the texel's times the colour's
+            fragScale = vec4(vertexColor.rgb * (ambient * (1.0 - mask)), vertexColor.a);
+            fragLift = mask;
             #ifdef FOG
-            fragDepth = -vertexPosition.z;
+            fragFog = (fogRange.y + vertexPosition.z) / max(fogRange.y - fogRange.x, 1e-4);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -45,27 +54,22 @@ internal sealed class SpriteShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in float fragMask;
+        in vec4 fragScale;
+        in float fragLift;
         uniform sampler2D texture0;
-        uniform float ambient;
         #ifdef FOG
-        in float fragDepth;
+        in float fragFog;
         uniform vec4 fogColor;
-        // start and end
-        uniform vec2 fogRange;
         #endif
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            vec3 rgb = c.rgb * ambient;
-            rgb = mix(rgb, vec3(1.0), clamp(fragMask, 0.0, 1.0));
+            vec4 c = texture(texture0, fragTexCoord) * fragScale;
             #ifdef FOG
-            float f = clamp((fogRange.y - fragDepth) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
-            rgb = mix(fogColor.rgb, rgb, f);
+            finalColor = vec4(mix(fogColor.rgb, c.rgb + fragLift, clamp(fragFog, 0.0, 1.0)), c.a);
+            #else
+            finalColor = vec4(c.rgb + fragLift, c.a);
             #endif
-            finalColor = vec4(rgb, c.a);
         }
         """;
 
