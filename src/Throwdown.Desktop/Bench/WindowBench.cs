@@ -89,8 +89,8 @@ internal static class WindowBench
                 crowdRatios.Add(crowd.Fps / bare1);
                 fightRatios.Add(fight.Fps / bare2);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {r + 1}: bare {bare1:0.0} fps, Crowd {crowd.Fps:0.0} fps (tick {crowd.TickMs:0.00} ms, {crowd.Quads} quads in {crowd.Draws} draws, × {crowd.Fps / bare1:0.000}); " +
-                    $"bare {bare2:0.0} fps, stage {FightStage} {fight.Fps:0.0} fps (tick {fight.TickMs:0.00} ms, {fight.Quads} quads in {fight.Draws} draws, blurred {fight.Blurred}/{fight.Frames}, × {fight.Fps / bare2:0.000})"));
+                    $"round {r + 1}: bare {bare1:0.0} fps, Crowd {crowd.Fps:0.0} fps ({crowd.Phases}, {crowd.Quads} quads in {crowd.Draws} draws, × {crowd.Fps / bare1:0.000}); " +
+                    $"bare {bare2:0.0} fps, stage {FightStage} {fight.Fps:0.0} fps ({fight.Phases}, {fight.Quads} quads in {fight.Draws} draws, blurred {fight.Blurred}/{fight.Frames}, × {fight.Fps / bare2:0.000})"));
             }
         }
         finally
@@ -126,7 +126,11 @@ internal static class WindowBench
         return frames / Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private readonly record struct GameSegment(double Fps, double TickMs, int Blurred, int Frames, int Quads, int Draws);
+    private readonly record struct GameSegment(double Fps, FrameTimes Times, int Blurred, int Frames, int Quads, int Draws)
+    {
+        public string Phases => string.Create(CultureInfo.InvariantCulture,
+            $"tick {Times.PhaseMeanMs(FramePhase.Tick):0.00}, world {Times.PhaseMeanMs(FramePhase.World):0.00}, passes {Times.PhaseMeanMs(FramePhase.Passes):0.00}, ui {Times.PhaseMeanMs(FramePhase.Ui):0.00}, present {Times.PhaseMeanMs(FramePhase.Present):0.00} ms");
+    }
 
     /// <summary>
     /// Starts the scene afresh, plays until its fight is under way (the bot, when given, presses through the
@@ -141,30 +145,33 @@ internal static class WindowBench
             for (int i = 0; i < 20 * 60 && !InGameScene.IsInGame; i++) Frame(world, bot, renderer, passes, layout, ref target);
         for (int i = 0; i < WarmUpFrames; i++) Frame(world, bot, renderer, passes, layout, ref target);
 
-        long tick = 0;
+        var times = new FrameTimes(frames + 1);
+        // Its first frame is taken as a scene's start and left out: one untimed frame before the timed ones.
+        Frame(world, bot, renderer, passes, layout, ref target, times);
         int blurred = 0, timed = 0;
         long start = Stopwatch.GetTimestamp();
         for (; timed < frames && (bot == null || InGameScene.IsInGame); timed++)
         {
-            tick += Frame(world, bot, renderer, passes, layout, ref target);
+            Frame(world, bot, renderer, passes, layout, ref target, times);
             if (world.Rendering.DrawList.FramePasses.Count > 0) blurred++;
         }
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        return new GameSegment(timed / seconds, tick * 1000.0 / Stopwatch.Frequency / Math.Max(1, timed), blurred, timed,
+        return new GameSegment(timed / seconds, times, blurred, timed,
             world.Rendering.DrawList.Sprites.Count, renderer.LastSpriteDraws);
     }
 
-    /// <summary>One frame of the game, as the desktop loop runs it; returns the ticks the world's frame took.</summary>
-    private static long Frame(World world, AutoplayBot? bot, FrameRenderer renderer, FramePassRenderer passes,
-        ViewLayout layout, ref RenderTexture2D target)
+    /// <summary>One frame of the game, as the desktop loop runs it, its parts timed into <paramref name="times"/> when given.</summary>
+    private static void Frame(World world, AutoplayBot? bot, FrameRenderer renderer, FramePassRenderer passes,
+        ViewLayout layout, ref RenderTexture2D target, FrameTimes? times = null)
     {
-        long start = Stopwatch.GetTimestamp();
+        times?.BeginFrame();
         var (held, at) = bot?.NextPointer(world) ?? (false, default);
         world.Input.BeginFrame(held, at, ReadOnlySpan<Key>.Empty, 0f, true);
         world.Tick(Step);
-        long tick = Stopwatch.GetTimestamp() - start;
-        DesktopHost.DrawFrame(world.Rendering.DrawList, world.Ui.Glyphs, layout, renderer, passes, ref target, null);
+        times?.EndPhase(FramePhase.Tick);
+        DesktopHost.DrawFrame(world.Rendering.DrawList, world.Ui.Glyphs, layout, renderer, passes, ref target, times);
         Raylib.EndDrawing();
-        return tick;
+        times?.EndPhase(FramePhase.Present);
+        times?.EndFrame();
     }
 }
