@@ -47,6 +47,16 @@ public sealed class SystemManager : SingletonComponent<SystemManager>
         ApplyDisableUI();
     }
 
+    /// <summary>
+    /// A tagged object made after its scene loaded (a name plate cloned at a battle's set-up): hidden or shown
+    /// with the rest from now on.
+    /// </summary>
+    public void Track(SceneObject a_obj)
+    {
+        if (!m_captureDisableUI.Contains(a_obj)) m_captureDisableUI.Add(a_obj);
+        ApplyDisableUI();
+    }
+
     private void CollectCaptureDisableUI()
     {
         m_captureDisableUI.Clear();

@@ -48,6 +48,7 @@ public static class ShopSceneContent
         animator.Controller = PreviewController();
 
         var canvas = UiFactory.Canvas(world, "ShopCanvas", 10);
+        canvas.Tag = Tags.CaptureDisableUI; // H hides it for a clean screenshot
         var scene = world.CreateObject("ShopScene").AddComponent<ShopScene>();
         scene.m_animator = animator;
         scene.m_charaSpawnPosition = spawn.Transform;

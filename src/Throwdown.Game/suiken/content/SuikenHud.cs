@@ -16,6 +16,7 @@ public static class SuikenHud
     public static SuikenUI Build(World world)
     {
         var canvas = UiFactory.Canvas(world, "SuikenCanvas", 10);
+        canvas.Tag = Tags.CaptureDisableUI; // H hides it for a clean screenshot
         var ui = canvas.AddComponent<SuikenUI>();
         ui.m_meiteiFilter = UiFactory.Panel(world, canvas.Transform, "MeiteiFilter", new Color(1f, 1f, 1f, 0f));
         ui.m_meiteiFilter.RaycastTarget = false;

@@ -37,6 +37,12 @@ public sealed class NamePlate : Component
 
     public void Attach(Transform? a_transform) => m_attach = a_transform;
 
+    // Cloned after the scene loaded: the capture tools' hiding would not know of it otherwise.
+    protected override void OnStart()
+    {
+        if (SceneObject.Tag == Tags.CaptureDisableUI && SystemManager.IsCreated) SystemManager.Instance.Track(SceneObject);
+    }
+
     // After the animators, so a head bone moved by this frame's animation is followed without a frame's lag.
     protected override void OnLateFrame()
     {

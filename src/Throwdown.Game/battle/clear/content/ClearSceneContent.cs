@@ -38,6 +38,7 @@ public static class ClearSceneContent
         var shells = ClearCelebration.Build(world, root.Transform, CharaPosition);
 
         var canvas = UiFactory.Canvas(world, "Canvas", 10);
+        canvas.Tag = Tags.CaptureDisableUI; // H hides it for a clean screenshot
         canvas.Transform.SetParent(root.Transform, false);
         var scene = world.CreateObject("ClearScene").AddComponent<ClearScene>();
         scene.m_isPreview = isPreview;

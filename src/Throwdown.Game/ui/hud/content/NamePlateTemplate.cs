@@ -18,6 +18,7 @@ public static class NamePlateTemplate
     {
         var root = a_world.CreateTemplate("NamePlate");
         root.AddComponent<Canvas>().SortOrder = SortOrder;
+        root.Tag = Tags.CaptureDisableUI;
         root.AddComponent<RectTransform>().StretchFull();
 
         var marker = a_world.CreateObject("Marker", root.Transform);

@@ -26,6 +26,8 @@ public static partial class InGameUITemplate
     public static InGameUI Build(World a_world)
     {
         var canvas = UiFactory.Canvas(a_world, "InGameUI", CanvasSortOrder);
+        // H (the capture tools) hides the HUD, the popups and the level select for a clean screenshot.
+        canvas.Tag = Tags.CaptureDisableUI;
         var ui = canvas.AddComponent<InGameUI>();
 
         var ready = BuildReady(a_world, canvas.Transform, ui);
@@ -53,6 +55,7 @@ public static partial class InGameUITemplate
     private static void BuildPopups(World a_world, InGameUI a_ui)
     {
         var canvas = UiFactory.Canvas(a_world, "InGamePopups", PopupSortOrder);
+        canvas.Tag = Tags.CaptureDisableUI;
         // First, so the option popup it opens is drawn over it.
         var pause = a_world.Instantiate(a_world.Resources.Load<SceneObject>(PopupContent.PausePath)!, canvas.Transform);
         a_ui.m_popupPause = pause.GetComponent<PopupPause>();

@@ -40,9 +40,13 @@ public static class LevelSelectContent
         var popup = root.AddComponent<PopupLevelChange>();
 
         // The dimmed backdrop takes every touch meant for the screen below.
-        UiFactory.Panel(world, root.Transform, "Backdrop", Color.FromRgb(0x05060a, 0.7f));
+        var backdrop = UiFactory.Panel(world, root.Transform, "Backdrop", Color.FromRgb(0x05060a, 0.7f));
 
         var panel = world.CreateObject("Panel", root.Transform);
+        // H (the capture tools) hides these two; the root's own group is the opening's to animate.
+        backdrop.SceneObject.Tag = Tags.CaptureDisableUI;
+        panel.Tag = Tags.CaptureDisableUI;
+        panel.AddComponent<CanvasGroup>();
         UiFactory.Rect(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RowWidth + 70, ViewHeight + 330));
         Box(panel.AddComponent<Image>(), Color.FromRgb(0x161a28, 0.97f));
 
