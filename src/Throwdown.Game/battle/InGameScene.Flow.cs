@@ -127,7 +127,7 @@ public sealed partial class InGameScene
     /// <summary>The warning a stalled body logs, in the player's language like every line the game shows.</summary>
     public const string StalledDownLogKey = "LOG_STALLED_DOWN";
 
-    /// <summary>A killed enemy that has not landed this long after its kill is taken as down.</summary>
+    /// <summary>A killed enemy that has not lain down this long (since its kill, or since it last lay) is taken as down.</summary>
     public const float StalledDownTime = 6f;
 
     /// <summary>
@@ -140,8 +140,14 @@ public sealed partial class InGameScene
         {
             var enemy = m_killEnemies[i];
             if (GameTime - m_killTimes[i] < StalledDownTime || !enemy.IsDead || !enemy.SceneObject.ActiveInHierarchy) continue;
-            // Lying down (or being drawn away) is where a dead enemy belongs; anything else this long is stuck.
-            if (enemy.State is Enemy.States.Down or Enemy.States.Absorb) continue;
+            // Lying down (or being drawn away) is where a dead enemy belongs; anything else this long is stuck. The
+            // clock starts again each time it is seen lying: a corpse knocked up by a flying body long after its
+            // kill is in the air for a moment, not stuck.
+            if (enemy.State is Enemy.States.Down or Enemy.States.Absorb)
+            {
+                m_killTimes[i] = GameTime;
+                continue;
+            }
             Log.Warning(enemy.Name + ": " + Localize.GetText(StalledDownLogKey));
             // Gone from the fight, as if carried off: caught where it is it would stand in the way of touches.
             enemy.SceneObject.SetActive(false);
