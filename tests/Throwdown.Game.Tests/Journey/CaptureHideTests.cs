@@ -49,7 +49,7 @@ public class CaptureHideTests
         // Retrying reloads the battle: its set-up clones new name plates after the scene has loaded.
         InGameScene.Instance.OnRetryButton();
         j.WaitForReady();
-        Assert.NotEmpty(j.World.FindObjectsWithTag(Tags.CaptureDisableUI, includeInactive: false).Where(o => o.GetComponent<NamePlate>() != null));
+        Assert.Contains(j.World.FindObjectsWithTag(Tags.CaptureDisableUI, includeInactive: false), o => o.GetComponent<NamePlate>() != null);
         Assert.Equal(0, VisibleUiDraws(j));
         j.Session.PressKey(Key.H);
         j.Session.Step();

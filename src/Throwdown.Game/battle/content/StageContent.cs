@@ -105,8 +105,8 @@ public static class StageContent
 
         Floor(a_world, root.Transform);
         // Every stage keeps thrown enemies in view: ropes along the edge of the view turn a flying body back
-        // (the ring's twang; elsewhere they are unseen).
-        Sides(a_world, root.Transform, a_definition.m_ropes);
+        // (drawn in the ring and the dojo, unseen elsewhere).
+        Sides(a_world, root.Transform, a_definition.m_ropes, PartEmitters.RopeFlecks(a_world, root.Transform));
         var start = a_world.CreateObject("StartPoint", root.Transform);
         start.Tag = Tags.StartPoint;
         start.Transform.LocalPosition = a_definition.m_startPoint;
@@ -188,7 +188,7 @@ public static class StageContent
     /// follow the view's widening. No solid side: the fighter must be free to step round an enemy at the edge,
     /// and an enemy that ends up outside the view runs back in.
     /// </summary>
-    private static void Sides(World a_world, Transform a_root, bool a_isRing)
+    private static void Sides(World a_world, Transform a_root, bool a_isRing, ParticleEmitter a_flecks)
     {
         for (float z0 = FrontZ - EdgeSegment; z0 < BackWallZ; z0 += EdgeSegment)
         {
@@ -197,10 +197,13 @@ public static class StageContent
             {
                 float z = z0 + EdgeSegment * 0.5f;
                 var type = side < 0f ? StageRope.ReflectType.Right : StageRope.ReflectType.Left;
-                Rope(a_world, a_root, type, side * (edge - EdgeMargin - RopeThickness * 0.5f), z, a_isRing);
+                Rope(a_world, a_root, type, side * (edge - EdgeMargin - RopeThickness * 0.5f), z, a_isRing, a_flecks);
             }
         }
     }
+
+    /// <summary>The twang of an edge no rope is drawn at: there, but not the ring's.</summary>
+    public const float UnseenEdgeVolume = 0.45f;
 
     public const float NearZ = -16f;
     public const float EdgeSegment = 2f;
@@ -229,9 +232,11 @@ public static class StageContent
 
     /// <summary>
     /// A static trigger beside the fight, thick enough that no flying body passes it in one physics step, that
-    /// sends a flying enemy back the way <paramref name="a_type"/> says; the ring's ropes twang.
+    /// sends a flying enemy back the way <paramref name="a_type"/> says, with a twang and a fan of flecks (one emitter
+    /// for all the segments). An unseen edge twangs softer than the ring's drawn ropes.
     /// </summary>
-    private static void Rope(World a_world, Transform a_root, StageRope.ReflectType a_type, float a_x, float a_z, bool a_isRing)
+    private static void Rope(World a_world, Transform a_root, StageRope.ReflectType a_type, float a_x, float a_z, bool a_isRing,
+        ParticleEmitter a_flecks)
     {
         var obj = a_world.CreateObject("Rope" + a_type, a_root);
         obj.Transform.LocalPosition = new Vector3(a_x, RopeHeight * 0.5f, a_z);
@@ -240,8 +245,9 @@ public static class StageContent
         box.IsTrigger = true;
         var rope = obj.AddComponent<StageRope>();
         rope.m_reflectType = a_type;
-        if (!a_isRing) return;
+        rope.m_ps = a_flecks;
         var se = obj.AddComponent<AudioSource>();
+        se.Volume = a_isRing ? 1f : UnseenEdgeVolume;
         // The library's one clip, loaded once: a stage has dozens of rope segments, and a clip made for each cost 115 KB.
         se.Clip = a_world.Resources.Load<AudioClip>(ResourcePaths.SeOnMemoryPrefix + "ROPE");
         rope.m_se = se;

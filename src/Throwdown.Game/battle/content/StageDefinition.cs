@@ -15,7 +15,7 @@ public sealed class StageDefinition
     public string m_name = "";
     public Stage.BackGroundTypeDefine m_backGroundType = Stage.BackGroundTypeDefine.LoadId;
     public GameDefine.StageID m_backGroundId = GameDefine.StageID.Ring;
-    /// <summary>Ring ropes at the sides that send thrown enemies back.</summary>
+    /// <summary>The backdrop draws ropes at the sides: they twang at full volume (every stage's edges turn bodies back).</summary>
     public bool m_ropes;
     public bool m_isFixedCharaId;
     public int m_fixedCharaId;

@@ -16,6 +16,29 @@ public sealed partial class Enemy : IStateProgramOwner
         if (a_phaseData.m_isReviveInvisibleEnenmy) ReviveInvisibleEnemies(a_phaseData);
     }
 
+    /// <summary>The enemy's own emitters for the template's ones its phases name; made at start-up, read at every phase.</summary>
+    private Dictionary<ParticleEmitter, ParticleEmitter>? m_phaseEmitters;
+
+    ParticleEmitter? IStateProgramOwner.OwnEmitter(ParticleEmitter a_shared) =>
+        m_phaseEmitters != null && m_phaseEmitters.TryGetValue(a_shared, out var own) ? own : null;
+
+    /// <summary>Finds, by name under this enemy, its copy of every emitter its phases (idle or command) name.</summary>
+    private void BindPhaseEmitters()
+    {
+        BindPhaseEmitters(m_idlePhaseData);
+        foreach (var command in m_commandData) BindPhaseEmitters(command.m_phaseData);
+    }
+
+    private void BindPhaseEmitters(StateProgram.PhaseData[] a_phases)
+    {
+        foreach (var phase in a_phases)
+        {
+            if (phase.m_particle is not { } shared || (m_phaseEmitters?.ContainsKey(shared) ?? false)) continue;
+            if (Transform.Find(shared.SceneObject.Name)?.SceneObject.GetComponent<ParticleEmitter>() is not { } own) continue;
+            (m_phaseEmitters ??= new Dictionary<ParticleEmitter, ParticleEmitter>(ReferenceEqualityComparer.Instance))[shared] = own;
+        }
+    }
+
     /// <summary>Walking forward (or standing) plays the front trigger, walking backward the back one.</summary>
     private string ChoicePhaseTrigger(StateProgram.PhaseData a_phaseData)
     {

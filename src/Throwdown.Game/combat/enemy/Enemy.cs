@@ -257,6 +257,7 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
 
         ComputeAnimatorHashes();
 
+        BindPhaseEmitters();
         m_stateProgram = new StateProgram();
         m_stateProgram.SetSelfEnemy(this);
         if (m_commandProgram.m_isEnabled) StartCommandPhase(m_commandPhase);

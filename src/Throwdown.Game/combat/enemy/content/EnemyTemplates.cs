@@ -136,6 +136,10 @@ public static class EnemyTemplates
         return attack;
     }
 
+    private static readonly Color FistTint = new(1f, 1f, 1f, 0.85f);
+    /// <summary>Splinters and dust off a club or a bottle.</summary>
+    private static readonly Color SwingTint = new(0.95f, 0.8f, 0.55f, 0.9f);
+
     /// <summary>A strike volume in front of the body at fist height, switched by the clips' events.</summary>
     private static void AddAttackPart(World a_world, Transform a_parent, string a_eventName, EnemyKind a_kind)
     {
@@ -147,7 +151,9 @@ public static class EnemyTemplates
         var weapon = obj.AddComponent<EnemyWeapon>();
         weapon.m_eventName = a_eventName;
         weapon.m_collider = box;
-        weapon.m_seName = a_kind is EnemyKind.Clubber or EnemyKind.Drunkard ? "SWING" : "PUNCH";
+        bool armed = a_kind is EnemyKind.Clubber or EnemyKind.Drunkard;
+        weapon.m_seName = armed ? "SWING" : "PUNCH";
+        weapon.m_ps = PartEmitters.SwingStreaks(a_world, a_parent, obj.Transform.LocalPosition, armed ? SwingTint : FistTint);
         obj.AddComponent<EnemyAttackCollider>();
     }
 

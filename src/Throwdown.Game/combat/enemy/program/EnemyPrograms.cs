@@ -59,8 +59,29 @@ public static class EnemyPrograms
             timelines.Add(new Enemy.TimelineData { m_animName = t.m_animName, m_timeline = player, m_isAttach = t.m_isAttach });
         }
         a_enemy.m_timelineData = timelines.ToArray();
+        BindParticles(a_enemy, a_enemy.m_idlePhaseData);
+        foreach (var command in a_enemy.m_commandData) BindParticles(a_enemy, command.m_phaseData);
         return true;
     }
+
+    /// <summary>
+    /// Each phase that names an emitter gets the template's emitter of that name, made on the body the first time
+    /// (one per kind, shared by every phase naming it). The phases are shared by the kind's enemies: each clone
+    /// carries its own copy of the emitter and plays that one (<see cref="IStateProgramOwner.OwnEmitter"/>).
+    /// </summary>
+    private static void BindParticles(Enemy a_enemy, StateProgram.PhaseData[] a_phases)
+    {
+        foreach (var phase in a_phases)
+        {
+            if (string.IsNullOrEmpty(phase.m_particleName)) continue;
+            var holder = a_enemy.Transform.Find(phase.m_particleName);
+            phase.m_particle = holder?.SceneObject.GetComponent<ParticleEmitter>()
+                               ?? PartEmitters.PhaseGlow(a_enemy.SceneObject.World, a_enemy.Transform, PhaseGlowColor, phase.m_particleName);
+        }
+    }
+
+    /// <summary>The warm gold of a chant.</summary>
+    public static readonly Color PhaseGlowColor = new(1f, 0.86f, 0.45f, 0.85f);
 
     /// <summary>The kind's programs, checked; none (one line logged) when the file is missing or broken.</summary>
     public static EnemyProgramData? Load(World a_world, EnemyKind a_kind, Func<string, string> a_readFile) =>

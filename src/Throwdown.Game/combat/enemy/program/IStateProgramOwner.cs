@@ -30,6 +30,12 @@ public interface IStateProgramOwner
     /// <summary>A dead comrade in view, chosen at random; false when there is none.</summary>
     bool TryChoiceDeadEnemy(out Vector3 a_position);
 
+    /// <summary>
+    /// The owner's own copy of a phase's emitter: the phases are shared by every enemy of a kind and name the
+    /// template's; each enemy plays its own. Without one of its own, the emitter itself.
+    /// </summary>
+    Engine.ParticleEmitter? OwnEmitter(Engine.ParticleEmitter a_shared) => a_shared;
+
     /// <summary>Switches to the named command phase; false when none has that name.</summary>
     bool StartCommandPhase(string a_phaseName);
 

@@ -116,8 +116,10 @@ public sealed partial class StateProgram
         public float m_stopTargetMargin;
         /// <summary>Reaching the target ends the phase.</summary>
         public bool m_isStopTargetNext;
-        /// <summary>Restarted when the phase begins; set by the enemy's template, not authored in data.</summary>
+        /// <summary>Restarted when the phase begins; the emitter of the enemy that <see cref="m_particleName"/> names.</summary>
         [JsonIgnore] public ParticleEmitter? m_particle;
+        /// <summary>The phase's emitter on the enemy ("PhaseGlow"); empty for none.</summary>
+        public string m_particleName = "";
         /// <summary>The enemy may switch to its approach rules during this phase.</summary>
         public bool m_isCheckMove;
         /// <summary>Dead comrades out of view are revived as the phase begins.</summary>

@@ -202,10 +202,10 @@ public sealed partial class StateProgram
             }
         }
 
-        if (phase.m_particle != null)
+        if (phase.m_particle != null && m_selfEnemy?.OwnEmitter(phase.m_particle) is { } ps)
         {
-            phase.m_particle.Stop(true);
-            phase.m_particle.Play(true);
+            ps.Stop(true);
+            ps.Play(true);
         }
         m_moveInterval = 0f;
     }
