@@ -107,13 +107,13 @@ public static class PartEmitters
             Duration = 2f,
             StartLifetime = new(0.7f, 1.1f),
             StartSpeed = new(0.1f, 0.3f),
-            StartSize = new(0.12f, 0.22f),
+            StartSize = new(0.18f, 0.3f),
             StartColor = new(a_color, Color.Lerp(a_color, Color.White, 0.5f)),
             SimulationSpace = ParticleSpace.World,
             MaxParticles = 40,
             PlayOnActivation = false,
         };
-        ps.Emission.RateOverTime = 28f;
+        ps.Emission.RateOverTime = 34f;
         ps.Shape = new EmitterShape { Kind = EmitterShapeKind.Circle, Radius = 0.45f, OnGround = true };
         ps.OverLifetime = new ParticleOverLifetime
         {

@@ -216,6 +216,8 @@ public static partial class InGameUITemplate
         Word(a_world, banner.Transform, "Text", "BOSS_FIGHT", 96f, Color.FromRgb(0xffe070), 0.64f, 130f);
         var name = Word(a_world, banner.Transform, "Name", BossNameKey, 42f, Color.FromRgb(0xfff4e0), 0.2f, 60f);
         banner.SetActive(false);
+        // Felt as it comes up, each time (added switched off, so building the screen buzzes nothing).
+        banner.AddComponent<VibPlay>().m_vibType = VibPlay.VibType.Long;
         a_ui.m_bossBanner = banner;
         a_ui.m_bossBannerName = name.Transform.Parent!.SceneObject;
     }
@@ -234,9 +236,13 @@ public static partial class InGameUITemplate
         Word(a_world, banner.Transform, "Caption", "NEW_ENEMY", 34f, Color.FromRgb(0xffd860), 0.74f, 50f);
         var name = Word(a_world, banner.Transform, "Name", "ENEMY_KIND_THUG", 60f, Color.White, 0.36f, 80f);
         banner.SetActive(false);
+        // Two rising blips each time it comes up (added switched off, so building the screen plays nothing).
+        banner.AddComponent<SEPlay>().m_seName = NewKindSE;
         a_ui.m_newKindBanner = banner;
         a_ui.m_newKindName = name.Transform.Parent!.SceneObject;
     }
+
+    public const string NewKindSE = "SWITCH_ON";
 
     /// <summary>The word the banner calls a boss by until it is told which boss comes.</summary>
     public const string BossNameKey = "BOSS_NAME";
