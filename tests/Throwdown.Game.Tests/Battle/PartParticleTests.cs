@@ -63,8 +63,8 @@ public class PartParticleTests
         Assert.True(streaks.ParticleCount > 0);
         s.RunUntil(() => !live.IsActive, 120, "the fist to go cold");
         Assert.False(streaks.IsEmitting);
-        // Each enemy's streaks are its own, beside its fist.
-        Assert.Same(live.Transform.Parent, streaks.Transform.Parent);
+        // Each enemy's streaks are its own, carried by its hand.
+        Assert.Equal(EnemyTemplates.HandBoneName, streaks.Transform.Parent!.Name);
     }
 
     [Fact]

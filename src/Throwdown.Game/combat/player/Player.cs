@@ -89,6 +89,20 @@ public sealed partial class Player : CharaBase, IPlayerCombat
             if (arts.m_throwInAnim != null) m_animator.PrepareClip(arts.m_throwInAnim);
     }
 
+    private KOB_Chara_PositionSlider? m_headSlider;
+
+    /// <summary>The head leans into a step, a grab and a throw, draws back from a dodge or a refused grab, and rests otherwise.</summary>
+    private void LeanHead()
+    {
+        if (m_headSlider == null) return;
+        m_headSlider.SliderX = m_fsm.CurrentState switch
+        {
+            States.Step or States.GrabIn or States.GrabLoop or States.ThrowIn => 1f,
+            States.Avoid or States.GrabCancel => -1f,
+            _ => 0f,
+        };
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -128,6 +142,8 @@ public sealed partial class Player : CharaBase, IPlayerCombat
         ChangeAnimationClip("MOT_Counter_None", m_readyCounter);
         PrepareAnimationClips();
 
+        m_headSlider = GetComponent<KOB_Chara_PositionSlider>();
+        m_fsm.OnChangeState = LeanHead;
         m_fsm.Begin();
 
         // Enemies must never push the fighter; its contacts with them are one-way rather than a huge mass,

@@ -39,6 +39,7 @@ internal static class EnemyDressing
                 Chain(world, hips, "RobeFront", new Vector2(a_look.WaistWidth * 0.05f, 0.02f), 0f, 0.16f, 2, skirt, EnemyRig.Order.FrontCloth, 0f);
                 Chain(world, hips, "RobeBack", new Vector2(-a_look.WaistWidth * 0.12f, 0.02f), -4f, 0.16f, 2,
                     Strip(world, a_look.Id, "RobeBack", a_look.WaistWidth * 0.9f, 0.18f, EnemyPaint.Shade(a_look.Top), a_look.Trim), EnemyRig.Order.BackCloth, 0f);
+                Sleeve(world, a_look, a_parts);
                 break;
             case EnemyKind.Bouncer:
                 Chain(world, hips, "JacketTail", new Vector2(-a_look.WaistWidth * 0.2f, 0.06f), -6f, 0.09f, 1,
@@ -64,6 +65,23 @@ internal static class EnemyDressing
                 break;
         }
         if (a_look.Kind is EnemyKind.Thug or EnemyKind.Drunkard or EnemyKind.Leaper) KeepOffSkull(world, head, r);
+    }
+
+    /// <summary>
+    /// The robe's wide sleeve, drawn over the front upper arm: it stands at the shoulder and turns as the arm turns
+    /// (a linkage to the arm, not a child of it, so it keeps its own drawing order over the arm and under the hand).
+    /// </summary>
+    private static void Sleeve(World world, EnemyLook a_look, EnemyRig.Parts a_parts)
+    {
+        var arm = a_parts.ArmR.Transform;
+        var sleeve = EnemyRig.Node(world, arm.Parent!, "SleeveR", arm.LocalPosition);
+        var r = sleeve.AddComponent<SpriteRenderer>();
+        r.Sprite = Strip(world, a_look.Id, "Sleeve", a_look.ShoulderWidth * 0.42f, a_look.UpperArmLength * 1.05f, a_look.Top, a_look.Trim);
+        r.SortingOrder = (int)((EnemyRig.Order.ArmR + 0.5f) * 10f);
+        var link = sleeve.AddComponent<KOB_Chara_LinkageBone>();
+        link.m_linkageObject = arm.SceneObject;
+        link.m_enableRangeMin = 0f;
+        link.m_enableRangeMax = 360f;
     }
 
     /// <summary>Keeps the tails hung from the head off the skull when the body turns over.</summary>

@@ -70,9 +70,13 @@ public static class EnemyTemplates
         AddTouchVolume(a_world, root);
         var thrown = AddThrownAttack(a_world, root);
         var attackParent = body ?? root.Transform;
-        foreach (var eventName in AttackEventNames) AddAttackPart(a_world, attackParent, eventName, a_kind);
+        var streaks = new List<Transform>();
+        foreach (var eventName in AttackEventNames) streaks.Add(AddAttackPart(a_world, attackParent, eventName, a_kind));
 
         var hand = root.Transform.FindRecursively(HandBoneName) ?? attackParent;
+        // The streaks are set beside the strike volumes, at the fist's reach; the hand takes them up when the enemy
+        // starts, so they come off the swinging fist or club rather than a fixed spot in front of the body.
+        if (hand != attackParent) hand.SceneObject.AddComponent<MoveParent>().m_children = streaks.ToArray();
         if (a_kind == EnemyKind.Clubber) AddWeapon(a_world, hand, "Weapon_Club", WeaponArt.ClubLength, WeaponArt.Club);
         if (a_kind == EnemyKind.Drunkard) AddWeapon(a_world, hand, "Weapon_Bottle", WeaponArt.BottleLength, WeaponArt.Bottle);
 
@@ -141,7 +145,8 @@ public static class EnemyTemplates
     private static readonly Color SwingTint = new(0.95f, 0.8f, 0.55f, 0.9f);
 
     /// <summary>A strike volume in front of the body at fist height, switched by the clips' events.</summary>
-    private static void AddAttackPart(World a_world, Transform a_parent, string a_eventName, EnemyKind a_kind)
+    /// <returns>The part's streak emitter.</returns>
+    private static Transform AddAttackPart(World a_world, Transform a_parent, string a_eventName, EnemyKind a_kind)
     {
         var obj = a_world.CreateObject("Attack_" + a_eventName, a_parent);
         obj.Transform.LocalPosition = new Vector3(0.55f, 1.0f, 0f);
@@ -155,6 +160,7 @@ public static class EnemyTemplates
         weapon.m_seName = armed ? "SWING" : "PUNCH";
         weapon.m_ps = PartEmitters.SwingStreaks(a_world, a_parent, obj.Transform.LocalPosition, armed ? SwingTint : FistTint);
         obj.AddComponent<EnemyAttackCollider>();
+        return weapon.m_ps.Transform;
     }
 
     /// <summary>A pick-up item in the hand: its own kinematic body and collider on "Weapon", and a shadow.</summary>

@@ -16,6 +16,11 @@ public static class FighterRig
     private const float HeadRadius = 22f;
     private static readonly Color s_outline = SkinPainter.Outline;
 
+    public static readonly Vector3 HeadRest = new(0f, 0.6f, 0f);
+    /// <summary>Forward (the way the fighter faces) and a little down: leaning in.</summary>
+    public static readonly Vector3 HeadLean = new(0.05f, -0.015f, 0f);
+    public static readonly Vector3 HeadBack = new(-0.04f, 0f, 0f);
+
     public static void Build(World world, SceneObject a_root, SkinLooks.Look a_look)
     {
         var root = a_root.Transform;
@@ -32,7 +37,12 @@ public static class FighterRig
         var legL = Part(world, root, "LegL", new Vector3(-hip, 0.78f, 0), Limb(limb, 90, legs, skin), new Vector2(0.5f, 1f), 1);
         var legR = Part(world, root, "LegR", new Vector3(hip, 0.78f, 0), Limb(limb, 90, legs, skin), new Vector2(0.5f, 1f), 2);
         var torso = Part(world, root, "Torso", new Vector3(0, 0.72f, 0), Torso(torsoWidth, 74, a_look), new Vector2(0.5f, 0f), 3);
-        Part(world, torso.Transform, HeadBoneName, new Vector3(0, 0.6f, 0), Head(a_look), HeadPivot, 4);
+        var head = Part(world, torso.Transform, HeadBoneName, HeadRest, Head(a_look), HeadPivot, 4);
+        // The head leans into a step or a hold and draws back from a dodge; the fighter sets the slider by its state.
+        a_root.AddComponent<KOB_Chara_PositionSlider>().m_sliderObjectList.Add(new KOB_Chara_PositionSlider.SliderObject
+        {
+            m_targetObject = head, m_min = HeadRest + HeadBack, m_base = HeadRest, m_max = HeadRest + HeadLean,
+        });
         Part(world, torso.Transform, "ArmL", new Vector3(-shoulder, 0.56f, 0), Limb(arm, 74, arms, skin), new Vector2(0.5f, 1f), 0);
         Part(world, torso.Transform, "ArmR", new Vector3(shoulder, 0.56f, 0), Limb(arm, 74, arms, skin), new Vector2(0.5f, 1f), 5);
         AddShadow(world, a_root, a_look, torso, legL, legR);
