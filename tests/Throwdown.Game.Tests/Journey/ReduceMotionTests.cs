@@ -39,11 +39,12 @@ public class ReduceMotionTests
             }
             m_lastCamera = camera;
 
-            // A blink: the white/red mask changes while the body stays in the same state.
+            // A blink: the white/red mask changes while the body stays in the same state. An enemy's counter glow
+            // coming on or going off (a steady tint under reduce motion) is a change of state, not a blink.
             foreach (var chara in a_world.FindObjectsOfType<CharaBase>())
             {
                 if (chara.Materials.Length == 0 || !chara.SceneObject.ActiveInHierarchy) continue;
-                object state = chara is Enemy e ? e.State : chara is Player p ? p.State : 0;
+                object state = chara is Enemy e ? (e.State, e.IsEnableCounterAttack()) : chara is Player p ? p.State : 0;
                 if (chara is Enemy { State: Enemy.States.Blown }) Throws++;
                 float mask = chara.Materials[0].GetFloat(CharaBase.MaskOnName);
                 if (m_masks.TryGetValue(chara, out var was) && Equals(was.state, state) && MathF.Abs(was.mask - mask) > 1e-4f) BlinkFrames++;

@@ -75,7 +75,11 @@ internal static class EnemyDressing
     {
         var arm = a_parts.ArmR.Transform;
         var sleeve = EnemyRig.Node(world, arm.Parent!, "SleeveR", arm.LocalPosition);
-        var r = sleeve.AddComponent<SpriteRenderer>();
+        // The linkage puts the holder where the arm is, depth and all: the cloth itself lies a half step nearer,
+        // over the arm and under the forearm, however the body turns.
+        var cloth = EnemyRig.Node(world, sleeve.Transform, "Cloth", Vector3.Zero);
+        cloth.Transform.LocalPosition = new Vector3(0f, 0f, EnemyRig.Depth(sleeve.Transform, EnemyRig.Order.ArmR + 0.5f, EnemyRig.Order.ArmR));
+        var r = cloth.AddComponent<SpriteRenderer>();
         r.Sprite = Strip(world, a_look.Id, "Sleeve", a_look.ShoulderWidth * 0.42f, a_look.UpperArmLength * 1.05f, a_look.Top, a_look.Trim);
         r.SortingOrder = (int)((EnemyRig.Order.ArmR + 0.5f) * 10f);
         var link = sleeve.AddComponent<KOB_Chara_LinkageBone>();
