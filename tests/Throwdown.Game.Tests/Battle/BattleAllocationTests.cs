@@ -101,6 +101,9 @@ public class EdgeArrowAllocationTests
             enemy.Life = 1000;
             enemy.Transform.Position = new System.Numerics.Vector3(round == 1 ? 0.7f : -0.7f, 0f, 6f); // apart from the other one
             BattleSession.Grab(s, enemy);
+            // The swipe starts over the middle of the picture: a body that got up there would take the touch.
+            foreach (var other in BattleSession.Standing())
+                if (other != enemy) other.Transform.Position = new System.Numerics.Vector3(other.Transform.Position.X < 0f ? -1.4f : 1.4f, 0f, 0f);
             BattleSession.Throw(s, Player.ArtsDirect.Up);
             for (int i = 0; i < 60 * 3; i++)
             {
