@@ -13,12 +13,9 @@ public static class TargetMarkerArt
 
     private const int CrossSize = 52;
 
-    [ThreadStatic] private static Sprite? s_marker;
-    [ThreadStatic] private static Sprite? s_refusal;
+    public static Sprite Marker() => ContentCache.Current.GetOrMake("TargetMarkerArt.Marker", Draw);
 
-    public static Sprite Marker() => s_marker ??= Draw();
-
-    public static Sprite Refusal() => s_refusal ??= DrawCross();
+    public static Sprite Refusal() => ContentCache.Current.GetOrMake("TargetMarkerArt.Refusal", DrawCross);
 
     private static Sprite DrawCross()
     {

@@ -128,21 +128,43 @@ public class BackdropTests
         Assert.NotEqual(looks[GameDefine.StageID.Wharf].m_clearColor, looks[GameDefine.StageID.WharfNormal].m_clearColor);
     }
 
-    [Fact]
-    public void Building_every_backdrop_takes_reasonable_time()
+    /// <summary>Every painted piece of a backdrop: the sprite's name, its texture's size and a digest of its pixels.</summary>
+    private static List<(string Sprite, int Width, int Height, ulong Pixels)> Painted(SceneObject a_backdrop) =>
+        a_backdrop.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.Sprite != null)
+            .Select(r => (r.Sprite!.Name, r.Sprite.Texture.Width, r.Sprite.Texture.Height, Digest(r.Sprite.Texture.Pixels))).ToList();
+
+    private static ulong Digest(byte[] a_pixels)
     {
-        // Reported, not asserted: each world paints its own textures, so both builds carry the painting.
+        ulong h = 14695981039346656037UL;
+        foreach (var b in a_pixels) h = (h ^ b) * 1099511628211UL;
+        return h;
+    }
+
+    [Fact]
+    public void Two_worlds_each_paint_every_backdrop_alike_and_share_no_picture()
+    {
+        // The time it takes is reported, not asserted: each world paints its own textures.
         var clock = Stopwatch.StartNew();
         using var s = Stage(GameDefine.StageID.Tutorial);
-        var counts = new List<string>();
-        foreach (var id in Enum.GetValues<GameDefine.StageID>())
-            counts.Add($"{id} {s.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id))!.GetComponentsInChildren<SpriteRenderer>(true).Count}");
-        var first = clock.Elapsed;
+        var first = Enum.GetValues<GameDefine.StageID>().ToDictionary(id => id, id => s.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id))!);
+        var firstTime = clock.Elapsed;
         clock.Restart();
         using var again = Stage(GameDefine.StageID.Tutorial);
-        foreach (var id in Enum.GetValues<GameDefine.StageID>())
-            again.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id));
-        m_output.WriteLine($"all backdrops: {first.TotalMilliseconds:F0} ms in a first world, {clock.Elapsed.TotalMilliseconds:F0} ms in a second; sprites: {string.Join(", ", counts)}");
+        var second = first.Keys.ToDictionary(id => id, id => again.World.Resources.Load<SceneObject>(ResourcePaths.BackGround(id))!);
+        m_output.WriteLine($"all backdrops: {firstTime.TotalMilliseconds:F0} ms in a first world, {clock.Elapsed.TotalMilliseconds:F0} ms in a second");
+
+        var firstTextures = new HashSet<Texture>(first.Values.SelectMany(b => b.GetComponentsInChildren<SpriteRenderer>(true))
+            .Where(r => r.Sprite != null).Select(r => r.Sprite!.Texture), ReferenceEqualityComparer.Instance);
+        foreach (var id in first.Keys)
+        {
+            var painted = Painted(first[id]);
+            Assert.True(painted.Count > 0, $"{id} paints nothing");
+            Assert.All(painted, p => Assert.True(p.Width > 0 && p.Height > 0, $"{id}: {p.Sprite} is empty"));
+            Assert.Equal(painted, Painted(second[id]));
+            foreach (var r in second[id].GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.Sprite != null))
+                Assert.False(firstTextures.Contains(r.Sprite!.Texture), $"{id}: {r.Sprite!.Name} is the first world's picture");
+        }
         Assert.Empty(s.Errors);
+        Assert.Empty(again.Errors);
     }
 }

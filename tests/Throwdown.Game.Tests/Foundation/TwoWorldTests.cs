@@ -29,6 +29,39 @@ public class TwoWorldTests
         Assert.Equal(aHandle, AttackCollider.NextAttackHandle);
     }
 
+    public static TheoryData<string, Func<object>> MadeOncePerWorld => new()
+    {
+        { "shop portraits", () => ShopArt.Portraits() },
+        { "shop padlock", ShopArt.Padlock },
+        { "shop check mark", ShopArt.Check },
+        { "shop spot", ShopArt.Spot },
+        { "shop back wall", ShopArt.Backdrop },
+        { "ready screen's level icon", InGameUIArt.LevelIcon },
+        { "tutorial arrow", () => InGameUIArt.Arrow(Tutorial.SwipeDirection.Up) },
+        { "target marker", TargetMarkerArt.Marker },
+        { "refusal cross", TargetMarkerArt.Refusal },
+        { "bonus mode door", SuikenDoorArt.Icon },
+        { "stage records", StageContent.Definitions },
+        { "one stage's record", () => StageContent.Find("STAGE1")! },
+    };
+
+    [Theory]
+    [MemberData(nameof(MadeOncePerWorld))]
+    public void A_world_makes_its_own_art_and_stage_records_once_and_keeps_them(string a_what, Func<object> a_get)
+    {
+        using var a = GameSessions.Boot();
+        var first = a_get();
+        Assert.Same(first, a_get());
+
+        using var b = GameSessions.Boot();
+        var second = a_get();
+        Assert.False(ReferenceEquals(first, second), $"{a_what}: the second world got the first one's");
+        Assert.Same(second, a_get());
+
+        a.Step();
+        Assert.Same(first, a_get());
+    }
+
     [Fact]
     public void Music_is_made_when_it_is_first_played_not_when_the_service_starts()
     {

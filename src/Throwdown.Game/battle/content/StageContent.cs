@@ -36,35 +36,37 @@ public static class StageContent
             if (path != a_stagePath && path.StartsWith(ResourcePaths.StagePrefix, StringComparison.Ordinal)) a_world.Resources.Unload(path);
     }
 
-    [ThreadStatic] private static List<StageDefinition>? s_definitions;
-
-    /// <summary>Every stage definition of the stage files, read once.</summary>
-    public static List<StageDefinition> Definitions()
+    /// <summary>The stage files as one world read them: each world its own records, so none sees another's.</summary>
+    private sealed class Book
     {
-        if (s_definitions != null) return s_definitions;
+        public readonly List<StageDefinition> All = ReadAll();
+        public readonly Dictionary<string, StageDefinition> ByName = new(StringComparer.Ordinal);
+
+        public Book()
+        {
+            // The first of a name is the one played.
+            foreach (var d in All) ByName.TryAdd(d.m_name, d);
+        }
+    }
+
+    private static Book BookOf(World? a_world) => a_world?.Resources.Cache.GetOrAdd<Book>() ?? new Book();
+
+    private static List<StageDefinition> ReadAll()
+    {
         var all = new List<StageDefinition>();
         foreach (var file in Files) all.AddRange(GlobalParamLoader.Parse<StageDefinitionList>(GlobalParamLoader.ReadEmbedded(file), file).m_stages);
-        return s_definitions = all;
+        return all;
     }
 
-    [ThreadStatic] private static Dictionary<string, StageDefinition>? s_byName;
+    /// <summary>Every stage definition of the stage files: read once by the running world, afresh where none runs.</summary>
+    public static List<StageDefinition> Definitions() => BookOf(World.Current).All;
 
     /// <summary>The definition of the stage named <paramref name="a_name"/> ("STAGE12"), or null.</summary>
-    public static StageDefinition? Find(string a_name)
-    {
-        if (s_byName == null)
-        {
-            var byName = new Dictionary<string, StageDefinition>(StringComparer.Ordinal);
-            // The first of a name is the one played.
-            foreach (var d in Definitions()) byName.TryAdd(d.m_name, d);
-            s_byName = byName;
-        }
-        return s_byName.TryGetValue(a_name, out var found) ? found : null;
-    }
+    public static StageDefinition? Find(string a_name) => BookOf(World.Current).ByName.GetValueOrDefault(a_name);
 
     public static void Register(World a_world)
     {
-        foreach (var definition in Definitions())
+        foreach (var definition in BookOf(a_world).All)
         {
             var d = definition;
             a_world.Resources.Register(StagePath(d.m_name), w => Build(w, d));

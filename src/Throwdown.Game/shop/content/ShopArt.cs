@@ -8,16 +8,14 @@ public static class ShopArt
 {
     public const int PortraitSize = 160;
 
-    [ThreadStatic] private static Sprite?[]? s_portraits;
-    [ThreadStatic] private static Sprite? s_padlock, s_check, s_spot, s_backdrop;
+    /// <summary>Every skin's portrait, indexed by skin id; painted once per world.</summary>
+    public static Sprite?[] Portraits() => ContentCache.Current.GetOrMake("ShopArt.Portraits", PaintPortraits);
 
-    /// <summary>Every skin's portrait, indexed by skin id.</summary>
-    public static Sprite?[] Portraits()
+    private static Sprite?[] PaintPortraits()
     {
-        if (s_portraits != null) return s_portraits;
-        s_portraits = new Sprite?[SkinLooks.Count];
-        for (int id = 0; id < s_portraits.Length; id++) s_portraits[id] = Portrait(id);
-        return s_portraits;
+        var portraits = new Sprite?[SkinLooks.Count];
+        for (int id = 0; id < portraits.Length; id++) portraits[id] = Portrait(id);
+        return portraits;
     }
 
     /// <summary>Head and shoulders in the skin's colours on a disc of its trim colour.</summary>
@@ -50,7 +48,7 @@ public static class ShopArt
         return Sprite.FromTexture(texture, 100f, null, "Portrait" + a_id);
     }
 
-    public static Sprite Padlock() => s_padlock ??= DrawPadlock();
+    public static Sprite Padlock() => ContentCache.Current.GetOrMake("ShopArt.Padlock", DrawPadlock);
 
     private static Sprite DrawPadlock()
     {
@@ -63,7 +61,7 @@ public static class ShopArt
         return Sprite.FromTexture(texture, 100f, null, "Padlock");
     }
 
-    public static Sprite Check() => s_check ??= DrawCheck();
+    public static Sprite Check() => ContentCache.Current.GetOrMake("ShopArt.Check", DrawCheck);
 
     private static Sprite DrawCheck()
     {
@@ -74,7 +72,7 @@ public static class ShopArt
     }
 
     /// <summary>The pool of light the preview fighter stands in.</summary>
-    public static Sprite Spot() => s_spot ??= DrawSpot();
+    public static Sprite Spot() => ContentCache.Current.GetOrMake("ShopArt.Spot", DrawSpot);
 
     private static Sprite DrawSpot()
     {
@@ -85,7 +83,7 @@ public static class ShopArt
     }
 
     /// <summary>The back wall: a deep blue fading up into dark, with pale beams from above.</summary>
-    public static Sprite Backdrop() => s_backdrop ??= DrawBackdrop();
+    public static Sprite Backdrop() => ContentCache.Current.GetOrMake("ShopArt.Backdrop", DrawBackdrop);
 
     private static Sprite DrawBackdrop()
     {

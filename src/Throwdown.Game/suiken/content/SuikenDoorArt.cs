@@ -6,9 +6,7 @@ namespace Throwdown.Game;
 /// <summary>The ready screen's door to the bonus mode: a sake flask beside a brimming cup.</summary>
 public static class SuikenDoorArt
 {
-    [ThreadStatic] private static Sprite? s_icon;
-
-    public static Sprite Icon() => s_icon ??= Draw();
+    public static Sprite Icon() => ContentCache.Current.GetOrMake("SuikenDoorArt.Icon", Draw);
 
     private static Sprite Draw()
     {

@@ -24,7 +24,7 @@ public static class AbsorbRig
         effect.Transform.LocalPosition = a_point;
         var spin = a_world.CreateObject("Spin", effect.Transform);
         var renderer = spin.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Vortex(a_inner, a_outer);
+        renderer.Sprite = Vortex(a_world, a_inner, a_outer);
         // Over the floor and the far wall, among the standing pieces, so it shows above the ground behind it.
         renderer.SortingLayer = SortingLayers.Default;
         var size = renderer.Sprite.WorldSize;
@@ -60,12 +60,16 @@ public static class AbsorbRig
         return b.Build();
     }
 
-    [ThreadStatic] private static Dictionary<(Color, Color), Sprite>? s_vortex;
+    /// <summary>The world's vortex of each pair of colours, painted at its first use.</summary>
+    private sealed class Vortices
+    {
+        public readonly Dictionary<(Color, Color), Sprite> ByColours = new();
+    }
 
     /// <summary>Spiral arms around a dark heart, fading at the rim.</summary>
-    private static Sprite Vortex(Color a_inner, Color a_outer)
+    private static Sprite Vortex(World a_world, Color a_inner, Color a_outer)
     {
-        var cache = s_vortex ??= new();
+        var cache = a_world.Resources.Cache.GetOrAdd<Vortices>().ByColours;
         if (cache.TryGetValue((a_inner, a_outer), out var done)) return done;
         const int size = 256;
         var tex = new Texture(size, size, "Vortex");

@@ -11,14 +11,8 @@ public static class InGameUIArt
 {
     private static readonly Color Ink = Color.FromRgb(0x141826);
 
-    [ThreadStatic] private static Dictionary<string, Sprite>? s_sprites;
-
-    private static Sprite Cached(string a_name, Func<Sprite> a_draw)
-    {
-        var cache = s_sprites ??= new Dictionary<string, Sprite>();
-        if (!cache.TryGetValue(a_name, out var sprite)) cache[a_name] = sprite = a_draw();
-        return sprite;
-    }
+    // Drawn once per world, kept in its content cache under the sprite's own name.
+    private static Sprite Cached(string a_name, Func<Sprite> a_draw) => ContentCache.Current.GetOrMake("InGameUIArt." + a_name, a_draw);
 
     /// <summary>Four boxes in a grid with the first one lit: the level select.</summary>
     public static Sprite LevelIcon() => Cached("IconLevel", () =>
