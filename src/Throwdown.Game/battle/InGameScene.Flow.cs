@@ -192,6 +192,10 @@ public sealed partial class InGameScene
         else CheckClear();
     }
 
+    /// <summary>
+    /// A dead enemy lying down asks for a clear check; the scene has nothing to add to what <see cref="OnDownEnemy"/> already
+    /// started, so it does not listen (an enemy raises the check only to those who do).
+    /// </summary>
     private static void OnClearCheck() { }
 
     /// <summary>Cleared when every enemy of the stage has gone down, none has got up again and none is still being drawn away.</summary>

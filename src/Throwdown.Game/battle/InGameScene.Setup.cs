@@ -90,7 +90,6 @@ public sealed partial class InGameScene
         {
             enemy.OnKillCallback += OnKillEnemy;
             enemy.OnDownCallback += OnDownEnemy;
-            enemy.OnClearCheckCallback += OnClearCheck;
             enemy.SetEnableControl(false);
         }
 

@@ -34,8 +34,13 @@ public abstract class PoolObj<T> where T : Component
         return obj;
     }
 
+    /// <summary>
+    /// Gives an object back. One already idle is left as it is: taking it in twice would hand it out to two users
+    /// at once (an effect stopped twice, say), the second taking it over from the first.
+    /// </summary>
     public void Push(T a_obj)
     {
+        if (mObjPool.Contains(a_obj)) return;
         Sleep(a_obj);
         mObjPool.Push(a_obj);
     }

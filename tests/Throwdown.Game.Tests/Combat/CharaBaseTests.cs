@@ -155,12 +155,34 @@ public class CharaBaseTests
         Assert.Equal(0f, shared.GetFloat(CharaBase.MaskOnName));
     }
 
-    [Fact]
-    public void A_character_without_sprites_has_no_materials_and_the_setters_do_nothing()
+    [Theory]
+    [InlineData("none")]
+    [InlineData("weapon")]
+    [InlineData("hidden")]
+    public void A_character_with_nothing_to_tint_collects_no_material_and_its_flash_changes_no_sprite(string a_only)
     {
         using var s = CombatArena.Start();
-        var chara = Standing(s);
+        var w = s.World;
+        var template = CombatArena.CharaTemplate<TestEnemy>(w, "Bare", GameLayers.Enemy);
+        var material = new Material();
+        material.SetColor("_Color", Color.White);
+        if (a_only != "none")
+        {
+            var part = w.CreateObject(a_only, template.Transform);
+            if (a_only == "weapon") part.Layer = w.Layers.NameToLayer(GameLayers.Weapon);
+            else part.SetActive(false);
+            part.AddComponent<SpriteRenderer>().Material = material;
+        }
+        var chara = CombatArena.Spawn<TestEnemy>(s, template, Vector3.Zero);
+        s.Step();
+
         chara.SetMaterialsFloat(CharaBase.MaskOnName, 1f);
+        chara.SetMaterialsColor("_Color", Color.Red);
+
         Assert.Empty(chara.Materials);
+        var left = chara.SceneObject.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.Material).ToList();
+        Assert.Equal(a_only == "none" ? 0 : 1, left.Count);
+        Assert.All(left, m => Assert.Equal((0f, Color.White), (m.GetFloat(CharaBase.MaskOnName), m.GetColor("_Color"))));
+        Assert.Empty(s.Errors);
     }
 }

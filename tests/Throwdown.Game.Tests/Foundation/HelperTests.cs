@@ -51,6 +51,68 @@ public class HelperTests
         Assert.Equal(0f, t.EulerAngles.Z, 3);
     }
 
+    private delegate void SetAll(Transform t, float x, float y, float z);
+
+    /// <summary>
+    /// The eight helpers of one property, each started from (10, 20, 30): set all, set x, y, z, add to all, add to x, y, z.
+    /// </summary>
+    private static IEnumerable<(string, Action<Transform>, Func<Transform, Vector3>, Action<Transform, Vector3>, Vector3)> Family(
+        string a_property, Func<Transform, Vector3> a_read, Action<Transform, Vector3> a_write,
+        SetAll a_set, Action<Transform, float> a_setX, Action<Transform, float> a_setY, Action<Transform, float> a_setZ,
+        SetAll a_add, Action<Transform, float> a_addX, Action<Transform, float> a_addY, Action<Transform, float> a_addZ)
+    {
+        yield return ("Set" + a_property, t => a_set(t, 4, 5, 6), a_read, a_write, new Vector3(4, 5, 6));
+        yield return ("Set" + a_property + "X", t => a_setX(t, 7), a_read, a_write, new Vector3(7, 20, 30));
+        yield return ("Set" + a_property + "Y", t => a_setY(t, 7), a_read, a_write, new Vector3(10, 7, 30));
+        yield return ("Set" + a_property + "Z", t => a_setZ(t, 7), a_read, a_write, new Vector3(10, 20, 7));
+        yield return ("Add" + a_property, t => a_add(t, 1, 2, 3), a_read, a_write, new Vector3(11, 22, 33));
+        yield return ("Add" + a_property + "X", t => a_addX(t, 5), a_read, a_write, new Vector3(15, 20, 30));
+        yield return ("Add" + a_property + "Y", t => a_addY(t, 5), a_read, a_write, new Vector3(10, 25, 30));
+        yield return ("Add" + a_property + "Z", t => a_addZ(t, 5), a_read, a_write, new Vector3(10, 20, 35));
+    }
+
+    public static TheoryData<string, Action<Transform>, Func<Transform, Vector3>, Action<Transform, Vector3>, Vector3> EveryTransformHelper()
+    {
+        var data = new TheoryData<string, Action<Transform>, Func<Transform, Vector3>, Action<Transform, Vector3>, Vector3>();
+        var rows = Family("Position", t => t.Position, (t, v) => t.Position = v,
+                KOB_TransformExtensions.SetPosition, KOB_TransformExtensions.SetPositionX, KOB_TransformExtensions.SetPositionY, KOB_TransformExtensions.SetPositionZ,
+                KOB_TransformExtensions.AddPosition, KOB_TransformExtensions.AddPositionX, KOB_TransformExtensions.AddPositionY, KOB_TransformExtensions.AddPositionZ)
+            .Concat(Family("LocalPosition", t => t.LocalPosition, (t, v) => t.LocalPosition = v,
+                KOB_TransformExtensions.SetLocalPosition, KOB_TransformExtensions.SetLocalPositionX, KOB_TransformExtensions.SetLocalPositionY, KOB_TransformExtensions.SetLocalPositionZ,
+                KOB_TransformExtensions.AddLocalPosition, KOB_TransformExtensions.AddLocalPositionX, KOB_TransformExtensions.AddLocalPositionY, KOB_TransformExtensions.AddLocalPositionZ))
+            .Concat(Family("LocalScale", t => t.LocalScale, (t, v) => t.LocalScale = v,
+                KOB_TransformExtensions.SetLocalScale, KOB_TransformExtensions.SetLocalScaleX, KOB_TransformExtensions.SetLocalScaleY, KOB_TransformExtensions.SetLocalScaleZ,
+                KOB_TransformExtensions.AddLocalScale, KOB_TransformExtensions.AddLocalScaleX, KOB_TransformExtensions.AddLocalScaleY, KOB_TransformExtensions.AddLocalScaleZ))
+            .Concat(Family("EulerAngles", t => t.EulerAngles, (t, v) => t.EulerAngles = v,
+                KOB_TransformExtensions.SetEulerAngles, KOB_TransformExtensions.SetEulerAnglesX, KOB_TransformExtensions.SetEulerAnglesY, KOB_TransformExtensions.SetEulerAnglesZ,
+                KOB_TransformExtensions.AddEulerAngles, KOB_TransformExtensions.AddEulerAnglesX, KOB_TransformExtensions.AddEulerAnglesY, KOB_TransformExtensions.AddEulerAnglesZ))
+            .Concat(Family("LocalEulerAngles", t => t.LocalEulerAngles, (t, v) => t.LocalEulerAngles = v,
+                KOB_TransformExtensions.SetLocalEulerAngles, KOB_TransformExtensions.SetLocalEulerAnglesX, KOB_TransformExtensions.SetLocalEulerAnglesY, KOB_TransformExtensions.SetLocalEulerAnglesZ,
+                KOB_TransformExtensions.AddLocalEulerAngles, KOB_TransformExtensions.AddLocalEulerAnglesX, KOB_TransformExtensions.AddLocalEulerAnglesY, KOB_TransformExtensions.AddLocalEulerAnglesZ));
+        foreach (var (name, call, read, write, expected) in rows) data.Add(name, call, read, write, expected);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryTransformHelper))]
+    public void Each_transform_helper_changes_its_own_property_and_components_under_a_moved_turned_scaled_parent(
+        string a_helper, Action<Transform> a_call, Func<Transform, Vector3> a_read, Action<Transform, Vector3> a_write, Vector3 a_expected)
+    {
+        using var s = GameSessions.Start(new TestableGame("Empty").Scene("Empty", _ => { }));
+        // World and local values differ under this parent, so a helper that wrote the other one would be seen.
+        var parent = s.World.CreateObject("P").Transform;
+        parent.Position = new Vector3(1, -2, 3);
+        parent.LocalEulerAngles = new Vector3(0, 40, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var t = s.World.CreateObject("T", parent).Transform;
+        a_write(t, new Vector3(10, 20, 30));
+
+        a_call(t);
+
+        var got = a_read(t);
+        Assert.True(Vector3.Distance(a_expected, got) < 1e-3f, $"{a_helper}: {got}, not {a_expected}");
+    }
+
     [Fact]
     public void Recursive_find_tests_the_root_first_then_children_in_order_depth_first()
     {

@@ -52,18 +52,24 @@ public class PoolTests
     }
 
     [Fact]
-    public void Pushing_the_same_object_twice_makes_it_idle_twice()
+    public void An_object_given_back_twice_or_while_idle_is_handed_out_once()
     {
         using var s = Session(out var template);
         var pool = new StackPool();
         pool.SetOriginal(template);
-        var a = pool.Create();
-        pool.Pop();
-        pool.Push(a);
-        pool.Push(a);
-        Assert.Same(a, pool.Pop());
-        Assert.Same(a, pool.Pop());
+        var idle = pool.Create();
+        var used = pool.Create();
+        Assert.Same(used, pool.Pop());
+
+        pool.Push(used);
+        pool.Push(used);
+        pool.Push(idle);
+
+        Assert.Equal(2, pool.IdleCount);
+        Assert.Same(used, pool.Pop());
+        Assert.Same(idle, pool.Pop());
         Assert.Null(pool.Pop());
+        Assert.Equal((2, 1), (used.Pops, idle.Pops));
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 namespace Throwdown.Game.Tests.Localization;
 
-/// <summary>The authored word table: complete in both languages and holding every key the game asks for.</summary>
+/// <summary>
+/// The authored word table, complete in both languages. That it holds every key the code and the stage records ask
+/// for is the lint's to find (LintTests runs it over the game): it reads the keys out of the code itself.
+/// </summary>
 public class WordTableTests
 {
     private static readonly LocalizeParam s_table = LocalizeContent.LoadParam();
@@ -17,24 +20,6 @@ public class WordTableTests
             Assert.False(string.IsNullOrWhiteSpace(item.m_JPN), $"{item.m_keyName} has no Japanese");
         }
     }
-
-    public static TheoryData<string> KeysTheGameAsksFor()
-    {
-        var keys = new SortedSet<string>(StringComparer.Ordinal)
-        {
-            LocalizeKeys.TUTORIAL, LocalizeKeys.LEVEL, LocalizeKeys.ADD_BONUS_NODE,
-        };
-        foreach (var stage in GlobalParamLoader.Load().m_stageData)
-            if (!string.IsNullOrEmpty(stage.m_firstBonusTextKey)) keys.Add(stage.m_firstBonusTextKey);
-        var data = new TheoryData<string>();
-        foreach (var key in keys) data.Add(key);
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(KeysTheGameAsksFor))]
-    public void Each_key_of_the_code_and_the_parameter_tables_is_in_the_table(string a_key) =>
-        Assert.Contains(s_table.m_wordList, i => i.m_keyName == a_key);
 
     [Fact]
     public void Every_character_of_the_table_is_declared_to_the_fonts_before_the_first_frame()

@@ -2,27 +2,9 @@ using Throwdown.Engine;
 
 namespace Throwdown.Game.Tests.Sound;
 
+/// <summary>The sound list; that it holds every key the code and the content play is the lint's to find.</summary>
 public class SoundContentTests
 {
-    /// <summary>Every key the game's code plays by name; keys chosen by authored content are in the list too.</summary>
-    public static TheoryData<string, bool> KeysThePartsPlay => new()
-    {
-        { "BGM_TITLE", true }, { "BGM_BATTLE", true }, { "BGM_BOSS", true },
-        { "CLICK", false }, { "ROULETTE", false }, { "REWARD", false }, { "BUY", false },
-        { "GONG_START", false }, { "GONG_END", false }, { "STEP", false }, { "GRAB", false },
-        { "GRABCANCEL", false }, { "AVOID", false }, { "HIT", false }, { "FALLDOWN", false },
-        { "RECOVER", false }, { "COUNTERSTYLE", false }, { "POWERUP", false },
-    };
-
-    [Theory]
-    [MemberData(nameof(KeysThePartsPlay))]
-    public void Every_key_the_game_plays_is_in_the_sound_list(string key, bool music)
-    {
-        var param = SoundContent.LoadParam();
-        var list = music ? param.m_bgmList : param.m_seList;
-        Assert.Contains(list, i => i.m_resourceName == key);
-    }
-
     [Fact]
     public void Every_key_of_the_sound_list_loads_a_clip_and_keys_are_unique()
     {

@@ -253,7 +253,6 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         m_fsm = StateMachine<States>.Initialize(this);
         BindStates();
         m_fsm.StateMachineRunner.OnPostPhysicsUpdate = OnPostPhysicsUpdate;
-        m_fsm.OnChangeState = OnChangeState;
 
         ComputeAnimatorHashes();
 
@@ -351,8 +350,6 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         node.OnPhysicsUpdate = a_physicsUpdate;
         node.OnExit = a_exit;
     }
-
-    private static void OnChangeState() { }
 
     private void ComputeAnimatorHashes()
     {
