@@ -263,7 +263,7 @@ public sealed partial class InGameScene
         else ui?.SetStageRecord(null);
 
         ui?.SetEnableResultRewardButton(data != null && data.m_isRewardRoulette && !s_isTestBattle);
-        AddMoney(reward);
+        Wallet.Of(World).Earn(reward);
         // A trial's result says in words that it pays nothing; a "0" by the purse would only repeat it.
         if (!s_isTestBattle) StartRoutine(CoClear_DisplayAddMoney(reward));
 
@@ -281,15 +281,6 @@ public sealed partial class InGameScene
         yield return new WaitSeconds(DisplayAddMoneyWait);
         m_inGameUI?.GameMoney?.DisplayAddMoney(a_reward);
     }
-
-    /// <summary>Money and the total earned, kept between 0 and the largest amount the store holds.</summary>
-    public static void AddMoney(int a_amount)
-    {
-        SaveData.GameMoney = ClampMoney((long)SaveData.GameMoney + a_amount);
-        if (a_amount > 0) SaveData.TotalGameMoney = ClampMoney((long)SaveData.TotalGameMoney + a_amount);
-    }
-
-    public static int ClampMoney(long a_amount) => (int)Math.Clamp(a_amount, 0L, int.MaxValue);
 
     /// <summary>The roulette has stopped on a row: it pays, and the bonus line says so.</summary>
     public void OnResultReward(GlobalParam.RewardResultCoinData a_row)
@@ -313,7 +304,7 @@ public sealed partial class InGameScene
         // A row that would take money away (refused by the parameter check) pays nothing instead.
         if (amount < 0) amount = 0;
         if (s_isTestBattle) amount = 0;
-        AddMoney(amount);
+        Wallet.Of(World).Earn(amount);
         ui?.GameMoney?.DisplayAddMoney(amount);
         ui?.SetEnableClearBonus(true);
         ui?.InGameUIGetBonus?.Play();

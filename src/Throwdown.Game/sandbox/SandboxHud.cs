@@ -35,9 +35,11 @@ public static class SandboxHud
         UiFactory.Rect(bonus.SceneObject, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(110, SandboxPanel.PanelHeight + 150), new Vector2(400, 120));
 
         var row = a_scene.m_extraButtons!;
+        // The bench plays on a copy of the player's store (SandboxScene), so its wallet spends only the copy.
+        var wallet = Wallet.Of(world);
         void AddCoins()
         {
-            SaveData.GameMoney += CoinGain;
+            wallet.Earn(CoinGain);
             money.DisplayAddMoney(CoinGain);
             bonusMessage.Text = Localize.GetText("MONEY");
             bonusAmount.Text = "+" + CoinGain.ToString(CultureInfo.InvariantCulture);
@@ -51,9 +53,7 @@ public static class SandboxHud
         // Spends what there is, never more: money does not go below zero.
         void SpendCoins(int a_amount)
         {
-            int spent = Math.Min(a_amount, Math.Max(0, SaveData.GameMoney));
-            SaveData.GameMoney -= spent;
-            money.DisplayAddMoney(-spent);
+            money.DisplayAddMoney(-wallet.SpendUpTo(a_amount));
         }
         UiFactory.Button(world, row, "SpendCoins", "Spend " + CoinSpend.ToString(CultureInfo.InvariantCulture), () =>
         {

@@ -11,14 +11,13 @@ public sealed partial class ShopScene
         var skin = m_selectedSkinData;
         // Only a skin that is sold, not yet owned, and paid for in full.
         if (skin == null || skin.m_releaseMethod != SkinData.ReleaseMethod.BuyWithGameMoney || skin.IsAvailable()) return;
-        if (SaveData.GameMoney < skin.m_gameMoneyPrice)
+        if (!Wallet.Of(World).TryPay(skin.m_gameMoneyPrice))
         {
             RefuseBuy();
             return;
         }
         SoundManager.PlaySE("BUY");
         SaveData.CharaRelease(skin.m_id);
-        SaveData.GameMoney -= skin.m_gameMoneyPrice;
         m_uiGameMoney?.DisplayAddMoney(-skin.m_gameMoneyPrice);
         SaveData.CharaId = skin.m_id;
         OnButtonItem(SaveData.CharaId);

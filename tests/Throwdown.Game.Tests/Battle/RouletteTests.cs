@@ -75,7 +75,7 @@ public class RouletteTests
     {
         using var s = new HeadlessSession(new ThrowdownGame());
         SaveData.GameMoney = a_saved;
-        InGameScene.AddMoney(a_add);
+        Wallet.Of(s.World).Earn(a_add);
         Assert.Equal(a_expected, SaveData.GameMoney);
     }
 }
