@@ -89,8 +89,8 @@ internal static class WindowBench
                 crowdRatios.Add(crowd.Fps / bare1);
                 fightRatios.Add(fight.Fps / bare2);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {r + 1}: bare {bare1:0.0} fps, Crowd {crowd.Fps:0.0} fps ({crowd.Phases}, {crowd.Quads} quads in {crowd.Draws} draws, × {crowd.Fps / bare1:0.000}); " +
-                    $"bare {bare2:0.0} fps, stage {FightStage} {fight.Fps:0.0} fps ({fight.Phases}, {fight.Quads} quads in {fight.Draws} draws, blurred {fight.Blurred}/{fight.Frames}, × {fight.Fps / bare2:0.000})"));
+                    $"round {r + 1}: bare {bare1:0.0} fps, Crowd {crowd.Fps:0.0} fps ({crowd.Phases}, {crowd.Quads} quads in {crowd.Draws} draws, backdrop kept {crowd.Still}/{crowd.Frames}, × {crowd.Fps / bare1:0.000}); " +
+                    $"bare {bare2:0.0} fps, stage {FightStage} {fight.Fps:0.0} fps ({fight.Phases}, {fight.Quads} quads in {fight.Draws} draws, backdrop kept {fight.Still}/{fight.Frames}, blurred {fight.Blurred}/{fight.Frames}, × {fight.Fps / bare2:0.000})"));
             }
         }
         finally
@@ -126,7 +126,7 @@ internal static class WindowBench
         return frames / Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private readonly record struct GameSegment(double Fps, FrameTimes Times, int Blurred, int Frames, int Quads, int Draws)
+    private readonly record struct GameSegment(double Fps, FrameTimes Times, int Blurred, int Still, int Frames, int Quads, int Draws)
     {
         public string Phases => string.Create(CultureInfo.InvariantCulture,
             $"tick {Times.PhaseMeanMs(FramePhase.Tick):0.00}, world {Times.PhaseMeanMs(FramePhase.World):0.00}, passes {Times.PhaseMeanMs(FramePhase.Passes):0.00}, ui {Times.PhaseMeanMs(FramePhase.Ui):0.00}, present {Times.PhaseMeanMs(FramePhase.Present):0.00} ms");
@@ -148,15 +148,16 @@ internal static class WindowBench
         var times = new FrameTimes(frames + 1);
         // Its first frame is taken as a scene's start and left out: one untimed frame before the timed ones.
         Frame(world, bot, renderer, passes, layout, ref target, times);
-        int blurred = 0, timed = 0;
+        int blurred = 0, still = 0, timed = 0;
         long start = Stopwatch.GetTimestamp();
         for (; timed < frames && (bot == null || InGameScene.IsInGame); timed++)
         {
             Frame(world, bot, renderer, passes, layout, ref target, times);
             if (world.Rendering.DrawList.FramePasses.Count > 0) blurred++;
+            if (renderer.LastStillSprites > 0) still++;
         }
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        return new GameSegment(timed / seconds, times, blurred, timed,
+        return new GameSegment(timed / seconds, times, blurred, still, timed,
             world.Rendering.DrawList.Sprites.Count, renderer.LastSpriteDraws);
     }
 

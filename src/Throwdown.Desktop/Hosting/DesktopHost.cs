@@ -291,6 +291,7 @@ public sealed class DesktopHost
     internal static void DrawFrame(DrawList dl, GlyphSet glyphs, ViewLayout layout, FrameRenderer renderer,
         FramePassRenderer passes, ref RenderTexture2D target, FrameTimes? times, bool forceOffscreen = false)
     {
+        renderer.PrepareWorld(dl);
         bool offscreen = forceOffscreen || dl.FramePasses.Count > 0;
         if (offscreen)
         {

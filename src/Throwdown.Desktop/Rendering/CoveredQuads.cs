@@ -46,6 +46,8 @@ internal sealed class CoveredQuads
         for (int q = count - 1; q >= 0; q--)
         {
             _hidden[q] = false;
+            // Until a cover has been met, only a solid quad can matter: it may become one.
+            if (covers == 0 && !solid[q]) continue;
             int v = q * 4;
             if (!Project(vertices, v, view, out var cover)) continue;
             for (int c = 0; c < covers; c++)

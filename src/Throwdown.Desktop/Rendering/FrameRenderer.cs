@@ -25,6 +25,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<string> _lines = new();
     private readonly UiDraw[] _slicePieces = new UiDraw[9];
     private int _framesSinceSweep;
+    private readonly StillBackdrop _still = new();
+    private RenderTexture2D _stillImage;
+    private bool _drawStill;
 
     public FrameRenderer(FontSet fonts, Action<LogLevel, string> log)
     {
@@ -43,12 +46,46 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Where the game view starts in the window, in pixels from its left (past a side bar).</summary>
     public int ViewX { get; set; }
 
-    /// <summary>The camera's image: clear colour and world sprites.</summary>
+    /// <summary>World sprites of the last frame that came from the kept image of the still backdrop.</summary>
+    public int LastStillSprites { get; private set; }
+
+    /// <summary>
+    /// Before the frame's target is begun: finds the leading sprites that stand as they stood (see
+    /// <see cref="StillBackdrop"/>) and, when they have just settled, draws them into the kept image.
+    /// </summary>
+    public void PrepareWorld(DrawList dl)
+    {
+        _drawStill = _still.Update(dl, out bool redraw);
+        if (!_drawStill || !redraw) return;
+        if (_stillImage.Id == 0 || _stillImage.Texture.Width != dl.ViewWidth || _stillImage.Texture.Height != dl.ViewHeight)
+        {
+            if (_stillImage.Id != 0) Raylib.UnloadRenderTexture(_stillImage);
+            _stillImage = Raylib.LoadRenderTexture(dl.ViewWidth, dl.ViewHeight);
+            Raylib.SetTextureFilter(_stillImage.Texture, TextureFilter.Point);
+        }
+        Raylib.BeginTextureMode(_stillImage);
+        Raylib.ClearBackground(ToRaylib(dl.Camera.ClearColor));
+        DrawSprites(dl, 0, _still.Kept);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The camera's image: clear colour and world sprites (the still ones copied from their image when kept).</summary>
     public void DrawWorld(DrawList dl)
     {
         LastSpriteDraws = 0;
-        Raylib.ClearBackground(dl.HasCamera ? ToRaylib(dl.Camera.ClearColor) : RlColor.Black);
-        if (dl.HasCamera && dl.Sprites.Count > 0) DrawSprites(dl);
+        LastStillSprites = 0;
+        if (_drawStill)
+        {
+            CopyStill(_stillImage.Texture);
+            LastStillSprites = _still.Kept;
+            LastSpriteDraws = 1;
+            DrawSprites(dl, _still.Kept, dl.Sprites.Count);
+        }
+        else
+        {
+            Raylib.ClearBackground(dl.HasCamera ? ToRaylib(dl.Camera.ClearColor) : RlColor.Black);
+            if (dl.HasCamera && dl.Sprites.Count > 0) DrawSprites(dl, 0, dl.Sprites.Count);
+        }
 
         // Textures the game dropped are released now and then, not every frame.
         if (++_framesSinceSweep >= 600)
@@ -59,8 +96,21 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    private void DrawSprites(DrawList dl)
+    /// <summary>A straight copy over the whole target: the image is the cleared view with the still sprites on it.</summary>
+    private static void CopyStill(Texture2D image)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render targets are stored bottom row first: a negative source height turns them upright.
+        Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(0, 0, image.Width, image.Height),
+            Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void DrawSprites(DrawList dl, int start, int end)
+    {
+        if (start >= end) return;
         var view = new ViewProjection(dl.Camera, dl.ViewWidth, dl.ViewHeight);
         Rlgl.DrawRenderBatchActive();
         // Sprites may be turned away from the camera (a thrown enemy spins): draw both sides.
@@ -80,9 +130,9 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         var sprites = dl.Sprites;
-        for (int next = 0; next < sprites.Count;)
+        for (int next = start; next < end;)
         {
-            next = _quads.Build(sprites, next, view, _atlas);
+            next = _quads.Build(sprites, next, end, view, _atlas);
             _spriteBuffer.Draw(_quads, shaderId, mvp, view.Projection);
             LastSpriteDraws += _quads.Runs.Count;
         }
@@ -199,6 +249,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_stillImage.Id != 0) Raylib.UnloadRenderTexture(_stillImage);
         _atlas.Dispose();
         _textures.Dispose();
         _spriteBuffer.Dispose();

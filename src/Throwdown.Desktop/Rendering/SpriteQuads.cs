@@ -67,15 +67,20 @@ internal sealed class SpriteQuads
     /// Fills the arrays from <paramref name="sprites"/>, beginning at <paramref name="start"/>, with at most
     /// <see cref="MaxQuads"/> quads; returns where the next call begins (the list's count when all are in).
     /// </summary>
-    public int Build(List<SpriteDraw> sprites, int start, in ViewProjection view, ITextureLookup textures)
+    public int Build(List<SpriteDraw> sprites, int start, in ViewProjection view, ITextureLookup textures) =>
+        Build(sprites, start, sprites.Count, view, textures);
+
+    /// <summary>As <see cref="Build(List{SpriteDraw}, int, in ViewProjection, ITextureLookup)"/>, stopping before <paramref name="end"/>.</summary>
+    public int Build(List<SpriteDraw> sprites, int start, int end, in ViewProjection view, ITextureLookup textures)
     {
         _runs.Clear();
         QuadCount = 0;
-        int end = start;
+        int stop = end;
+        end = start;
         EngineTexture? lastTexture = null;
         (uint Id, int Width, int Height, int X, int Y) gpu = default;
         TextureCoverage coverage = default;
-        for (; end < sprites.Count && QuadCount < MaxQuads; end++)
+        for (; end < stop && QuadCount < MaxQuads; end++)
         {
             var s = sprites[end];
             if (s.Texture is null) continue;
