@@ -69,8 +69,13 @@ public class StageEntranceTests
         // Nobody catches an enemy still on its way in; one that is there already can be grabbed.
         Assert.Equal(a_firstState == Enemy.States.Idle, thug.IsEnableGrabbed());
 
-        // A glide takes the stage's time for it; a drop lands; the others are there already.
-        s.RunUntil(() => thug.State == Enemy.States.Idle, 240, "the thug stands");
+        // A glide takes the stage's time for it, at a run; a drop lands; the others are there already.
+        var animator = thug.GetComponentInChildren<Animator>()!;
+        s.RunUntil(() =>
+        {
+            if (thug.State == Enemy.States.SideStep) Assert.True(animator.GetFloat("MoveSpeed") > 1.5f, "it runs in");
+            return thug.State == Enemy.States.Idle;
+        }, 240, "the thug stands");
         if (a_type is Enemy.AppearType.SideStep or Enemy.AppearType.SideStepReverse)
             Assert.InRange(s.World.Clock.Time - start - delay, 0.45, 0.6);
         Assert.Equal(spot.X, thug.Transform.Position.X, 1);

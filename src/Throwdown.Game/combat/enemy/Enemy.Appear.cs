@@ -114,9 +114,14 @@ public sealed partial class Enemy
         OnAppearCallback?.Invoke(this);
     }
 
+    /// <summary>The walk blend's value a side-step entrance shows: it covers its four units and more at a run.</summary>
+    public const float SideStepAnimMoveSpeed = 2f;
+
     private void SideStep_Enter()
     {
         SetTrigger(m_animIdMove);
+        // Facing the way it goes (the entrance turned it), it runs in rather than sliding in standing.
+        m_animator?.SetFloat(m_animIdMoveSpeed, SideStepAnimMoveSpeed);
         SetGravity(false);
         SetVelocity(Vector3.Zero);
         m_sideStepStartPosition = Transform.Position;
@@ -127,7 +132,10 @@ public sealed partial class Enemy
         float t = m_appearTime > 0f ? Math.Clamp(StateTime / m_appearTime, 0f, 1f) : 1f;
         Transform.Position = m_sideStepStartPosition + (m_moveTargetPosition - m_sideStepStartPosition) * t;
         SetPositionY(m_defaultHeight);
-        if (StateTime >= m_appearTime) m_fsm.ChangeState(States.Idle);
+        if (StateTime < m_appearTime) return;
+        // Arrived, it stops running (Idle writes the blend only while the enemy is under control).
+        m_animator?.SetFloat(m_animIdMoveSpeed, 0f);
+        m_fsm.ChangeState(States.Idle);
     }
 
     private void BeginEntranceAnimation()
