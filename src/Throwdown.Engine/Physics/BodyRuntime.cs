@@ -69,7 +69,9 @@ internal sealed class BodyRuntime
     public void ApplySettings()
     {
         Body.AffectedByGravity = Owner.UseGravity;
-        Body.AllowedMotion = Owner.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        Body.AllowedMotion = Owner.FreezeRotation ? MotionAxes.Linear
+            : Owner.TurnAboutZOnly ? MotionAxes.Linear | MotionAxes.AngularZ
+            : MotionAxes.All;
         float dt = Owner.World.Clock.FixedDeltaTime;
         Body.Damping = (PerStep(Owner.LinearDamping, dt), PerStep(Owner.AngularDamping, dt));
     }

@@ -14,6 +14,7 @@ public sealed class RigidBody : Component
     private bool _useGravity = true;
     private bool _isKinematic;
     private bool _freezeRotation = true;
+    private bool _turnAboutZOnly;
     private float _linearDamping;
     private float _angularDamping = 0.05f;
     private Vector3 _velocity;
@@ -73,6 +74,20 @@ public sealed class RigidBody : Component
         {
             _freezeRotation = value;
             if (value) _angularVelocity = Vector3.Zero;
+            Runtime?.ApplySettings();
+        }
+    }
+
+    /// <summary>
+    /// With rotation free: turns about the world z axis only, so a flat body seen from the front (a dropped
+    /// weapon's picture) spins in the picture's plane and never tips out of it.
+    /// </summary>
+    public bool TurnAboutZOnly
+    {
+        get => _turnAboutZOnly;
+        set
+        {
+            _turnAboutZOnly = value;
             Runtime?.ApplySettings();
         }
     }

@@ -59,8 +59,11 @@ public sealed class AttackCollider : Component
     protected override void OnStart()
     {
         m_collider = GetComponentInParent<Collider>();
-        m_selfEnemy = GetComponentInParent<IEnemyCombat>();
-        m_selfChara = GetComponentInParent<CharaBase>();
+        // A volume outside any enemy keeps the owner it was given (a landing shock sparing a beaten body).
+        var enemy = GetComponentInParent<IEnemyCombat>();
+        if (enemy != null) m_selfEnemy = enemy;
+        var chara = GetComponentInParent<CharaBase>();
+        if (chara != null) m_selfChara = chara;
         if (!string.IsNullOrEmpty(m_reactionName)) m_reactionArts = Global.Param.ReactionData.Find(m_reactionName);
     }
 

@@ -18,7 +18,8 @@ public static class CombatPhysics
     public const float WeaponFriction = 0.6f;
     public const float WeaponBounciness = 0.45f;
     public const float WeaponLinearDamping = 0.3f;
-    public const float WeaponAngularDamping = 2.5f;
+    /// <summary>Share of its spin a dropped weapon loses per second in the air (the floor's friction stops the rest).</summary>
+    public const float WeaponAngularDamping = 0.5f;
 
     public static void Setup(World a_world)
     {
@@ -51,12 +52,17 @@ public static class CombatPhysics
         a_collider.Bounciness = FloorBounciness;
     }
 
-    /// <summary>Gives a weapon's collider and body the surface and damping that let it bounce and settle.</summary>
+    /// <summary>
+    /// Gives a weapon's collider and body the surface and damping that let it bounce and settle, and lets the
+    /// body turn in the picture's plane: a dropped weapon spins off as it falls.
+    /// </summary>
     public static void MakeWeapon(Collider a_collider, RigidBody? a_body)
     {
         a_collider.Friction = WeaponFriction;
         a_collider.Bounciness = WeaponBounciness;
         if (a_body == null) return;
+        a_body.FreezeRotation = false;
+        a_body.TurnAboutZOnly = true;
         a_body.LinearDamping = WeaponLinearDamping;
         a_body.AngularDamping = WeaponAngularDamping;
     }

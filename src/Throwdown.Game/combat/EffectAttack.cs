@@ -11,17 +11,40 @@ public sealed class EffectAttack : Effect
     /// <summary>Authored, or every attack volume below the effect (inactive ones too).</summary>
     public AttackCollider[]? m_attackColliders;
 
+    // Gathered with the copy, so a pooled effect's first strike in a fight allocates nothing.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        CollectAttackColliders();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         CollectAttackColliders();
     }
 
-    /// <summary>May come right after the effect is played, before its start-up: the list is made here then.</summary>
+    /// <summary>
+    /// May come right after the effect is played, before its start-up: the list is made here then. Volumes whose
+    /// component was made switched off are switched on by it.
+    /// </summary>
     public void SetReaction(ArtsData.ArtsDataItem? a_reaction)
     {
         CollectAttackColliders();
-        foreach (var collider in m_attackColliders!) collider.SetReaction(a_reaction);
+        foreach (var collider in m_attackColliders!)
+        {
+            collider.SetReaction(a_reaction);
+            // A volume made switched off waits for its first reaction; from then on each play of the effect
+            // activates it afresh.
+            if (a_reaction != null && !collider.Enabled) collider.Enabled = true;
+        }
+    }
+
+    /// <summary>The enemy its volumes spare (none: they strike every enemy inside them).</summary>
+    public void SetSpared(IEnemyCombat? a_enemy)
+    {
+        CollectAttackColliders();
+        foreach (var collider in m_attackColliders!) collider.m_selfEnemy = a_enemy;
     }
 
     private void CollectAttackColliders()

@@ -27,4 +27,37 @@ public class EnemyWeaponDropTests
         Assert.Equal(at.X, shadow.Transform.Position.X, 1);
         Assert.Equal(Marukage.FloorHeight, shadow.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void A_club_dropped_by_a_clubber_thrown_to_its_death_spins_as_it_falls_and_lies_flat_facing_the_view()
+    {
+        using var s = EnemyArena.Start();
+        var clubber = EnemyArena.Spawn(s, EnemyKind.Clubber, new Vector3(1.2f, 0f, -7f));
+        var club = Assert.Single(clubber.WeaponList);
+        clubber.Life = 1;
+        s.Step(10);
+        EnemyArena.GrabByClick(s, clubber);
+        EnemyArena.Swipe(s, new Vector2(60f, 0f));
+        s.RunUntil(() => !club.IsAttach(), 300, "the club comes off");
+
+        // Turned through more than half a circle in its first half second, about the view's axis only.
+        float turned = 0f, last = club.Transform.EulerAngles.Z;
+        for (int i = 0; i < 30; i++)
+        {
+            s.Step();
+            float z = club.Transform.EulerAngles.Z;
+            float d = (z - last) % 360f;
+            if (d > 180f) d -= 360f;
+            if (d < -180f) d += 360f;
+            turned += MathF.Abs(d);
+            last = z;
+        }
+        Assert.True(turned > 180f, $"the club turned {turned} degrees");
+
+        s.StepSeconds(4f);
+        Assert.True(club.Rigidbody!.AngularVelocity.Length() < 0.5f, $"the club still spins at {club.Rigidbody.AngularVelocity}");
+        var tilt = club.Transform.EulerAngles;
+        Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitZ, club.Transform.Rotation).Z) > 0.99f, $"the club lies tilted out of the view: {tilt}");
+        Assert.Empty(EnemyArena.ErrorLines(s));
+    }
 }

@@ -200,6 +200,8 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
     public bool IsEnableFinalAttack => m_isEnableFinalAttack;
     public SceneObject? FinalAttackObject => m_finalAttackObject;
     public Player.Arts? Arts => m_arts;
+    /// <summary>The reaction of the hit it took last (what it flies with in DamageRise).</summary>
+    public ArtsData.ArtsDataItem? ReactionDataItem => m_reactionDataItem;
     public StateProgram CurrentStateProgram => m_stateProgram;
     public List<Weapon> WeaponList { get; } = new();
     public LoopAttackProgram? CurrentAttackProgram { get; set; }

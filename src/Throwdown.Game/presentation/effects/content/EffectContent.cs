@@ -18,6 +18,8 @@ public static class EffectContent
         (EffectKeys.SmokeDown, DustEffects.SmokeDown),
         (EffectKeys.SmokeThrown, DustEffects.SmokeThrown),
         (EffectKeys.Stomp, DustEffects.Stomp),
+        (EffectKeys.ShockDown, ShockEffects.ShockDown),
+        (EffectKeys.ShockFall, ShockEffects.ShockFall),
         (EffectKeys.Hit, StrikeEffects.Hit),
         (EffectKeys.Grab, StrikeEffects.Grab),
         (EffectKeys.GrabCancel, StrikeEffects.GrabCancel),

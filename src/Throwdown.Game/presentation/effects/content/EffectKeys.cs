@@ -13,9 +13,13 @@ public static class EffectKeys
     public const string DamageNum = "DAMAGENUM";
     public const string PowerUp = "POWERUP";
     public const string Stomp = "STOMP";
+    /// <summary>A heavy landing that strikes: a body slammed into the mat.</summary>
+    public const string ShockDown = "SHOCKDOWN";
+    /// <summary>A heavy landing that strikes wider: a body fallen from high up.</summary>
+    public const string ShockFall = "SHOCKFALL";
 
     public static readonly string[] All =
     {
-        SmokeMove, SmokeDown, SmokeThrown, Hit, Grab, GrabCancel, Recover, DamageNum, PowerUp, Stomp,
+        SmokeMove, SmokeDown, SmokeThrown, Hit, Grab, GrabCancel, Recover, DamageNum, PowerUp, Stomp, ShockDown, ShockFall,
     };
 }

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Throwdown.Engine;
+using static Throwdown.Game.EffectBuilder;
+
+namespace Throwdown.Game;
+
+/// <summary>
+/// Where a heavy throw drives a body into the mat: dust, shock rings along the floor and a jolt, and a strike
+/// volume lying on the floor that knocks over everyone standing near, the landed body itself included. The
+/// volume takes the reaction of the art that threw the body; it is live only for the first moment.
+/// </summary>
+internal static class ShockEffects
+{
+    private static readonly Color s_dustLight = new(0.88f, 0.83f, 0.74f, 0.8f);
+    private static readonly Color s_dustDark = new(0.72f, 0.66f, 0.57f, 0.8f);
+
+    /// <summary>The first moment of the landing, in which the shock strikes.</summary>
+    public const float StrikeTime = 0.1f;
+
+    /// <summary>The slam's reach across the mat (x) and in depth (z).</summary>
+    public static readonly Vector3 DownReach = new(3f, 0.9f, 1.6f);
+
+    /// <summary>A body falling out of the air lands harder: a wider reach.</summary>
+    public static readonly Vector3 FallReach = new(3.6f, 0.9f, 2f);
+
+    public static SceneObject ShockDown(World world, EffectArt art) => Build(world, art, EffectKeys.ShockDown, DownReach, 1f);
+
+    public static SceneObject ShockFall(World world, EffectArt art) => Build(world, art, EffectKeys.ShockFall, FallReach, 1.3f);
+
+    private static SceneObject Build(World world, EffectArt art, string key, Vector3 reach, float scale)
+    {
+        var root = Root<EffectAttack>(world, key, out _, out var ps);
+        ps.Main = new ParticleMain
+        {
+            Duration = 1.2f,
+            StartLifetime = new(0.6f, 1f),
+            StartSpeed = new(2f * scale, 3.6f * scale),
+            StartSize = new(0.32f * scale, 0.55f * scale),
+            StartRotation = new(0f, 360f),
+            StartColor = new(s_dustLight, s_dustDark),
+            SimulationSpace = ParticleSpace.World,
+            MaxParticles = 36,
+        };
+        ps.Emission.Bursts = Burst(22, 28);
+        ps.Shape = new EmitterShape { Kind = EmitterShapeKind.Circle, Radius = 0.3f, RadiusThickness = 0.3f };
+        ps.OverLifetime = new ParticleOverLifetime
+        {
+            Size = Curve.Linear(0.9f, 2.2f),
+            Color = Fade(0.05f, 0.35f),
+            AngularVelocity = new(-40f, 40f),
+            Velocity = new Vector3(0f, 0.3f, 0f),
+            SpeedModifier = Curve.Keys((0f, 1f), (0.35f, 0.2f), (1f, 0.05f)),
+        };
+        ps.Rendering = new ParticleRendering { Frames = art.Puffs, DepthBias = 0.05f };
+
+        // Two rings running out along the floor about as far as the strike reaches.
+        for (int i = 0; i < 2; i++)
+        {
+            var ring = Child(root, "Shock" + i, new Vector3(0f, 0.01f, 0f));
+            ring.Main = new ParticleMain
+            {
+                Duration = 0.6f, StartLifetime = 0.4f, StartSpeed = 0f, StartSize = reach.X * 0.5f, StartDelay = i * 0.08f,
+                StartColor = new Color(1f, 0.9f, 0.7f, 0.75f - i * 0.3f), MaxParticles = 1,
+            };
+            ring.Emission.Bursts = Burst(1);
+            ring.OverLifetime = new ParticleOverLifetime { Size = Curve.Keys((0f, 0.3f), (0.4f, 1.6f), (1f, 2f)), Color = FadeOut() };
+            ring.Rendering = new ParticleRendering { Sprite = art.Ring, Mode = ParticleRenderMode.Horizontal };
+        }
+
+        var flash = Child(root, "Flash", new Vector3(0f, 0.3f, 0f));
+        flash.Main = new ParticleMain
+        {
+            Duration = 0.2f, StartLifetime = 0.14f, StartSpeed = 0f, StartSize = 1.2f * scale,
+            StartColor = new Color(1f, 0.95f, 0.75f, 0.85f), MaxParticles = 1,
+        };
+        flash.Emission.Bursts = Burst(1);
+        flash.OverLifetime = new ParticleOverLifetime { Size = Curve.Linear(0.6f, 1.4f), Color = FadeOut() };
+        flash.Rendering = new ParticleRendering { Sprite = art.Rays, DepthBias = 0.3f, SortingOrder = 10 };
+
+        var grit = Child(root, "Grit");
+        grit.Main = new ParticleMain
+        {
+            Duration = 0.8f,
+            StartLifetime = new(0.5f, 0.75f),
+            StartSpeed = new(2.6f * scale, 4f * scale),
+            StartSize = new(0.05f, 0.08f),
+            StartColor = new(Color.FromRgb(0x8c7a66), Color.FromRgb(0x5e5044)),
+            GravityModifier = 1f,
+            SimulationSpace = ParticleSpace.World,
+            MaxParticles = 16,
+        };
+        grit.Emission.Bursts = Burst(10, 14);
+        grit.Shape = new EmitterShape { Kind = EmitterShapeKind.Cone, Angle = 50f, Radius = 0.3f };
+        grit.OverLifetime = new ParticleOverLifetime { Color = Fade(0f, 0.7f) };
+        grit.Rendering = new ParticleRendering { Sprite = art.SoftDot, DepthBias = 0.05f };
+
+        var shake = root.AddComponent<CameraShake>();
+        shake.Amplitude = 0.05f * scale;
+        shake.Duration = 0.3f;
+        shake.Frequency = 18f;
+
+        AddStrike(world, root, reach);
+        return root;
+    }
+
+    /// <summary>A low volume on the floor: whoever stands or lies near has a foot or a shoulder in it.</summary>
+    private static void AddStrike(World world, SceneObject root, Vector3 reach)
+    {
+        var strike = world.CreateObject("Strike", root.Transform);
+        var box = strike.AddComponent<BoxCollider>();
+        box.Size = reach;
+        box.Center = new Vector3(0f, reach.Y * 0.5f, 0f);
+        box.IsTrigger = true;
+        var attack = strike.AddComponent<AttackCollider>();
+        // Off until its effect is given a reaction: the pool's copies take no attack handles as they are made.
+        attack.Enabled = false;
+        attack.m_isActiveTime = true;
+        attack.m_activeTimeMin = 0f;
+        attack.m_activeTimeMax = StrikeTime;
+    }
+}
