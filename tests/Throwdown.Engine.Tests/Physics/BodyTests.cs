@@ -50,6 +50,30 @@ public class BodyTests
         Assert.Equal(Vector3.Zero, fighter.AngularVelocity);
     }
 
+    [Fact]
+    public void A_body_that_turns_about_z_only_spins_in_the_picture_plane_and_never_tips_out_of_it()
+    {
+        using var s = PhysicsScene.Session();
+        var w = s.World;
+        PhysicsScene.Floor(w);
+        var club = PhysicsScene.Box(w, "Club", new Vector3(0, 1.5f, 0));
+        club.FreezeRotation = false;
+        club.TurnAboutZOnly = true;
+        s.StepPhysics(1);
+
+        club.AddAngularVelocityChange(new Vector3(6, 6, 10));
+        float turned = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            s.StepPhysics(1);
+            var r = club.Transform.Rotation;
+            turned = MathF.Max(turned, 2f * MathF.Acos(Math.Clamp(MathF.Abs(r.W), 0f, 1f)));
+            // Its depth axis stays the world's: the face it shows the camera never turns away.
+            Assert.True(Vector3.Transform(Vector3.UnitZ, r).Z > 0.999f, $"tipped to {r} at step {i}");
+        }
+        Assert.True(turned > 1f, $"turned only {turned} radians");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
