@@ -207,10 +207,17 @@ public sealed partial class InGameScene
         if (m_stage?.BackGround is { IsWaveChange: true } || IsAnyBeingDrawnAway()) return false;
         if (m_downEnemies.Count != m_enemies.Length) return false;
         foreach (var enemy in m_downEnemies)
-            if (!enemy.IsDead) return false;
+            if (!enemy.IsDead || IsStillComingDown(enemy)) return false;
         m_fsm.ChangeState(States.Clear);
         return true;
     }
+
+    /// <summary>
+    /// Beaten again after an earlier fall and not lying yet (knocked up by a landing shock, thrown, held): its
+    /// landing runs this test again.
+    /// </summary>
+    private static bool IsStillComingDown(Enemy a_enemy) =>
+        a_enemy.IsActiveAndEnabled && a_enemy.State is not (Enemy.States.Down or Enemy.States.Absorb);
 
     /// <summary>A fallen body still on its way into the background's point.</summary>
     private bool IsAnyBeingDrawnAway()

@@ -22,6 +22,11 @@ public sealed class AttackCollider : Component
     }
 
     [ContentKey(ContentKeyKind.Reaction)] public string m_reactionName = "";
+    /// <summary>
+    /// Strikes the living only: a landing shock knocks over those standing around, and the beaten lying there
+    /// (the landed body too, once beaten) stay where they lie.
+    /// </summary>
+    public bool m_isLivingOnly;
     public bool m_isActiveTime;
     public float m_activeTimeMin;
     public float m_activeTimeMax;
@@ -59,7 +64,7 @@ public sealed class AttackCollider : Component
     protected override void OnStart()
     {
         m_collider = GetComponentInParent<Collider>();
-        // A volume outside any enemy keeps the owner it was given (a landing shock sparing a beaten body).
+        // A volume outside any enemy keeps the owner it was given.
         var enemy = GetComponentInParent<IEnemyCombat>();
         if (enemy != null) m_selfEnemy = enemy;
         var chara = GetComponentInParent<CharaBase>();
@@ -85,6 +90,7 @@ public sealed class AttackCollider : Component
     {
         var target = other.SceneObject.GetComponent<IEnemyCombat>();
         if (target == null || ReferenceEquals(target, m_selfEnemy)) return;
+        if (m_isLivingOnly && target.Chara.IsDead) return;
 
         var reaction = m_reactionArts;
         if (m_selfEnemy != null && m_selfEnemy.HasArts && m_reactionArts == null)

@@ -40,13 +40,6 @@ public sealed class EffectAttack : Effect
         }
     }
 
-    /// <summary>The enemy its volumes spare (none: they strike every enemy inside them).</summary>
-    public void SetSpared(IEnemyCombat? a_enemy)
-    {
-        CollectAttackColliders();
-        foreach (var collider in m_attackColliders!) collider.m_selfEnemy = a_enemy;
-    }
-
     private void CollectAttackColliders()
     {
         if (m_attackColliders is { Length: > 0 }) return;

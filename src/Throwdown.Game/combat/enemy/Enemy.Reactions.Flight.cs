@@ -119,13 +119,8 @@ public sealed partial class Enemy
         if (a_item.m_isDisableDefaultBlurValue) ActivateBlur(a_item.m_blurStrength, a_item.m_blurTime);
         else ActivateBlur(DefaultLandingBlurStrength, DefaultLandingBlurTime);
         var effect = EffectManager.Play(a_item.m_thrownEffectLanded, GetGroundPosition(), Quaternion.Identity);
-        if (effect is EffectAttack attack)
-        {
-            attack.SetReaction(m_arts?.m_reactionDataItem);
-            // The shock strikes the body that made it too: that is where a slam's waiting damage lands. A body
-            // already beaten has nothing more to take, and bounced it would count as fallen twice.
-            attack.SetSpared(IsDead ? this : null);
-        }
+        // The shock strikes the body that made it too: that is where a slam's waiting damage lands.
+        if (effect is EffectAttack attack) attack.SetReaction(m_arts?.m_reactionDataItem);
     }
 
     private void ActivateBlur(float a_strength, float a_time)

@@ -6,8 +6,9 @@ namespace Throwdown.Game;
 
 /// <summary>
 /// Where a heavy throw drives a body into the mat: dust, shock rings along the floor and a jolt, and a strike
-/// volume lying on the floor that knocks over everyone standing near, the landed body itself included. The
-/// volume takes the reaction of the art that threw the body; it is live only for the first moment.
+/// volume lying on the floor that knocks over everyone still fighting near, the landed body itself included
+/// while it lives. The volume takes the reaction of the art that threw the body; it is live only for the first
+/// moment.
 /// </summary>
 internal static class ShockEffects
 {
@@ -114,6 +115,8 @@ internal static class ShockEffects
         var attack = strike.AddComponent<AttackCollider>();
         // Off until its effect is given a reaction: the pool's copies take no attack handles as they are made.
         attack.Enabled = false;
+        // The beaten lying near have nothing more to take: bounced, they would fall twice and be drawn away.
+        attack.m_isLivingOnly = true;
         attack.m_isActiveTime = true;
         attack.m_activeTimeMin = 0f;
         attack.m_activeTimeMax = StrikeTime;
