@@ -174,6 +174,8 @@ public sealed partial class Enemy
 
     public void OnFighting(Player a_player)
     {
+        // A beaten body does not get up to guard: it waits, lying, to be picked up.
+        if (IsDead) return;
         if (State == States.Idle && (m_stateProgram.GetCurrentPhaseData()?.m_isDisableGuard ?? false)) return;
         if (State == States.Move && m_moveProgram is { m_isDisableGuard: true }) return;
         m_targetPlayer = a_player;

@@ -5,8 +5,8 @@ using static Throwdown.Game.EffectBuilder;
 namespace Throwdown.Game;
 
 /// <summary>
-/// Where a heavy throw drives a body into the mat: dust, shock rings along the floor and a jolt, and a strike
-/// volume lying on the floor that knocks over everyone still fighting near, the landed body itself included
+/// Where a heavy throw drives a body into the mat: dust, shock rings along the floor, a flash and a jolt, and a
+/// strike volume lying on the floor that knocks over everyone still fighting near, the landed body itself included
 /// while it lives. The volume takes the reaction of the art that threw the body; it is live only for the first
 /// moment.
 /// </summary>
@@ -30,7 +30,7 @@ internal static class ShockEffects
 
     private static SceneObject Build(World world, EffectArt art, string key, Vector3 reach, float scale)
     {
-        var root = Root<EffectAttack>(world, key, out _, out var ps);
+        var root = Root<EffectAttack>(world, key, out var effect, out var ps);
         ps.Main = new ParticleMain
         {
             Duration = 1.2f,
@@ -77,6 +77,7 @@ internal static class ShockEffects
         flash.Emission.Bursts = Burst(1);
         flash.OverLifetime = new ParticleOverLifetime { Size = Curve.Linear(0.6f, 1.4f), Color = FadeOut() };
         flash.Rendering = new ParticleRendering { Sprite = art.Rays, DepthBias = 0.3f, SortingOrder = 10 };
+        effect.m_flashes = new[] { flash };
 
         var grit = Child(root, "Grit");
         grit.Main = new ParticleMain
@@ -100,12 +101,13 @@ internal static class ShockEffects
         shake.Duration = 0.3f;
         shake.Frequency = 18f;
 
-        AddStrike(world, root, reach);
+        // Authored, so no copy of the pool has to look for its volume when it first strikes.
+        effect.m_attackColliders = new[] { AddStrike(world, root, reach) };
         return root;
     }
 
     /// <summary>A low volume on the floor: whoever stands or lies near has a foot or a shoulder in it.</summary>
-    private static void AddStrike(World world, SceneObject root, Vector3 reach)
+    private static AttackCollider AddStrike(World world, SceneObject root, Vector3 reach)
     {
         var strike = world.CreateObject("Strike", root.Transform);
         var box = strike.AddComponent<BoxCollider>();
@@ -120,5 +122,6 @@ internal static class ShockEffects
         attack.m_isActiveTime = true;
         attack.m_activeTimeMin = 0f;
         attack.m_activeTimeMax = StrikeTime;
+        return attack;
     }
 }
