@@ -127,7 +127,7 @@ public sealed partial class InGameScene
     /// <summary>The warning a stalled body logs, in the player's language like every line the game shows.</summary>
     public const string StalledDownLogKey = "LOG_STALLED_DOWN";
 
-    /// <summary>A killed enemy that has not lain down this long (since its kill, or since it last lay) is taken as down.</summary>
+    /// <summary>A killed enemy that has not lain down this long (since its kill, or since it last lay or was held) is taken as down.</summary>
     public const float StalledDownTime = 6f;
 
     /// <summary>
@@ -139,15 +139,16 @@ public sealed partial class InGameScene
         for (int i = 0; i < m_killEnemies.Count; i++)
         {
             var enemy = m_killEnemies[i];
-            if (GameTime - m_killTimes[i] < StalledDownTime || !enemy.IsDead || !enemy.SceneObject.ActiveInHierarchy) continue;
-            // Lying down (or being drawn away) is where a dead enemy belongs; anything else this long is stuck. The
-            // clock starts again each time it is seen lying: a corpse knocked up by a flying body long after its
-            // kill is in the air for a moment, not stuck.
-            if (enemy.State is Enemy.States.Down or Enemy.States.Absorb)
+            if (!enemy.IsDead || !enemy.SceneObject.ActiveInHierarchy) continue;
+            // Lying down (or being drawn away) is where a dead enemy belongs, and in the fighter's hands it is not
+            // stuck either: the clock runs only while it is anywhere else, so a corpse knocked up by a flying body or
+            // picked up and thrown long after its kill has all its while to come down.
+            if (enemy.State is Enemy.States.Down or Enemy.States.Absorb or Enemy.States.GrabbedIn or Enemy.States.ThrownIn)
             {
                 m_killTimes[i] = GameTime;
                 continue;
             }
+            if (GameTime - m_killTimes[i] < StalledDownTime) continue;
             Log.Warning(enemy.Name + ": " + Localize.GetText(StalledDownLogKey));
             // Gone from the fight, as if carried off: caught where it is it would stand in the way of touches.
             enemy.SceneObject.SetActive(false);

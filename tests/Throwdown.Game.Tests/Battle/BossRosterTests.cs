@@ -54,6 +54,7 @@ public class BossRosterTests
         var scene = (EnemyArenaScene)Scene.Instance;
         s.RunUntil(() => scene.EnemyList.Count == 1 && scene.EnemyList[0].SpawnTimeline != null && scene.EnemyList[0].SceneObject.ActiveSelf, 240, "the boss drops in");
         var boss = scene.EnemyList[0];
+        BossMoves.AlwaysOwnMove(boss, data);
         var fighter = s.World.FindObjectsOfType<Player>().Single();
         Assert.StartsWith("Enemy_" + data.Look.Id + " ", boss.GetComponentInChildren<Animator>()!.Controller!.Name + " ");
 
@@ -90,6 +91,7 @@ public class BossFrameTests
         using var s = GameSessions.Start(new TestableGame(EnemiesPreview.BossSceneName(data)));
         s.Step(600);
         var boss = ((EnemyArenaScene)Scene.Instance).EnemyList.Single();
+        BossMoves.AlwaysOwnMove(boss, data);
         var move = boss.SpawnTimeline[data.AttackTrigger];
         const int Frames = 2400;
         long total = 0;
@@ -108,5 +110,22 @@ public class BossFrameTests
         }
         Assert.True(moves >= 2, $"{a_name} used its own move {moves} times");
         Assert.True(total == 0, $"{allocating} of {Frames} frames allocated, {total} bytes in all (the first: frame {firstAllocating})");
+    }
+}
+
+internal static class BossMoves
+{
+    /// <summary>
+    /// Every round that may draw the boss's own move draws it: these tests are about the move, not about how
+    /// soon a random draw comes to it (the draws follow everything else the world has drawn before).
+    /// </summary>
+    public static void AlwaysOwnMove(Enemy a_boss, BossData a_data)
+    {
+        var own = a_boss.m_commandData
+            .Where(c => c.m_phaseData.Any(p => p.m_animTriggerName == a_data.AttackTrigger))
+            .Select(c => c.m_commandName).ToHashSet();
+        foreach (var phase in a_boss.m_commandProgram.m_commandPhase)
+            if (phase.m_commandNameList.Any(own.Contains))
+                phase.m_commandNameList = phase.m_commandNameList.Where(own.Contains).ToList();
     }
 }

@@ -18,6 +18,9 @@ public class PickedUpBodyTests
         s.StepSeconds(InGameScene.StalledDownTime + 1f);
         Assert.True(beaten.IsLyingDown);
 
+        // The others hold still, so no blow makes the fighter let go.
+        foreach (var other in BattleSession.Standing()) other.GetComponent<AIController>()!.SetEnabled(false);
+
         // Stepped to, it neither gets up to guard nor falls again; held, it stays in the fight.
         var seen = new HashSet<Enemy.States>();
         var player = BattleSession.Scene.Player!;
@@ -29,7 +32,9 @@ public class PickedUpBodyTests
             return player.State == Player.States.GrabLoop;
         }, 300, "the fighter reaches the body");
         Assert.DoesNotContain(Enemy.States.Fighting, seen);
-        s.Step(10);
+        // Held longer than a body may be anywhere but on the floor.
+        s.StepSeconds(InGameScene.StalledDownTime + 0.5f);
+        Assert.Equal(Player.States.GrabLoop, player.State);
         Assert.True(beaten.SceneObject.ActiveInHierarchy, "the held body was taken off as stuck");
         Assert.Equal(Enemy.States.GrabbedIn, beaten.State);
     }
