@@ -18,6 +18,13 @@ internal sealed class FontSet : IDisposable
     /// <summary>Empty texels round each glyph in the atlas, so filtering never bleeds a neighbour in.</summary>
     private const int GlyphPadding = 4;
 
+    /// <summary>
+    /// An atlas keeps its height in whole steps of this: down to the mipmap level that shrinks a step to one row,
+    /// each level's texels average the same texels as they would in the full power-of-two atlas (the picture
+    /// moves by at most one colour value in a few edge pixels, where the sampler rounds the other height's way).
+    /// </summary>
+    private const int AtlasRows = 64;
+
     private readonly Action<LogLevel, string> _log;
     private readonly Face _latin, _japanese;
     private int _version = -1;
@@ -167,6 +174,11 @@ internal sealed class FontSet : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+        // The atlas is a power of two on each side, often half empty at the bottom: the rows under the last glyph go.
+        int used = 0;
+        for (int i = 0; i < codepoints.Length; i++) used = Math.Max(used, (int)(recs[i].Y + recs[i].Height) + GlyphPadding);
+        int kept = Math.Min(atlas.Height, (used + AtlasRows - 1) / AtlasRows * AtlasRows);
+        if (kept > 0 && kept < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, kept));
         // Drawing reads only the atlas and each glyph's box and metrics: the glyphs' own pictures go now.
         for (int i = 0; i < codepoints.Length; i++)
         {
