@@ -388,6 +388,12 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
             clone.SetActive(false);
             var colliders = clone.GetComponentsInChildren<EnemyAttackCollider>(true).ToArray();
             foreach (var collider in colliders) collider.SetSelf(this);
+            // Its strikes at other enemies spare the one that plays it.
+            foreach (var attack in clone.GetComponentsInChildren<AttackCollider>(true))
+            {
+                attack.m_selfEnemy = this;
+                attack.m_selfChara = this;
+            }
             // Bound now, so the first time a rarely used move plays mid-fight it allocates nothing.
             var player = clone.GetComponent<TimelinePlayer>();
             player?.Prepare();

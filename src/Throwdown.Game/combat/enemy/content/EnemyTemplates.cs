@@ -144,22 +144,31 @@ public static class EnemyTemplates
     /// <summary>Splinters and dust off a club or a bottle.</summary>
     private static readonly Color SwingTint = new(0.95f, 0.8f, 0.55f, 0.9f);
 
-    /// <summary>A strike volume in front of the body at fist height, switched by the clips' events.</summary>
+    /// <summary>
+    /// A strike volume in front of the body at fist height, switched by the clips' events: it strikes the
+    /// fighter, and with the kind's reaction any other enemy it catches.
+    /// </summary>
     /// <returns>The part's streak emitter.</returns>
     private static Transform AddAttackPart(World a_world, Transform a_parent, string a_eventName, EnemyKind a_kind)
     {
         var obj = a_world.CreateObject("Attack_" + a_eventName, a_parent);
-        obj.Transform.LocalPosition = new Vector3(0.55f, 1.0f, 0f);
+        // Its origin at the front of the body, the volume reaching out from there: a comrade caught in it is
+        // sent on away from the attacker.
+        obj.Transform.LocalPosition = new Vector3(0.15f, 1.0f, 0f);
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.6f, 0.6f, 0.8f);
+        box.Center = new Vector3(0.4f, 0f, 0f);
         box.IsTrigger = true;
         var weapon = obj.AddComponent<EnemyWeapon>();
         weapon.m_eventName = a_eventName;
         weapon.m_collider = box;
         bool armed = a_kind is EnemyKind.Clubber or EnemyKind.Drunkard;
         weapon.m_seName = armed ? "SWING" : "PUNCH";
-        weapon.m_ps = PartEmitters.SwingStreaks(a_world, a_parent, obj.Transform.LocalPosition, armed ? SwingTint : FistTint);
+        weapon.m_ps = PartEmitters.SwingStreaks(a_world, a_parent, obj.Transform.LocalPosition + box.Center, armed ? SwingTint : FistTint);
         obj.AddComponent<EnemyAttackCollider>();
+        // The same swing knocks over a comrade standing in it, and only while it strikes.
+        HitReactions.Name(obj.AddComponent<AttackCollider>(), HitReactions.OfBlow(a_kind, a_eventName),
+            HitReactions.BlowStrikeFrom, HitReactions.BlowStrikeTo);
         return weapon.m_ps.Transform;
     }
 

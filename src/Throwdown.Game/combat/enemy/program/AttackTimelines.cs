@@ -45,6 +45,7 @@ public static class AttackTimelines
         var wave = Volume(a_world, root, new Vector3(1.0f, 0.9f, 1.1f), Vector3.Zero);
         wave.Transform.LocalPosition = new Vector3(0.95f, 1.05f, 0f);
         wave.AddComponent<EnemyAttackCollider>();
+        HitReactions.Name(wave.AddComponent<AttackCollider>(), HitReactions.Punch);
         wave.AddComponent<TimelineCues>();
         return root;
     }
@@ -65,6 +66,8 @@ public static class AttackTimelines
         var wave = Volume(a_world, root, new Vector3(0.9f, 1.3f, 1.1f), Vector3.Zero);
         wave.Transform.LocalPosition = new Vector3(0.75f, 0.85f, 0f);
         wave.AddComponent<EnemyAttackCollider>();
+        // Whoever the charge runs into is carried along toward the fighter.
+        HitReactions.Name(wave.AddComponent<AttackCollider>(), HitReactions.Pull);
         return root;
     }
 
@@ -91,9 +94,13 @@ public static class AttackTimelines
         var wave = Volume(a_world, root, new Vector3(0.8f, 0.8f, 1.4f), Vector3.Zero);
         wave.Transform.LocalPosition = new Vector3(ThunderFrom, 0.35f, 0f);
         wave.AddComponent<EnemyAttackCollider>();
+        HitReactions.Name(wave.AddComponent<AttackCollider>(), HitReactions.Shockwave);
         wave.AddComponent<TimelineCues>();
         return root;
     }
+
+    /// <summary>How long after the stomp lands its shock still strikes.</summary>
+    public const float StompShockTime = 0.12f;
 
     // The stomp lands half-way through the boss's second attack clip; the wave is out for a quarter second.
     private static SceneObject BuildEnemyStomp(World a_world)
@@ -105,6 +112,8 @@ public static class AttackTimelines
         var root = Root(a_world, EnemyStomp, asset);
         var wave = Volume(a_world, root, new Vector3(2.6f, 0.5f, 1.2f), new Vector3(0f, 0.25f, 0f));
         wave.AddComponent<EnemyAttackCollider>();
+        // The shock runs out along the floor at the landing and is spent a moment later.
+        HitReactions.Name(wave.AddComponent<AttackCollider>(), HitReactions.Shockwave, 0f, StompShockTime);
         return root;
     }
 
