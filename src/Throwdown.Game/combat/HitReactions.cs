@@ -1,8 +1,8 @@
 namespace Throwdown.Game;
 
 /// <summary>
-/// The reactions enemies' own blows make a comrade caught in them play (records of the reaction table). The
-/// fighter never plays them: it dodges or counters whatever strikes it.
+/// The reactions enemies' own blows make a comrade caught in them play, and the blessing of a monk's prayer
+/// (records of the reaction table). The fighter never plays them: it dodges or counters whatever strikes it.
 /// </summary>
 public static class HitReactions
 {
@@ -11,6 +11,8 @@ public static class HitReactions
     public const string Weapon = "HIT_WEAPON";
     public const string Shockwave = "HIT_SHOCKWAVE";
     public const string Pull = "HIT_PULL";
+    /// <summary>A comrade's blessing: life refilled, and on its feet again.</summary>
+    public const string Revive = "REVIVE";
 
     /// <summary>
     /// An enemy's blow strikes from just after its attack part comes on until its follow-through: the swing

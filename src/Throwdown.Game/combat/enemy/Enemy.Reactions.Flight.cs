@@ -15,7 +15,8 @@ public sealed partial class Enemy
 
     public void Damage(AttackCollider.HitInfo a_hitInfo)
     {
-        if (m_fsm == null || a_hitInfo.m_reaction == null) return;
+        // A body being drawn away into the background takes no more hits.
+        if (m_fsm == null || a_hitInfo.m_reaction == null || IsAbsorb) return;
         int handle = a_hitInfo.m_attackCollider.AttackHandle;
         if (m_attackHandleLog.Contains(handle)) return;
         m_hitInfo = a_hitInfo;

@@ -6,7 +6,7 @@ namespace Throwdown.Game;
 /// <summary>
 /// The attack timelines under "Effect/Timeline/": timed strike volumes with their sound and dust. The boss's
 /// stomp sends a shock wave along the floor that strikes the fighter; the fighter's whirling counter throw
-/// sweeps the enemies around it off their feet.
+/// sweeps the enemies around it off their feet; the monk's prayer lifts the comrades round him to their feet.
 /// </summary>
 public static class AttackTimelines
 {
@@ -15,6 +15,7 @@ public static class AttackTimelines
     public const string BossPalms = "BOSS_PALMS";
     public const string BossCharge = "BOSS_CHARGE";
     public const string BossThunder = "BOSS_THUNDER";
+    public const string MonkPrayer = "MONK_PRAYER";
     public const string VolumeName = "Wave";
 
     public static void Register(World a_world)
@@ -24,6 +25,7 @@ public static class AttackTimelines
         a_world.Resources.Register(ResourcePaths.EffectTimelinePrefix + BossPalms, w => BuildBossPalms(w));
         a_world.Resources.Register(ResourcePaths.EffectTimelinePrefix + BossCharge, w => BuildBossCharge(w));
         a_world.Resources.Register(ResourcePaths.EffectTimelinePrefix + BossThunder, w => BuildBossThunder(w));
+        a_world.Resources.Register(ResourcePaths.EffectTimelinePrefix + MonkPrayer, w => BuildMonkPrayer(w));
     }
 
     /// <summary>When each palm of the storm lands, within the clip of the same length (see the boss's clip).</summary>
@@ -114,6 +116,25 @@ public static class AttackTimelines
         wave.AddComponent<EnemyAttackCollider>();
         // The shock runs out along the floor at the landing and is spent a moment later.
         HitReactions.Name(wave.AddComponent<AttackCollider>(), HitReactions.Shockwave, 0f, StompShockTime);
+        return root;
+    }
+
+    /// <summary>When the blessing of the monk's prayer goes out, and how long it reaches, within his prayer.</summary>
+    public const float PrayerBlessAt = 0.45f, PrayerBlessEnd = 0.55f;
+    public const float PrayerLength = 1.2f;
+
+    // Half-way through the prayer a blessing goes out round the monk: the comrades within his reach, fallen or
+    // hurt, are lifted back onto their feet whole.
+    private static SceneObject BuildMonkPrayer(World a_world)
+    {
+        var asset = new TimelineAsset(MonkPrayer, PrayerLength)
+            .Activate(VolumeName, PrayerBlessAt, PrayerBlessEnd)
+            .Event(PrayerBlessAt, nameof(TimelineCues.OnTimelinePlaySE), "RECOVER")
+            .Event(VolumeName, new AnimationEvent(PrayerBlessAt, nameof(TimelineCues.OnTimelinePlayEffect), stringParameter: EffectKeys.Recover));
+        var root = Root(a_world, MonkPrayer, asset);
+        var wave = Volume(a_world, root, new Vector3(2.4f, 1.2f, 1.6f), new Vector3(0f, 0.6f, 0f));
+        HitReactions.Name(wave.AddComponent<AttackCollider>(), HitReactions.Revive);
+        wave.AddComponent<TimelineCues>();
         return root;
     }
 
