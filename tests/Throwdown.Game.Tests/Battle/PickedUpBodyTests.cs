@@ -15,11 +15,10 @@ public class PickedUpBodyTests
         BattleSession.Throw(s, Player.ArtsDirect.Front);
         BattleSession.WaitDown(s, beaten);
         s.RunUntil(() => beaten.IsLyingDown, 300, "it lies still");
+        // The others hold still: no blow makes the fighter let go, no prayer lifts the body.
+        foreach (var other in BattleSession.Standing()) other.GetComponent<AIController>()!.SetEnabled(false);
         s.StepSeconds(InGameScene.StalledDownTime + 1f);
         Assert.True(beaten.IsLyingDown);
-
-        // The others hold still, so no blow makes the fighter let go.
-        foreach (var other in BattleSession.Standing()) other.GetComponent<AIController>()!.SetEnabled(false);
 
         // Stepped to, it neither gets up to guard nor falls again; held, it stays in the fight.
         var seen = new HashSet<Enemy.States>();
