@@ -82,6 +82,9 @@ public sealed class Stage : Component
             if (root == null) continue;
             var wave = new WaveData();
             root.GetComponentsInChildren(true, wave.m_enemyList);
+            // Every enemy is made ready now, while its wave is still on: a wave coming in mid-fight only starts them.
+            foreach (var enemy in wave.m_enemyList)
+                if (enemy.SceneObject.ActiveInHierarchy) enemy.Prepare();
             root.SetActive(false);
             m_waveDataList.Add(wave);
             var extend = root.GetComponent<StageWaveExtend>();

@@ -52,7 +52,23 @@ public class CharaBase : Component
     public AnimatorOverrideController? OverrideAnimatorController => m_overrideAnimatorController;
     public IReadOnlyList<int> AttackHandleLog => m_attackHandleLog;
 
-    protected override void OnStart()
+    private bool m_isPrepared;
+    // The spring chains found when the character was made ready, settled again at each start.
+    private List<ISpringChain> m_springChains = new();
+
+    /// <summary>
+    /// Finds the character's parts and makes what it keeps for its whole life (material copies, the swappable
+    /// clip set), once. A stage makes its enemies ready while it is set up, so an enemy whose wave comes in
+    /// mid-fight allocates nothing; anything else is made ready when it starts.
+    /// </summary>
+    public void Prepare()
+    {
+        if (m_isPrepared) return;
+        m_isPrepared = true;
+        OnPrepare();
+    }
+
+    protected virtual void OnPrepare()
     {
         m_animator = GetComponentInChildren<Animator>();
         m_rigidbody = GetComponent<RigidBody>();
@@ -69,12 +85,18 @@ public class CharaBase : Component
             m_animator!.Controller = m_overrideAnimatorController;
         }
 
-        Life = LifeMax;
         // Room for the whole log from the start (a clone's copy begins empty): it never grows during a fight.
         if (m_attackHandleLog.Capacity < AttackHandleLogMax + 1) m_attackHandleLog.Capacity = AttackHandleLogMax + 1;
+        m_springChains = SceneObject.GetComponentsInChildren<ISpringChain>();
+    }
+
+    protected override void OnStart()
+    {
+        Prepare();
+        Life = LifeMax;
 
         // Spring bones settle before the first frame is drawn, so hair does not swing in from rest.
-        foreach (var spring in SceneObject.GetComponentsInChildren<ISpringChain>())
+        foreach (var spring in m_springChains)
         {
             spring._LateFrameUpdate();
             spring._LateFrameUpdate();

@@ -24,7 +24,7 @@ public sealed partial class Enemy
 
     private void CheckAuthoring()
     {
-        if (m_bodyRenderer == null) LogAuthoringOnce("m_bodyRenderer", "no sprite named " + BodySpriteName + "; the enemy never counts as visible");
+        if (m_readyBodyRenderer == null) LogAuthoringOnce("m_bodyRenderer", "no sprite named " + BodySpriteName + "; the enemy never counts as visible");
         if (!HasTouchVolume()) LogAuthoringOnce("touch volume", "no collider on the layer " + GameLayers.EnemyTouch + "; the enemy cannot be touched");
         if (m_boneRoot == null) LogAuthoringOnce(nameof(m_boneRoot), "not set; down poses face up");
         if (m_thrownAttackCollider == null) LogAuthoringOnce(nameof(m_thrownAttackCollider), "not set; a thrown body strikes nobody");

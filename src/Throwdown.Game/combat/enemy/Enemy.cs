@@ -241,40 +241,63 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         }
     }
 
+    // Made ready with the enemy and handed over when it starts: until then the enemy counts as not started
+    // (no machine, no program), as callers that ask before its wave comes in expect.
+    private StateMachine<States>? m_readyFsm;
+    private StateProgram? m_readyStateProgram;
+    private SpriteRenderer? m_readyBodyRenderer;
+    private Action<StateProgram.PhaseData, bool>? m_onChangePhase;
+
+    /// <summary>
+    /// Everything an enemy keeps for the whole fight: its state table, clip bindings, timeline clones, weapon
+    /// lists. The stage makes each of its enemies ready while it is set up, so a later wave coming in only
+    /// starts them.
+    /// </summary>
+    protected override void OnPrepare()
+    {
+        base.OnPrepare();
+        m_readyBodyRenderer = FindBodyRenderer();
+
+        m_readyFsm = StateMachine<States>.Initialize(this);
+        BindStates(m_readyFsm);
+        m_readyFsm.StateMachineRunner.OnPostPhysicsUpdate = OnPostPhysicsUpdate;
+
+        ComputeAnimatorHashes();
+
+        BindPhaseEmitters();
+        m_readyStateProgram = new StateProgram();
+        m_readyStateProgram.SetSelfEnemy(this);
+        m_onChangePhase = OnStateProgramChangePhase;
+
+        SetupTimelines();
+        foreach (var weapon in SceneObject.GetComponentsInChildren<Weapon>()) WeaponList.Add(weapon);
+        OnChangeLifeCallback += OnChangeLife;
+        m_weapons = SceneObject.GetComponentsInChildren<EnemyWeapon>(true).ToArray();
+        if (m_attackHandleLog.Capacity < EnemyAttackHandleLogMax) m_attackHandleLog.Capacity = EnemyAttackHandleLogMax;
+
+        CheckAuthoring();
+        PrepareAnimationClips();
+        PrepareThrownAttackShape();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         SpawnPosition = Transform.Position;
         var scale = Transform.LocalScale;
         m_defaultScale = new Vector3(MathF.Abs(scale.X), scale.Y, scale.Z);
-        m_bodyRenderer = FindBodyRenderer();
         var layerName = World.Layers.LayerToName(SceneObject.Layer);
         m_defaultLayerName = layerName.Length > 0 ? layerName : GameLayers.Enemy;
         if (m_isEnableFinalAttack && m_finalAttackObject != null) m_finalAttackObject.SetActive(false);
 
-        m_fsm = StateMachine<States>.Initialize(this);
-        BindStates();
-        m_fsm.StateMachineRunner.OnPostPhysicsUpdate = OnPostPhysicsUpdate;
-
-        ComputeAnimatorHashes();
-
-        BindPhaseEmitters();
-        m_stateProgram = new StateProgram();
-        m_stateProgram.SetSelfEnemy(this);
+        m_bodyRenderer = m_readyBodyRenderer;
+        m_fsm = m_readyFsm!;
+        m_stateProgram = m_readyStateProgram!;
         if (m_commandProgram.m_isEnabled) StartCommandPhase(m_commandPhase);
         else m_stateProgram.Create(m_idlePhaseData);
-        m_stateProgram.OnChangePhase = OnStateProgramChangePhase;
+        m_stateProgram.OnChangePhase = m_onChangePhase;
 
-        SetupTimelines();
-        foreach (var weapon in SceneObject.GetComponentsInChildren<Weapon>()) WeaponList.Add(weapon);
-        OnChangeLifeCallback += OnChangeLife;
-        m_weapons = SceneObject.GetComponentsInChildren<EnemyWeapon>(true).ToArray();
         m_defaultHeight = Transform.Position.Y;
-        if (m_attackHandleLog.Capacity < EnemyAttackHandleLogMax) m_attackHandleLog.Capacity = EnemyAttackHandleLogMax;
-
-        CheckAuthoring();
-        PrepareAnimationClips();
-        PrepareThrownAttackShape();
 
         m_fsm.Begin();
         m_animator?.Play(m_animIdMove, World.Random.Value);
@@ -323,31 +346,31 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         return null;
     }
 
-    private void BindStates()
+    private void BindStates(StateMachine<States> a_fsm)
     {
-        Bind(States.Idle, Idle_Enter, Idle_PhysicsUpdate, Idle_Exit);
-        Bind(States.SideStep, SideStep_Enter, SideStep_PhysicsUpdate, null);
-        Bind(States.Fighting, Fighting_Enter, Fighting_PhysicsUpdate, Fighting_Exit);
-        Bind(States.Move, Move_Enter, Move_PhysicsUpdate, null);
-        Bind(States.GrabbedIn, GrabbedIn_Enter, GrabbedIn_PhysicsUpdate, GrabbedIn_Exit);
-        Bind(States.ThrownIn, ThrownIn_Enter, ThrownIn_PhysicsUpdate, ThrownIn_Exit);
-        Bind(States.Blown, Blown_Enter, Blown_PhysicsUpdate, Blown_Exit);
-        Bind(States.DamageRise, DamageRise_Enter, DamageRise_PhysicsUpdate, DamageRise_Exit);
-        Bind(States.Down, Down_Enter, Down_PhysicsUpdate, Down_Exit);
-        Bind(States.Recover, Recover_Enter, Recover_PhysicsUpdate, Recover_Exit);
-        Bind(States.Fall, Fall_Enter, Fall_PhysicsUpdate, Fall_Exit);
-        Bind(States.LoopAttack, LoopAttack_Enter, LoopAttack_PhysicsUpdate, LoopAttack_Exit);
-        Bind(States.LoopAttack2, LoopAttack2_Enter, LoopAttack2_PhysicsUpdate, LoopAttack2_Exit);
-        Bind(States.MoveIn, MoveIn_Enter, MoveIn_PhysicsUpdate, MoveIn_Exit);
-        Bind(States.NoWeaponMove, NoWeaponMove_Enter, NoWeaponMove_PhysicsUpdate, NoWeaponMove_Exit);
-        Bind(States.NoWeaponPickup, NoWeaponPickup_Enter, NoWeaponPickup_PhysicsUpdate, NoWeaponPickup_Exit);
-        Bind(States.Absorb, Absorb_Enter, Absorb_PhysicsUpdate, Absorb_Exit);
+        Bind(a_fsm, States.Idle, Idle_Enter, Idle_PhysicsUpdate, Idle_Exit);
+        Bind(a_fsm, States.SideStep, SideStep_Enter, SideStep_PhysicsUpdate, null);
+        Bind(a_fsm, States.Fighting, Fighting_Enter, Fighting_PhysicsUpdate, Fighting_Exit);
+        Bind(a_fsm, States.Move, Move_Enter, Move_PhysicsUpdate, null);
+        Bind(a_fsm, States.GrabbedIn, GrabbedIn_Enter, GrabbedIn_PhysicsUpdate, GrabbedIn_Exit);
+        Bind(a_fsm, States.ThrownIn, ThrownIn_Enter, ThrownIn_PhysicsUpdate, ThrownIn_Exit);
+        Bind(a_fsm, States.Blown, Blown_Enter, Blown_PhysicsUpdate, Blown_Exit);
+        Bind(a_fsm, States.DamageRise, DamageRise_Enter, DamageRise_PhysicsUpdate, DamageRise_Exit);
+        Bind(a_fsm, States.Down, Down_Enter, Down_PhysicsUpdate, Down_Exit);
+        Bind(a_fsm, States.Recover, Recover_Enter, Recover_PhysicsUpdate, Recover_Exit);
+        Bind(a_fsm, States.Fall, Fall_Enter, Fall_PhysicsUpdate, Fall_Exit);
+        Bind(a_fsm, States.LoopAttack, LoopAttack_Enter, LoopAttack_PhysicsUpdate, LoopAttack_Exit);
+        Bind(a_fsm, States.LoopAttack2, LoopAttack2_Enter, LoopAttack2_PhysicsUpdate, LoopAttack2_Exit);
+        Bind(a_fsm, States.MoveIn, MoveIn_Enter, MoveIn_PhysicsUpdate, MoveIn_Exit);
+        Bind(a_fsm, States.NoWeaponMove, NoWeaponMove_Enter, NoWeaponMove_PhysicsUpdate, NoWeaponMove_Exit);
+        Bind(a_fsm, States.NoWeaponPickup, NoWeaponPickup_Enter, NoWeaponPickup_PhysicsUpdate, NoWeaponPickup_Exit);
+        Bind(a_fsm, States.Absorb, Absorb_Enter, Absorb_PhysicsUpdate, Absorb_Exit);
         // GrabbedLoop and DamageFall have no behaviour.
     }
 
-    private void Bind(States a_state, Action a_enter, Action a_physicsUpdate, Action? a_exit)
+    private static void Bind(StateMachine<States> a_fsm, States a_state, Action a_enter, Action a_physicsUpdate, Action? a_exit)
     {
-        var node = m_fsm.GetStateNode(a_state);
+        var node = a_fsm.GetStateNode(a_state);
         node.OnEnter = a_enter;
         node.OnPhysicsUpdate = a_physicsUpdate;
         node.OnExit = a_exit;
