@@ -55,6 +55,8 @@ public class CharaBase : Component
     private bool m_isPrepared;
     // The spring chains found when the character was made ready, settled again at each start.
     private List<ISpringChain> m_springChains = new();
+    // Handed over at start: until then the character has no colours to change, as before it is made ready.
+    private Material[] m_readyMaterials = Array.Empty<Material>();
 
     /// <summary>
     /// Finds the character's parts and makes what it keeps for its whole life (material copies, the swappable
@@ -93,6 +95,7 @@ public class CharaBase : Component
     protected override void OnStart()
     {
         Prepare();
+        m_materials = m_readyMaterials;
         Life = LifeMax;
 
         // Spring bones settle before the first frame is drawn, so hair does not swing in from rest.
@@ -118,7 +121,7 @@ public class CharaBase : Component
             if (IsShared(renderer, everyRenderer)) renderer.Material = renderer.Material.Copy();
             list.Add(renderer.Material);
         }
-        m_materials = list.ToArray();
+        m_readyMaterials = list.ToArray();
     }
 
     private static bool IsShared(SpriteRenderer a_renderer, List<SpriteRenderer> a_renderers)
