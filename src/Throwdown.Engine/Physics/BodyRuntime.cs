@@ -23,19 +23,41 @@ internal sealed class BodyRuntime
         Body = sim.CreateRigidBody();
         headroom.ReserveBody(Body);
         Body.Tag = this;
-        _syncedPosition = owner.Transform.Position;
-        _syncedRotation = owner.Transform.Rotation;
+        Enter();
+    }
+
+    /// <summary>Takes the object's pose, motion, settings and mass, as a body just made does.</summary>
+    private void Enter()
+    {
+        _syncedPosition = Owner.Transform.Position;
+        _syncedRotation = Owner.Transform.Rotation;
         Body.Position = _syncedPosition;
         Body.Orientation = _syncedRotation;
         ApplyMotionType();
         ApplySettings();
-        Body.SetMassInertia(owner.Mass);
-        if (!owner.IsKinematic)
+        Body.SetMassInertia(Owner.Mass);
+        if (!Owner.IsKinematic)
         {
-            Body.Velocity = owner.StoredVelocity;
-            Body.AngularVelocity = owner.StoredAngularVelocity;
+            Body.Velocity = Owner.StoredVelocity;
+            Body.AngularVelocity = Owner.StoredAngularVelocity;
         }
     }
+
+    /// <summary>
+    /// Switched off: the shapes leave and the body stays in the simulation, still and shapeless (it touches
+    /// nothing, like the headroom's anchors), keeping the room its contact lists grew. A body made afresh each
+    /// time an enemy comes in would grow that room again mid-fight.
+    /// </summary>
+    public void Park()
+    {
+        DetachColliders();
+        Body.Velocity = Vector3.Zero;
+        Body.AngularVelocity = Vector3.Zero;
+        Body.AffectedByGravity = false;
+    }
+
+    /// <summary>Switched on again: back where the object stands now, as if made there.</summary>
+    public void Reenter() => Enter();
 
     public RigidBody Owner { get; }
     public JBody Body { get; }
@@ -152,7 +174,12 @@ internal sealed class BodyRuntime
 
     public void Destroy()
     {
-        for (int i = Colliders.Count - 1; i >= 0; i--) Colliders[i].DetachFromSimulation();
+        DetachColliders();
         _sim.Remove(Body);
+    }
+
+    private void DetachColliders()
+    {
+        for (int i = Colliders.Count - 1; i >= 0; i--) Colliders[i].DetachFromSimulation();
     }
 }

@@ -89,7 +89,12 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal void Register(RigidBody body)
     {
         if (_disposed || body.Runtime != null) return;
-        var runtime = new BodyRuntime(_sim, _headroom, body);
+        // A body switched on again takes back the simulated body it had (an enemy waiting for its entrance is
+        // switched off and on once): it keeps the room it grew, so coming back allocates nothing.
+        var runtime = body.ParkedRuntime;
+        body.ParkedRuntime = null;
+        if (runtime != null) runtime.Reenter();
+        else runtime = new BodyRuntime(_sim, _headroom, body);
         body.Runtime = runtime;
         _bodies.Add(runtime);
     }
@@ -100,6 +105,17 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (runtime == null) return;
         body.Runtime = null;
         _bodies.Remove(runtime);
+        if (_disposed) return;
+        runtime.Park();
+        body.ParkedRuntime = runtime;
+    }
+
+    /// <summary>The component is gone for good: its parked body leaves the simulation.</summary>
+    internal void Discard(RigidBody body)
+    {
+        var runtime = body.ParkedRuntime;
+        if (runtime == null) return;
+        body.ParkedRuntime = null;
         if (!_disposed) runtime.Destroy();
     }
 

@@ -21,6 +21,8 @@ public sealed class RigidBody : Component
     private Vector3 _angularVelocity;
 
     internal BodyRuntime? Runtime;
+    // The simulated body kept while the component is switched off.
+    internal BodyRuntime? ParkedRuntime;
 
     /// <summary>Kilograms. Only ratios between bodies matter.</summary>
     public float Mass
@@ -162,9 +164,15 @@ public sealed class RigidBody : Component
     protected override void OnEnable() => PhysicsSystem.Of(World).Register(this);
     protected override void OnDisable() => PhysicsSystem.Of(World).Unregister(this);
 
+    protected override void OnDestroyed()
+    {
+        if (ParkedRuntime != null) PhysicsSystem.Of(World).Discard(this);
+    }
+
     protected internal override void OnCloned(Component source)
     {
         // The copy gets a body of its own when it is enabled.
         Runtime = null;
+        ParkedRuntime = null;
     }
 }

@@ -25,6 +25,16 @@ public sealed class Material : ICloneOnInstantiate
     public bool HasColor(string name) => _colors.ContainsKey(name);
 
     /// <summary>
+    /// Room for this many more parameters of each kind than the material holds now, so a character's first
+    /// flash or tint sets them without allocating.
+    /// </summary>
+    public void Reserve(int floats, int colors)
+    {
+        _floats.EnsureCapacity(_floats.Count + floats);
+        _colors.EnsureCapacity(_colors.Count + colors);
+    }
+
+    /// <summary>
     /// Shift of the main texture in sprite widths and heights (y up): the sprite's image wraps round inside its
     /// quad, so a repeating pattern such as a conveyor or running water scrolls by animating this.
     /// </summary>

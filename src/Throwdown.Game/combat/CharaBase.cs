@@ -122,6 +122,8 @@ public class CharaBase : Component
             list.Add(renderer.Material);
         }
         m_readyMaterials = list.ToArray();
+        // The colour effects set the tint, the mask colour and the mask's strength on every part.
+        foreach (var material in m_readyMaterials) material.Reserve(floats: 1, colors: 2);
     }
 
     private static bool IsShared(SpriteRenderer a_renderer, List<SpriteRenderer> a_renderers)
