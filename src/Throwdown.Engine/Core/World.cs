@@ -313,4 +313,10 @@ public sealed partial class World
         if (!obj.IsTemplate && !_roots.Contains(obj)) _roots.Add(obj);
     }
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    /// <summary>
+    /// Room for this many more objects at the top of the scene than there are now: parts that leave their
+    /// character for the top when it first comes in mid-fight then arrive without allocating.
+    /// </summary>
+    public void ReserveRoots(int more) => _roots.EnsureCapacity(_roots.Count + more);
 }

@@ -278,6 +278,7 @@ public sealed partial class Enemy : CharaBase, IEnemyForPlayer
         CheckAuthoring();
         PrepareAnimationClips();
         PrepareThrownAttackShape();
+        foreach (var weapon in WeaponList) weapon.Prepare();
     }
 
     protected override void OnStart()

@@ -47,6 +47,7 @@ public sealed class Weapon : Component
     private bool m_isAbsorb;
     private Transform? m_absorbTarget;
     private bool m_isStarted;
+    private bool m_isPrepared;
 
     public IReadOnlyList<AttachPointInfo> AttachPointInfos => m_attachPointInfos;
     public IReadOnlyList<Collider> Colliders => m_colliders;
@@ -62,22 +63,10 @@ public sealed class Weapon : Component
     {
         if (m_isStarted) return;
         m_isStarted = true;
-
-        foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>(true))
-        {
-            // The weapon's own copy, so greying one dead enemy's club leaves every other club alone.
-            renderer.Material = renderer.Material.Copy();
-            m_attachPointInfos.Add(new AttachPointInfo
-            {
-                m_spriteRenderer = renderer,
-                m_material = renderer.Material,
-                m_rendererSortingOrder = renderer.SortingOrder,
-            });
-        }
+        Prepare();
 
         m_rigidbody = GetComponent<RigidBody>();
         if (m_rigidbody != null) m_rigidbody.IsKinematic = true;
-        m_colliders = SceneObject.GetComponentsInChildren<Collider>(true).ToArray();
         m_marukage?.SetActive(true);
 
         m_defaultParent = Transform.Parent;
@@ -89,6 +78,30 @@ public sealed class Weapon : Component
 
         // The owner's tint skips this layer: the weapon is tinted through its own records.
         SceneObject.SetLayerRecursively(GameLayers.Weapon);
+    }
+
+    /// <summary>
+    /// The weapon's own material copies and the lists of its parts, made once: an enemy makes its weapons ready
+    /// with itself while the stage is set up, so a later wave's weapons start without allocating.
+    /// </summary>
+    public void Prepare()
+    {
+        if (m_isPrepared) return;
+        m_isPrepared = true;
+        foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            // The weapon's own copy, so greying one dead enemy's club leaves every other club alone.
+            renderer.Material = renderer.Material.Copy();
+            // Its owner greys it (or not) every frame from its first.
+            renderer.Material.Reserve(floats: 0, colors: 1);
+            m_attachPointInfos.Add(new AttachPointInfo
+            {
+                m_spriteRenderer = renderer,
+                m_material = renderer.Material,
+                m_rendererSortingOrder = renderer.SortingOrder,
+            });
+        }
+        m_colliders = SceneObject.GetComponentsInChildren<Collider>(true).ToArray();
     }
 
     public bool IsAttach() => m_isAttach;
