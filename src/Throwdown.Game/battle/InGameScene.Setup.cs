@@ -189,7 +189,7 @@ public sealed partial class InGameScene
         foreach (var enemy in m_enemies) enemy.PrepareThrownClips();
         // A shadow leaves its character for the top of the scene when the character starts: room for every
         // later wave's shadows now, so their coming in allocates nothing.
-        World.ReserveRoots(m_stage.SceneObject.GetComponentsInChildren<Marukage>(true).Count);
+        if (m_stage != null) World.ReserveRoots(m_stage.SceneObject.GetComponentsInChildren<Marukage>(true).Count);
         m_inGameUI?.SetEnemyCount(0, m_enemies.Length);
         OnStageWaveIn();
         m_fsm.Begin();
