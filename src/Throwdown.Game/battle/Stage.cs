@@ -35,7 +35,7 @@ public sealed class Stage : Component
     public bool m_isDisableContentsIcons;
     public bool m_isDisableTimeUI;
     public Tutorial.Type m_tutorialType = Tutorial.Type.None;
-    public string m_helpMessageKey = "";
+    [ContentKey(ContentKeyKind.Word)] public string m_helpMessageKey = "";
     public CharaBase? m_tutorialTarget;
     public float m_tutorialDisplayTime;
     public SceneObject?[] m_waveRoots = Array.Empty<SceneObject?>();

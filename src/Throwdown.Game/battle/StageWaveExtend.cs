@@ -6,7 +6,7 @@ namespace Throwdown.Game;
 public sealed class StageWaveExtend : Component
 {
     public Tutorial.Type m_tutorialType = Tutorial.Type.None;
-    public string m_helpMessageKey = "";
+    [ContentKey(ContentKeyKind.Word)] public string m_helpMessageKey = "";
     public CharaBase? m_tutorialTarget;
     public float m_tutorialDisplayTime;
 

@@ -3,7 +3,7 @@ using Throwdown.Engine;
 namespace Throwdown.Game;
 
 /// <summary>Anything a lane carries. Its round shadow comes and goes with it.</summary>
-public class SuikenObjectBase : Component
+public abstract class SuikenObjectBase : Component
 {
     public Marukage? m_marukage;
 

@@ -72,7 +72,10 @@ public static class CodeKeys
 
             if (op == OpCodes.Ldstr)
             {
-                stack.Add(SafeString(module, token) is { } literal ? new[] { literal } : null);
+                var literal = SafeString(module, token);
+                // A key written anywhere in the code names it, whatever it is handed to (a constant, an array, a switch).
+                if (literal != null) catalogue.MarkLiteral(literal);
+                stack.Add(literal != null ? new[] { literal } : null);
                 continue;
             }
             if (op == OpCodes.Dup)
@@ -132,6 +135,8 @@ public static class CodeKeys
             return false;
         }
         if (callee == null) return false;
+        if (callee is MethodInfo { IsGenericMethod: true, Name: "AddComponent" or "GetOrAddComponent" } add)
+            catalogue.MarkPlaced(add.GetGenericArguments()[0]);
         var ps = callee.GetParameters();
         int args = ps.Length + (!isNew && !callee.IsStatic ? 1 : 0);
         if (args > stack.Count) return false;

@@ -15,6 +15,10 @@ public sealed class ContentCatalogue
     public HashSet<string> Words { get; } = new(StringComparer.Ordinal);
     public HashSet<string> Arts { get; } = new(StringComparer.Ordinal);
     public HashSet<string> Reactions { get; } = new(StringComparer.Ordinal);
+    /// <summary>Every key something names (a field, an event, a code literal, a table), by kind.</summary>
+    public Dictionary<ContentKeyKind, HashSet<string>> Named { get; } = new();
+    /// <summary>Every component type some template or scene holds, or some code adds.</summary>
+    public HashSet<Type> Placed { get; } = new();
     /// <summary>Every registered resource path; none until the registry is walked.</summary>
     public HashSet<string>? Resources { get; set; }
 
@@ -77,13 +81,47 @@ public sealed class ContentCatalogue
     {
         if (string.IsNullOrEmpty(key)) return;
         report.Keys++;
+        MarkNamed(kind, key);
         if (kind == ContentKeyKind.AnimatorTrigger) return;
         var keys = KeysOf(kind);
         if (keys != null && !keys.Contains(key))
             report.Add(where, $"{KindWord(kind)} '{key}' is not in the {TableName(kind)}");
     }
 
-    private static string KindWord(ContentKeyKind kind) => kind switch
+    /// <summary>Notes that something names <paramref name="key"/>, without checking it.</summary>
+    public void MarkNamed(ContentKeyKind kind, string key)
+    {
+        // Scenes are checked side by side on several threads.
+        lock (Named)
+        {
+            if (!Named.TryGetValue(kind, out var set)) Named[kind] = set = new HashSet<string>(StringComparer.Ordinal);
+            set.Add(key);
+        }
+    }
+
+    public void MarkPlaced(Type component)
+    {
+        lock (Placed) Placed.Add(component);
+    }
+
+    /// <summary>A string written in the code: it names whatever key it spells, and a sound or effect by its resource path.</summary>
+    public void MarkLiteral(string literal)
+    {
+        lock (_literals)
+        {
+            _literals.Add(literal);
+            foreach (var prefix in s_keyedFolders)
+                if (literal.Length > prefix.Length && literal.StartsWith(prefix, StringComparison.Ordinal)) _literals.Add(literal[prefix.Length..]);
+        }
+    }
+
+    private readonly HashSet<string> _literals = new(StringComparer.Ordinal);
+    private static readonly string[] s_keyedFolders = { SoundManager.SePathPrefix, SoundManager.BgmPathPrefix, EffectManager.TemplateFolder };
+
+    public bool IsNamed(ContentKeyKind kind, string key) =>
+        (Named.TryGetValue(kind, out var set) && set.Contains(key)) || _literals.Contains(key);
+
+    public static string KindWord(ContentKeyKind kind) => kind switch
     {
         ContentKeyKind.SoundEffect => "sound",
         ContentKeyKind.Music => "music",

@@ -13,10 +13,16 @@ public static class ContentLint
     /// <summary>Frames (a second) each scene runs after it is built: its set-up finishes and it builds what it builds.</summary>
     public const int SceneFrames = 60;
 
-    public static LintReport Run(IGame game) => Run(game.Install);
+    public static LintReport Run(IGame game) => Run(game.Install, KeptUnused.Load());
 
     /// <summary>Lints what <paramref name="install"/> registers, and the keys written into the code of <paramref name="codeAssemblies"/> (the game's own by default).</summary>
-    public static LintReport Run(Action<World> install, params System.Reflection.Assembly[] codeAssemblies)
+    public static LintReport Run(Action<World> install, params System.Reflection.Assembly[] codeAssemblies) =>
+        Run(install, KeptUnused.None, codeAssemblies);
+
+    /// <summary>
+    /// As above, and what is authored but never used, less what <paramref name="kept"/> keeps on purpose.
+    /// </summary>
+    public static LintReport Run(Action<World> install, KeptUnused kept, params System.Reflection.Assembly[] codeAssemblies)
     {
         var report = new LintReport();
         var catalogue = new ContentCatalogue();
@@ -54,6 +60,10 @@ public static class ContentLint
             CheckScene(install, sceneNames[i], new TemplateChecks(catalogue, sceneReports[i]), sceneReports[i]);
         });
         foreach (var r in sceneReports) report.Absorb(r);
+
+        UnusedContent.Check(catalogue, codeAssemblies, StageContent.Definitions(), kept, report);
+        UnusedPrograms.Check(catalogue, catalogue.Resources, StageContent.Definitions(), kept, report);
+        kept.Report(report);
         return report;
     }
 

@@ -17,6 +17,8 @@ public static partial class ParamChecks
         if (catalogue.Params is not { } p) return;
         foreach (var problem in GlobalParamValidator.Problems(p)) report.Add("parameter table", problem);
         KeyedFields.Check(p, "parameter table", catalogue, report);
+        // The fighter strikes with the reaction of an art's own name (its thrown body, its timeline).
+        foreach (var art in p.ArtsData.m_artsDataList) catalogue.MarkNamed(ContentKeyKind.Reaction, art.m_artsName);
 
         var paths = new HashSet<string>(world.Resources.Paths, StringComparer.Ordinal);
         var fighters = new List<(string path, SceneObject template)>();

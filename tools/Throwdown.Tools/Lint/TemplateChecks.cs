@@ -40,6 +40,7 @@ public sealed class TemplateChecks
     {
         foreach (var c in obj.Components)
         {
+            _catalogue.MarkPlaced(c.GetType());
             var at = $"{where} {c.GetType().Name}";
             KeyedFields.Check(c, at, _catalogue, _report, (kind, key) => kind == ContentKeyKind.AnimatorTrigger ? TriggerProblem(obj, key) : null);
             switch (c)

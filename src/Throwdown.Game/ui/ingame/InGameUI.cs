@@ -320,9 +320,19 @@ public sealed partial class InGameUI : Component
     /// <summary>The kind the new-enemy banner names now.</summary>
     public EnemyKind ShownNewKind { get; private set; }
 
-    public static string KindNameKey(EnemyKind a_kind) => s_kindNameKeys[(int)a_kind];
-    // Made once: a banner shown mid-fight only picks its key.
-    private static readonly string[] s_kindNameKeys = Enum.GetNames<EnemyKind>().Select(n => "ENEMY_KIND_" + n.ToUpperInvariant()).ToArray();
+    /// <summary>The word key of a kind's banner name, spelled out so the lint sees every one named.</summary>
+    public static string KindNameKey(EnemyKind a_kind) => a_kind switch
+    {
+        EnemyKind.Thug => "ENEMY_KIND_THUG",
+        EnemyKind.Brawler => "ENEMY_KIND_BRAWLER",
+        EnemyKind.Clubber => "ENEMY_KIND_CLUBBER",
+        EnemyKind.Drunkard => "ENEMY_KIND_DRUNKARD",
+        EnemyKind.Leaper => "ENEMY_KIND_LEAPER",
+        EnemyKind.Runner => "ENEMY_KIND_RUNNER",
+        EnemyKind.Monk => "ENEMY_KIND_MONK",
+        EnemyKind.Bouncer => "ENEMY_KIND_BOUNCER",
+        _ => "ENEMY_KIND_BOSS",
+    };
 
     /// <summary>
     /// Queues a kind's new-enemy banner. It waits while the boss banner or a tutorial prompt is up, so it never
