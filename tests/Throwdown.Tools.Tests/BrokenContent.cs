@@ -55,6 +55,9 @@ internal static class BrokenContent
 
         var sounds = SoundContent.LoadParam();
         sounds.m_seList.Add(new SoundParamItem { m_resourceName = "SE_WITHOUT_CLIP" });
+        // Authored, with its clip, and played by nothing.
+        sounds.m_seList.Add(new SoundParamItem { m_resourceName = UnusedSound });
+        world.Resources.Add(SoundManager.SePathPrefix + UnusedSound, AudioClip.Mono(UnusedSound, new float[441]));
         world.Resources.Register(SoundContent.ParamPath, _ => sounds);
 
         var param = GlobalParamLoader.Load();
@@ -66,6 +69,8 @@ internal static class BrokenContent
         param.FindStageData("STAGE6")!.m_isChangeBGM = true;
         param.FindStageData("STAGE6")!.m_BGMName = "BGM_NOWHERE";
         param.m_doubleTapGraceTime = 0f;
+        // A reaction no attack, art or code names.
+        param.ReactionData.m_artsDataList.Add(new ArtsData.ArtsDataItem { m_artsName = UnusedReaction });
         // One level more than there are stage templates, and a skin whose trial stage is nowhere.
         param.m_stageCount++;
         param.m_stageData.Add(new GlobalParam.StageData { m_name = StageNumbering.StageName(param.m_stageCount), m_money = 1 });
@@ -75,10 +80,14 @@ internal static class BrokenContent
         world.Resources.Add("Anim/Player/MOT_Throw_Front_In", new AnimationClip("MOT_Throw_Front_In").Event(0.2f, "OnNoFighterMethod"));
     }
 
+    // Spelled at run time: a literal in this code would name them, and they are to be named by nothing.
+    public static readonly string UnusedSound = string.Join("_", "UNUSED", "SOUND");
+    public static readonly string UnusedReaction = string.Join("_", "UNUSED", "REACTION");
+
     /// <summary>Never run: the lint reads the literal out of the compiled code.</summary>
     internal static void PlaysAMissingSound() => SoundManager.PlaySE("NO_SUCH_CODE_SE");
 
-    internal static string AsksForAMissingWord(bool a_which) => Localize.GetText(a_which ? "HELP_GRAB" : "NO_SUCH_CODE_WORD");
+    internal static string AsksForAMissingWord(bool a_which) => Localize.GetText(a_which ? "HELP_THROW_FRONT" : "NO_SUCH_CODE_WORD");
 
     private static void Template(World world, string path, Action<SceneObject> build) =>
         world.Resources.Register(path, w =>
@@ -88,6 +97,12 @@ internal static class BrokenContent
             build(root);
             return root;
         });
+
+    /// <summary>A component type no template, scene or code ever places.</summary>
+    internal sealed class NeverPlaced : Component
+    {
+        public int m_unused;
+    }
 
     internal sealed class HoldsAnEnum : Component
     {

@@ -54,7 +54,22 @@ public sealed class LintTests : IClassFixture<LintTests.BrokenRun>
         { "parameter table", "m_doubleTapGraceTime must be above 0" },
         { "code BrokenContent.PlaysAMissingSound calling SoundManager.PlaySE", "sound 'NO_SUCH_CODE_SE'" },
         { "code BrokenContent.AsksForAMissingWord calling Localize.GetText", "word key 'NO_SUCH_CODE_WORD'" },
+        // Authored and never used.
+        { "reactions 'UNUSED_REACTION'", "nothing names it" },
+        { "sound effect list 'UNUSED_SOUND'", "nothing names it" },
+        { "component NeverPlaced", "no template or scene places it" },
     };
+
+    [Fact]
+    public void What_the_allow_list_keeps_is_not_reported_and_a_line_for_something_used_is()
+    {
+        var kept = new KeptUnused("# kept\nreaction | UNUSED_REACTION | a test keeps it\nsound | CLICK | every button plays it\nsound | LOUD\n");
+        var report = ContentLint.Run(BrokenContent.Install, kept, typeof(Throwdown.Game.ContentKeyAttribute).Assembly, typeof(BrokenContent).Assembly);
+        Assert.False(report.Mentions("reactions 'UNUSED_REACTION'"));
+        Assert.True(report.Mentions("sound effect list 'UNUSED_SOUND'"));
+        Assert.True(report.Mentions("kept-unused list line 3: sound 'CLICK' is used or does not exist"), string.Join("\n", report.Problems));
+        Assert.True(report.Mentions("kept-unused list: line 4 is not"));
+    }
 
     [Theory]
     [MemberData(nameof(Problems))]

@@ -26,14 +26,14 @@ public class InfoPopupTests
     {
         using var b = new PopupBench();
         var calls = new List<string>();
-        b.Info.Open("INFO_TITLE", "INFO_LEVEL_LOCKED", () => calls.Add("first"));
+        b.Info.Open("INFO_TITLE", "INFO_NOT_ENOUGH_MONEY", () => calls.Add("first"));
         b.Info.Open("NO_SUCH_TITLE", "NO_SUCH_MESSAGE", () => calls.Add("second"));
         Assert.Equal(("NO_SUCH_TITLE", "NO_SUCH_MESSAGE"), (b.Info.m_titleText!.Text, b.Info.m_messageText!.Text));
 
         b.Click("OK");
         Assert.Equal(new[] { "second" }, calls);
 
-        b.Info.Open("INFO_TITLE", "INFO_LEVEL_LOCKED", null); // no callback: OK only closes
+        b.Info.Open("INFO_TITLE", "INFO_NOT_ENOUGH_MONEY", null); // no callback: OK only closes
         b.Click("OK");
         Assert.False(b.Info.SceneObject.ActiveSelf);
         Assert.Equal(new[] { "second" }, calls);
