@@ -101,7 +101,6 @@ internal static class BrokenContent
     /// <summary>A component type no template, scene or code ever places.</summary>
     internal sealed class NeverPlaced : Component
     {
-        public int m_unused;
     }
 
     internal sealed class HoldsAnEnum : Component
