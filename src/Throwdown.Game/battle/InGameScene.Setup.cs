@@ -187,6 +187,7 @@ public sealed partial class InGameScene
     {
         m_controllers = World.FindObjectsOfType<Controller>(true).ToArray();
         foreach (var enemy in m_enemies) enemy.PrepareThrownClips();
+        EntranceDelays.Reserve(m_enemies.Length);
         // A shadow leaves its character for the top of the scene when the character starts: room for every
         // later wave's shadows now, so their coming in allocates nothing.
         if (m_stage != null) World.ReserveRoots(m_stage.SceneObject.GetComponentsInChildren<Marukage>(true).Count);

@@ -91,7 +91,16 @@ public sealed partial class InGameScene : Scene, IPlayerBattleScene, IEnemyBattl
     bool IEnemyBattleScene.IsInGame => m_fsm != null && m_fsm.CurrentState == States.InGame;
     float IEnemyBattleScene.EnemyActiveTimeRate => m_stage != null ? m_stage.EnemyActiveTimeRate : 1f;
     Camera? IEnemyBattleScene.MainCamera => MainCamera?.Camera;
-    Component IEnemyBattleScene.RoutineHost => this;
+    EntranceDelays IEnemyBattleScene.EntranceDelays => EntranceDelays;
+    // Made by the running battle itself, never shared with a copy.
+    private EntranceDelays? m_entranceDelays;
+    public EntranceDelays EntranceDelays => m_entranceDelays ??= new EntranceDelays();
+
+    protected override void OnUpdate()
+    {
+        var battle = (IEnemyBattleScene)this;
+        EntranceDelays.Update(World, battle.IsInGame, battle.EnemyActiveTimeRate);
+    }
 
     /// <summary>
     /// Depth first over the descendants of <paramref name="a_root"/> (not itself), children in order; a child of

@@ -70,6 +70,9 @@ public class CharaBase : Component
         OnPrepare();
     }
 
+    // A copy of a live character makes its own parts ready.
+    protected override void OnCloned(Component a_source) => m_isPrepared = false;
+
     protected virtual void OnPrepare()
     {
         m_animator = GetComponentInChildren<Animator>();

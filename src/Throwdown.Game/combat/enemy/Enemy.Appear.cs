@@ -50,20 +50,28 @@ public sealed partial class Enemy
         }
         var scene = BattleScene;
         SceneObject.SetActive(false);
+        if (scene != null)
+        {
+            scene.EntranceDelays.Add(this, World, scene.IsInGame);
+            return;
+        }
         // Without a battle nobody reports play as running: the enemy then waits only its delay.
-        Component host = scene?.RoutineHost ?? (Component?)Scene.Instance ?? this;
+        Component host = (Component?)Scene.Instance ?? this;
         host.StartRoutine(CoAppearWait());
+    }
+
+    /// <summary>The battle has counted down this enemy's entrance delay: it comes in.</summary>
+    public void EnterAfterDelay()
+    {
+        SceneObject.SetActive(true);
+        OnAppear(m_appearType);
     }
 
     private IEnumerator CoAppearWait()
     {
-        var scene = BattleScene;
-        while (scene != null && !scene.IsInGame) yield return null;
-        float rate = scene?.EnemyActiveTimeRate ?? 1f;
-        yield return new WaitSeconds(m_activateTime * rate);
+        yield return new WaitSeconds(m_activateTime);
         if (!IsAlive) yield break;
-        SceneObject.SetActive(true);
-        OnAppear(m_appearType);
+        EnterAfterDelay();
     }
 
     public void OnAppear(AppearType a_appearType)

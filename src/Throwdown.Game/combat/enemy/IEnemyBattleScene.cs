@@ -22,6 +22,6 @@ public interface IEnemyBattleScene
 
     Camera? MainCamera { get; }
 
-    /// <summary>Runs the delayed entrance of an enemy whose own object is inactive meanwhile.</summary>
-    Component RoutineHost { get; }
+    /// <summary>Counts down the delayed entrance of an enemy whose own object is inactive meanwhile.</summary>
+    EntranceDelays EntranceDelays { get; }
 }

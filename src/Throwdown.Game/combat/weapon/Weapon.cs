@@ -84,6 +84,9 @@ public sealed class Weapon : Component
     /// The weapon's own material copies and the lists of its parts, made once: an enemy makes its weapons ready
     /// with itself while the stage is set up, so a later wave's weapons start without allocating.
     /// </summary>
+    // A copy of a live weapon makes its own material copies.
+    protected override void OnCloned(Component a_source) => m_isPrepared = false;
+
     public void Prepare()
     {
         if (m_isPrepared) return;

@@ -26,7 +26,9 @@ public class EnemyArenaScene : Scene, IEnemyBattleScene, IPlayerBattleScene
     public bool IsInGame => true;
     public float EnemyActiveTimeRate => 1f;
     public Camera? MainCamera => (m_mainCamera ??= Game.MainCamera.Find())?.Camera ?? Camera.Main;
-    public Component RoutineHost => this;
+    public EntranceDelays EntranceDelays => m_entranceDelays ??= new EntranceDelays();
+    // Made by the running scene itself, never shared with a copy.
+    private EntranceDelays? m_entranceDelays;
 
     public bool IsClear => false;
     public bool IsEnableGrab(IEnemyForPlayer a_enemy) => true;
@@ -71,6 +73,7 @@ public class EnemyArenaScene : Scene, IEnemyBattleScene, IPlayerBattleScene
 
     protected override void OnUpdate()
     {
+        EntranceDelays.Update(World, IsInGame, EnemyActiveTimeRate);
         if (m_reviveDelay <= 0f) return;
         float now = (float)Time.Time;
         for (int i = 0; i < m_enemyList.Count; i++)
