@@ -111,6 +111,35 @@ public class BodyTests
         }
     }
 
+    /// <summary>
+    /// An enemy waiting for its entrance is switched off and on again: while off its body touches nothing, and
+    /// switched on where it now stands, with the velocity set meanwhile, it moves and lands as a new one would.
+    /// </summary>
+    [Fact]
+    public void A_body_switched_off_touches_nothing_and_switched_on_again_moves_from_where_it_stands()
+    {
+        using var s = PhysicsScene.Session();
+        var w = s.World;
+        PhysicsScene.Floor(w);
+        var waiting = PhysicsScene.Box(w, "Waiting", new Vector3(0, 3, 0));
+        var faller = PhysicsScene.Box(w, "Faller", new Vector3(0, 6, 0));
+        s.StepPhysics(10);
+
+        waiting.SceneObject.SetActive(false);
+        s.StepPhysics(120);
+        Assert.InRange(faller.Transform.Position.Y, 0.23f, 0.26f); // fell through where the other was
+
+        waiting.Transform.Position = new Vector3(-4, 2, 0);
+        waiting.Velocity = new Vector3(1, 0, 0);
+        waiting.SceneObject.SetActive(true);
+        s.StepPhysics(120);
+        var landed = waiting.Transform.Position;
+        Assert.InRange(landed.Y, 0.23f, 0.26f);
+        Assert.InRange(landed.X, -3.5f, -1.5f); // slid on from its new place, not from the old one
+        Assert.Equal(2, PhysicsSystem.Of(w).BodyCount);
+        Assert.InRange(faller.Transform.Position.Y, 0.23f, 0.26f);
+    }
+
     [Fact]
     public void Clones_of_templates_and_of_live_objects_get_bodies_of_their_own()
     {
