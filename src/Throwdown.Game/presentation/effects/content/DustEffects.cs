@@ -109,28 +109,7 @@ internal static class DustEffects
     public static SceneObject Stomp(World world, EffectArt art)
     {
         var root = Root(world, EffectKeys.Stomp, out var ps);
-        ps.Main = new ParticleMain
-        {
-            Duration = 1.4f,
-            StartLifetime = new(0.8f, 1.2f),
-            StartSpeed = new(2.4f, 4.2f),
-            StartSize = new(0.4f, 0.65f),
-            StartRotation = new(0f, 360f),
-            StartColor = new(s_dustLight, s_dustDark),
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 40,
-        };
-        ps.Emission.Bursts = Burst(28, 34);
-        ps.Shape = new EmitterShape { Kind = EmitterShapeKind.Circle, Radius = 0.35f, RadiusThickness = 0.3f };
-        ps.OverLifetime = new ParticleOverLifetime
-        {
-            Size = Curve.Linear(0.9f, 2.4f),
-            Color = Fade(0.05f, 0.35f),
-            AngularVelocity = new(-40f, 40f),
-            Velocity = new Vector3(0f, 0.3f, 0f),
-            SpeedModifier = Curve.Keys((0f, 1f), (0.35f, 0.2f), (1f, 0.05f)),
-        };
-        ps.Rendering = new ParticleRendering { Frames = art.Puffs, DepthBias = 0.05f };
+        RollingDust(ps, art, 1.4f, new(0.8f, 1.2f), new(2.4f, 4.2f), new(0.4f, 0.65f), 40, (28, 34), 0.35f, 2.4f);
 
         for (int i = 0; i < 2; i++)
         {
@@ -145,22 +124,7 @@ internal static class DustEffects
             shock.Rendering = new ParticleRendering { Sprite = art.Ring, Mode = ParticleRenderMode.Horizontal };
         }
 
-        var grit = Child(root, "Grit");
-        grit.Main = new ParticleMain
-        {
-            Duration = 0.9f,
-            StartLifetime = new(0.6f, 0.85f),
-            StartSpeed = new(3f, 4.6f),
-            StartSize = new(0.05f, 0.09f),
-            StartColor = new(Color.FromRgb(0x8c7a66), Color.FromRgb(0x5e5044)),
-            GravityModifier = 1f,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 20,
-        };
-        grit.Emission.Bursts = Burst(14, 18);
-        grit.Shape = new EmitterShape { Kind = EmitterShapeKind.Cone, Angle = 50f, Radius = 0.3f };
-        grit.OverLifetime = new ParticleOverLifetime { Color = Fade(0f, 0.7f) };
-        grit.Rendering = new ParticleRendering { Sprite = art.SoftDot, DepthBias = 0.05f };
+        Grit(root, art, 0.9f, new(0.6f, 0.85f), new(3f, 4.6f), new(0.05f, 0.09f), 20, (14, 18));
 
         var shake = root.AddComponent<CameraShake>();
         shake.Amplitude = StompShakeAmplitude;
@@ -219,5 +183,58 @@ internal static class DustEffects
         };
         puff.Rendering = new ParticleRendering { Frames = art.Puffs, DepthBias = 0.1f };
         return root;
+    }
+
+    /// <summary>
+    /// The dust of a heavy landing, on its root emitter: a wall of puffs rolling out along the floor, slowing as it
+    /// spreads and growing to <paramref name="growTo"/> times its size.
+    /// </summary>
+    internal static void RollingDust(ParticleEmitter ps, EffectArt art, float duration, MinMaxFloat lifetime,
+        MinMaxFloat speed, MinMaxFloat size, int maxParticles, (int Min, int Max) burst, float radius, float growTo)
+    {
+        ps.Main = new ParticleMain
+        {
+            Duration = duration,
+            StartLifetime = lifetime,
+            StartSpeed = speed,
+            StartSize = size,
+            StartRotation = new(0f, 360f),
+            StartColor = new(s_dustLight, s_dustDark),
+            SimulationSpace = ParticleSpace.World,
+            MaxParticles = maxParticles,
+        };
+        ps.Emission.Bursts = Burst(burst.Min, burst.Max);
+        ps.Shape = new EmitterShape { Kind = EmitterShapeKind.Circle, Radius = radius, RadiusThickness = 0.3f };
+        ps.OverLifetime = new ParticleOverLifetime
+        {
+            Size = Curve.Linear(0.9f, growTo),
+            Color = Fade(0.05f, 0.35f),
+            AngularVelocity = new(-40f, 40f),
+            Velocity = new Vector3(0f, 0.3f, 0f),
+            SpeedModifier = Curve.Keys((0f, 1f), (0.35f, 0.2f), (1f, 0.05f)),
+        };
+        ps.Rendering = new ParticleRendering { Frames = art.Puffs, DepthBias = 0.05f };
+    }
+
+    /// <summary>Grit thrown up out of a heavy landing, falling back under gravity.</summary>
+    internal static void Grit(SceneObject root, EffectArt art, float duration, MinMaxFloat lifetime, MinMaxFloat speed,
+        MinMaxFloat size, int maxParticles, (int Min, int Max) burst)
+    {
+        var grit = Child(root, "Grit");
+        grit.Main = new ParticleMain
+        {
+            Duration = duration,
+            StartLifetime = lifetime,
+            StartSpeed = speed,
+            StartSize = size,
+            StartColor = new(Color.FromRgb(0x8c7a66), Color.FromRgb(0x5e5044)),
+            GravityModifier = 1f,
+            SimulationSpace = ParticleSpace.World,
+            MaxParticles = maxParticles,
+        };
+        grit.Emission.Bursts = Burst(burst.Min, burst.Max);
+        grit.Shape = new EmitterShape { Kind = EmitterShapeKind.Cone, Angle = 50f, Radius = 0.3f };
+        grit.OverLifetime = new ParticleOverLifetime { Color = Fade(0f, 0.7f) };
+        grit.Rendering = new ParticleRendering { Sprite = art.SoftDot, DepthBias = 0.05f };
     }
 }

@@ -12,9 +12,6 @@ namespace Throwdown.Game;
 /// </summary>
 internal static class ShockEffects
 {
-    private static readonly Color s_dustLight = new(0.88f, 0.83f, 0.74f, 0.8f);
-    private static readonly Color s_dustDark = new(0.72f, 0.66f, 0.57f, 0.8f);
-
     /// <summary>The first moment of the landing, in which the shock strikes.</summary>
     public const float StrikeTime = 0.1f;
 
@@ -31,28 +28,8 @@ internal static class ShockEffects
     private static SceneObject Build(World world, EffectArt art, string key, Vector3 reach, float scale)
     {
         var root = Root<EffectAttack>(world, key, out var effect, out var ps);
-        ps.Main = new ParticleMain
-        {
-            Duration = 1.2f,
-            StartLifetime = new(0.6f, 1f),
-            StartSpeed = new(2f * scale, 3.6f * scale),
-            StartSize = new(0.32f * scale, 0.55f * scale),
-            StartRotation = new(0f, 360f),
-            StartColor = new(s_dustLight, s_dustDark),
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 36,
-        };
-        ps.Emission.Bursts = Burst(22, 28);
-        ps.Shape = new EmitterShape { Kind = EmitterShapeKind.Circle, Radius = 0.3f, RadiusThickness = 0.3f };
-        ps.OverLifetime = new ParticleOverLifetime
-        {
-            Size = Curve.Linear(0.9f, 2.2f),
-            Color = Fade(0.05f, 0.35f),
-            AngularVelocity = new(-40f, 40f),
-            Velocity = new Vector3(0f, 0.3f, 0f),
-            SpeedModifier = Curve.Keys((0f, 1f), (0.35f, 0.2f), (1f, 0.05f)),
-        };
-        ps.Rendering = new ParticleRendering { Frames = art.Puffs, DepthBias = 0.05f };
+        DustEffects.RollingDust(ps, art, 1.2f, new(0.6f, 1f), new(2f * scale, 3.6f * scale), new(0.32f * scale, 0.55f * scale),
+            36, (22, 28), 0.3f, 2.2f);
 
         // Two rings running out along the floor about as far as the strike reaches.
         for (int i = 0; i < 2; i++)
@@ -79,22 +56,7 @@ internal static class ShockEffects
         flash.Rendering = new ParticleRendering { Sprite = art.Rays, DepthBias = 0.3f, SortingOrder = 10 };
         effect.m_flashes = new[] { flash };
 
-        var grit = Child(root, "Grit");
-        grit.Main = new ParticleMain
-        {
-            Duration = 0.8f,
-            StartLifetime = new(0.5f, 0.75f),
-            StartSpeed = new(2.6f * scale, 4f * scale),
-            StartSize = new(0.05f, 0.08f),
-            StartColor = new(Color.FromRgb(0x8c7a66), Color.FromRgb(0x5e5044)),
-            GravityModifier = 1f,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 16,
-        };
-        grit.Emission.Bursts = Burst(10, 14);
-        grit.Shape = new EmitterShape { Kind = EmitterShapeKind.Cone, Angle = 50f, Radius = 0.3f };
-        grit.OverLifetime = new ParticleOverLifetime { Color = Fade(0f, 0.7f) };
-        grit.Rendering = new ParticleRendering { Sprite = art.SoftDot, DepthBias = 0.05f };
+        DustEffects.Grit(root, art, 0.8f, new(0.5f, 0.75f), new(2.6f * scale, 4f * scale), new(0.05f, 0.08f), 16, (10, 14));
 
         var shake = root.AddComponent<CameraShake>();
         shake.Amplitude = 0.05f * scale;
